@@ -1,0 +1,11 @@
+namespace Lanefire.Platform;
+
+/// <summary>Where game code reads the local time; the source is swappable so tests can set the hour.</summary>
+public static class LocalClock
+{
+    public static IClock Source { get; set; } = new SystemClock();
+
+    public static DateTime Now => Source.Now;
+
+    public static long Ticks => Source.Now.Ticks;
+}

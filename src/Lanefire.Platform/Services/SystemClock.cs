@@ -1,0 +1,6 @@
+namespace Lanefire.Platform;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}
