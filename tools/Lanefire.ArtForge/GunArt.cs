@@ -1,0 +1,6 @@
+namespace Lanefire.ArtForge;
+
+internal static class GunArt
+{
+    public static IEnumerable<SpriteSpec> Sprites() { yield break; }
+}

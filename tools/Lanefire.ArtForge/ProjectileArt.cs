@@ -1,0 +1,6 @@
+namespace Lanefire.ArtForge;
+
+internal static class ProjectileArt
+{
+    public static IEnumerable<SpriteSpec> Sprites() { yield break; }
+}
