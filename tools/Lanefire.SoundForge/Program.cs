@@ -1,1 +1,45 @@
-Console.WriteLine("todo");
+using System.Security.Cryptography;
+using Lanefire.SoundForge;
+
+// Usage: dotnet run --project tools/Lanefire.SoundForge -c Release -- [--out DIR]
+string? outDir = null;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--out" && i + 1 < args.Length) outDir = args[++i];
+    else
+    {
+        Console.Error.WriteLine($"unknown argument: {args[i]}");
+        Console.Error.WriteLine("usage: Lanefire.SoundForge [--out DIR]");
+        return 2;
+    }
+}
+
+if (outDir == null)
+{
+    string? root = FindRepoRoot(Directory.GetCurrentDirectory()) ?? FindRepoRoot(AppContext.BaseDirectory);
+    if (root == null)
+    {
+        Console.Error.WriteLine("Lanefire.slnx not found above the current folder; pass --out DIR");
+        return 1;
+    }
+    outDir = Path.Combine(root, "src", "Lanefire.Game", "Content", "Audio");
+}
+
+long total = 0;
+foreach (string path in Forge.Run(outDir).OrderBy(p => p, StringComparer.Ordinal))
+{
+    byte[] bytes = File.ReadAllBytes(path);
+    total += bytes.Length;
+    double seconds = (bytes.Length - 44) / 2.0 / 22050;
+    string hash = Convert.ToHexString(SHA256.HashData(bytes))[..16];
+    Console.WriteLine($"{Path.GetFileName(path),-22} {seconds,7:F3} s {bytes.Length,9} B  {hash}");
+}
+Console.WriteLine($"total {total} B in {outDir}");
+return 0;
+
+static string? FindRepoRoot(string start)
+{
+    for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Lanefire.slnx"))) return dir.FullName;
+    return null;
+}

@@ -1,0 +1,77 @@
+using Lanefire.SoundForge.Synth;
+
+namespace Lanefire.SoundForge.Sfx;
+
+/// <summary>Air support: the looping helicopter and the bomber's fly-by.</summary>
+internal static class VehicleSounds
+{
+    /// <summary>
+    /// Two-second loop: 18 blade slaps a second (1225 samples each, 36 per loop), a turbine
+    /// whine and hum whose frequencies fit a whole number of cycles in the loop, and a noise
+    /// bed filtered around the loop twice so the filter state matches at the seam.
+    /// </summary>
+    public static float[] Helicopter()
+    {
+        const int slap = Dsp.SampleRate / 18;
+        var buf = new float[slap * 36];
+        var rng = new Noise(0x4E11);
+        for (int s = 0; s < 36; s++)
+        {
+            double at = (double)(s * slap) / Dsp.SampleRate;
+            Kit.NoiseBurst(buf, at, 0.08, rng, 0.022, 60, 1100, 500, 0.9, attack: 0.004, wrap: true);
+            Kit.Thump(buf, at, 95, 60, 0.03, 0.03, 0.6, wrap: true);
+        }
+        // Whine at 1150 Hz and hum at 36 Hz: 2300 and 72 whole cycles in 2 s.
+        for (int i = 0; i < buf.Length; i++)
+        {
+            double t = (double)i / Dsp.SampleRate;
+            double slapPhase = t * 18;
+            double whine = DMath.SinCycles(1150 * t) * 0.05 + DMath.SinCycles(2300 * t) * 0.02;
+            double hum = Oscillator.Triangle(36 * t) * 0.18 * (0.7 + 0.3 * DMath.SinCycles(slapPhase));
+            buf[i] = (float)(buf[i] + whine + hum);
+        }
+        var bed = new float[buf.Length];
+        var lp = new Filters.LowPass();
+        var noise = new double[buf.Length];
+        for (int i = 0; i < noise.Length; i++) noise[i] = rng.Next();
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < bed.Length; i++)
+                bed[i] = (float)lp.Process(noise[i], 700);
+        Dsp.Add(buf, bed, 0, 0.5);
+        Dsp.FinishEffect(buf, 0.2);
+        return buf;
+    }
+
+    /// <summary>
+    /// Propeller bomber passing over: beating engine saws with propeller throb, a Doppler drop
+    /// through the middle, loudness swelling and fading.
+    /// </summary>
+    public static float[] Bomber()
+    {
+        var buf = Kit.Buffer(3.0);
+        int n = buf.Length;
+        var rng = new Noise(0xB0B);
+        var lp = new Filters.LowPass();
+        var lpNoise = new Filters.LowPass();
+        double p1 = 0, p2 = 0, p3 = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double t = (double)i / Dsp.SampleRate;
+            double doppler = 1 - 0.12 * DMath.Tanh((t - 1.5) * 2.5);
+            double near = 1 / (1 + 2.2 * (t - 1.5) * (t - 1.5));
+            double hz = 92 * doppler;
+            double engine = Oscillator.Saw(p1, hz / Dsp.SampleRate) + Oscillator.Saw(p2, hz * 1.016 / Dsp.SampleRate)
+                + 0.5 * Oscillator.Square(p3, hz * 0.5 / Dsp.SampleRate);
+            double throb = 0.65 + 0.35 * DMath.SinCycles(27 * doppler * t);
+            double cut = 500 + 1800 * near;
+            double x = lp.Process(engine, cut) * throb * 0.5 + lpNoise.Process(rng.Next(), 900) * 0.9;
+            buf[i] = (float)(x * near);
+            p1 += hz / Dsp.SampleRate;
+            p2 += hz * 1.016 / Dsp.SampleRate;
+            p3 += hz * 0.5 / Dsp.SampleRate;
+        }
+        Dsp.Fade(buf, 0.2, 0.3);
+        Dsp.FinishEffect(buf, 0.22);
+        return buf;
+    }
+}

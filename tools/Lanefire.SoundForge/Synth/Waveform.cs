@@ -1,0 +1,9 @@
+namespace Lanefire.SoundForge.Synth;
+
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
