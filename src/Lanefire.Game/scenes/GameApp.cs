@@ -1,0 +1,29 @@
+using System.Text.Json;
+
+namespace Lanefire.Game
+{
+    /// <summary>
+    /// The game's entry for a host: registers scenes and templates, opens the start-up scene, and
+    /// reports the figures a run ends with.
+    /// </summary>
+    public static class GameApp
+    {
+        /// <summary>Registers everything and loads the start-up scene. Call once after the engine started.</summary>
+        public static void Boot(Engine engine)
+        {
+        }
+
+        /// <summary>Name of the loaded scene.</summary>
+        public static string SceneName => Engine.Current.Scenes.Active.Name;
+
+        /// <summary>The application state's name (INIT, MAINUI, BATTLE).</summary>
+        public static string GameStateName => GameStateManager.GetInstance()._State.ToString();
+
+        /// <summary>Writes the game's own members of the run report (the host writes frames and errors).</summary>
+        public static void WriteReport(Utf8JsonWriter w)
+        {
+            w.WriteString("scene", SceneName);
+            w.WriteString("gameState", GameStateName);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace Lanefire.Platform;
+
+public sealed partial class Node
+{
+    private Vector2 _localPosition;
+    private float _localAngle;
+    private Vector2 _localScale = Vector2.One;
+    private Matrix3x2 _world = Matrix3x2.Identity;
+    // Invariant: a dirty node's descendants are dirty too, so marking can stop at a dirty node.
+    private bool _worldDirty = true;
+
+    public Vector2 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkTransformDirty(); }
+    }
+
+    /// <summary>Angle in degrees about the view axis, counter-clockwise, relative to the parent.</summary>
+    public float LocalAngle
+    {
+        get => _localAngle;
+        set { _localAngle = value; MarkTransformDirty(); }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkTransformDirty(); }
+    }
+
+    /// <summary>Local to world.</summary>
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                var local = Matrix3x2.CreateScale(_localScale)
+                          * Matrix3x2.CreateRotation(_localAngle * Mathf.Deg2Rad)
+                          * Matrix3x2.CreateTranslation(_localPosition);
+                _world = _parent != null ? local * _parent.WorldMatrix : local;
+                _worldDirty = false;
+            }
+            return _world;
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector2 Position
+    {
+        get => WorldMatrix.Translation;
+        set
+        {
+            if (_parent == null) LocalPosition = value;
+            else LocalPosition = _parent.InverseTransformPoint(value);
+        }
+    }
+
+    /// <summary>World angle in degrees.</summary>
+    public float Angle
+    {
+        get => _parent == null ? _localAngle : _parent.Angle + _localAngle;
+        set => LocalAngle = _parent == null ? value : value - _parent.Angle;
+    }
+
+    /// <summary>World scale, ignoring skew from rotated non-uniform parents.</summary>
+    public Vector2 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
+
+    public Vector2 InverseTransformPoint(Vector2 world)
+    {
+        return Matrix3x2.Invert(WorldMatrix, out var inv) ? Vector2.Transform(world, inv) : world - WorldMatrix.Translation;
+    }
+
+    public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, WorldMatrix);
+
+    /// <summary>The node's up direction in the world (its local +y).</summary>
+    public Vector2 Up
+    {
+        get
+        {
+            float a = Angle * Mathf.Deg2Rad;
+            return new Vector2(-MathF.Sin(a), MathF.Cos(a));
+        }
+    }
+
+    public void Translate(Vector2 delta) => LocalPosition = _localPosition + delta;
+
+    internal void MarkTransformDirty()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkTransformDirty();
+    }
+
+    /// <summary>Copies position, angle and scale from another node's local transform.</summary>
+    internal void CopyLocalTransform(Node from)
+    {
+        _localPosition = from._localPosition;
+        _localAngle = from._localAngle;
+        _localScale = from._localScale;
+        MarkTransformDirty();
+    }
+}

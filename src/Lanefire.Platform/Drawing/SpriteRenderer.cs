@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace Lanefire.Platform;
+
+/// <summary>
+/// Draws a sprite at its node in the world. Size is the drawn size in world units (zero means the
+/// sprite's natural size), scaled by the node's scale. Higher sorting orders draw on top; equal
+/// orders draw in a fixed order that depends only on what was enabled and disabled when.
+/// </summary>
+public sealed class SpriteRenderer : Component
+{
+    internal int ActiveSlot = -1;
+
+    public Sprite? Sprite;
+    public Vector2 Size;
+    public Color Color = Color.White;
+    public int SortingOrder;
+    public bool FlipX;
+    public bool FlipY;
+    /// <summary>Draw nine-sliced (for stretched panels and bars in the world).</summary>
+    public bool Sliced;
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
+
+    /// <summary>The size drawn, before the node's scale.</summary>
+    public Vector2 DrawnSize => Size != Vector2.Zero ? Size : Sprite?.WorldSize ?? Vector2.Zero;
+
+    protected internal override void OnEnable()
+    {
+        var Active = Engine.Current.Renderers;
+        ActiveSlot = Active.Count;
+        Active.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        // Swap-remove keeps disabling O(1); draw order comes from the sorting order.
+        var Active = Engine.Current.Renderers;
+        int last = Active.Count - 1;
+        if (ActiveSlot >= 0 && ActiveSlot <= last)
+        {
+            var moved = Active[last];
+            Active[ActiveSlot] = moved;
+            moved.ActiveSlot = ActiveSlot;
+            Active.RemoveAt(last);
+        }
+        ActiveSlot = -1;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Lanefire.Platform;
+
+/// <summary>A loaded scene: a name and its root nodes. Destroying the scene destroys everything it owns.</summary>
+public sealed class Scene
+{
+    internal readonly List<Node> Roots = new();
+
+    public string Name { get; }
+
+    /// <summary>The hidden store of templates: its nodes never run, they are only copied from.</summary>
+    public bool IsTemplate { get; }
+
+    /// <summary>The scene of objects marked to survive scene loads.</summary>
+    public bool IsPersistent { get; }
+
+    public bool IsLoaded { get; internal set; }
+
+    internal Scene(string name, bool isTemplate = false, bool isPersistent = false)
+    {
+        Name = name;
+        IsTemplate = isTemplate;
+        IsPersistent = isPersistent;
+    }
+
+    public IReadOnlyList<Node> RootNodes => Roots;
+
+    internal void AddRoot(Node n) => Roots.Add(n);
+
+    internal void RemoveRoot(Node n) => Roots.Remove(n);
+
+    /// <summary>Finds a root by name.</summary>
+    public Node? FindRoot(string name)
+    {
+        foreach (var r in Roots) if (r.Name == name) return r;
+        return null;
+    }
+
+    public override string ToString() => $"Scene '{Name}'";
+}

@@ -1,0 +1,110 @@
+namespace Lanefire.Platform;
+
+/// <summary>
+/// Scenes built by registered builders and loaded by name. A load requested during a frame
+/// completes at the start of the next frame: the old scene is destroyed with every node it owns
+/// (nodes marked persistent survive), then the builder fills the new one.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private SceneLoad? _pending;
+
+    internal readonly Scene TemplateScene = new("(templates)", isTemplate: true);
+    internal readonly Scene PersistentScene = new("(persistent)", isPersistent: true) { IsLoaded = true };
+
+    /// <summary>The scene new nodes go into.</summary>
+    public Scene Active { get; private set; }
+
+    /// <summary>Set while a template is being built, so new nodes go to the template store.</summary>
+    internal Scene? CreationOverride;
+
+    /// <summary>The scene a node made with <c>new Node(name)</c> joins.</summary>
+    public Scene CreationScene => CreationOverride ?? Active;
+
+    /// <summary>Fired after a scene finished loading (its builder ran).</summary>
+    public event Action<Scene>? Loaded;
+
+    public SceneManager()
+    {
+        Active = new Scene("(empty)") { IsLoaded = true };
+    }
+
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Requests a load; the last request of a frame wins. Unknown names log an error and load nothing.</summary>
+    public SceneLoad LoadAsync(string name)
+    {
+        var op = new SceneLoad(name);
+        if (!_builders.ContainsKey(name))
+        {
+            Log.Error($"scene '{name}' is not registered");
+            op.IsDone = true;
+            return op;
+        }
+        _pending = op;
+        return op;
+    }
+
+    public bool LoadPending => _pending != null;
+
+    /// <summary>Completes a pending load; the frame loop calls this at the start of a frame.</summary>
+    internal void CompletePendingLoad(Engine engine)
+    {
+        var op = _pending;
+        if (op == null) return;
+        _pending = null;
+
+        var old = Active;
+        foreach (var root in old.Roots.ToArray()) root.DestroyNow();
+        old.IsLoaded = false;
+
+        var scene = new Scene(op.SceneName) { IsLoaded = true };
+        Active = scene;
+        _builders[op.SceneName](scene);
+        op.IsDone = true;
+        Loaded?.Invoke(scene);
+    }
+
+    /// <summary>Moves a root node (and its subtree) into the scene that survives loads.</summary>
+    public void MarkPersistent(Node node)
+    {
+        var root = node;
+        while (root.Parent != null) root = root.Parent;
+        if (root.Scene.IsPersistent) return;
+        root.Scene.RemoveRoot(root);
+        PersistentScene.AddRoot(root);
+        root.SetSceneRecursive(PersistentScene);
+    }
+
+    /// <summary>The first component T on an active node (or any node) of the loaded scenes, depth-first.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        return Search<T>(PersistentScene, includeInactive) ?? Search<T>(Active, includeInactive);
+    }
+
+    private static T? Search<T>(Scene scene, bool includeInactive) where T : class
+    {
+        foreach (var r in scene.Roots)
+        {
+            var c = r.GetComponentInChildren<T>(includeInactive);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var r in PersistentScene.Roots) r.GetComponentsInChildren(results, includeInactive);
+        foreach (var r in Active.Roots) r.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>Every live root: persistent ones first, then the active scene's.</summary>
+    internal void CollectRoots(List<Node> into)
+    {
+        into.AddRange(PersistentScene.Roots);
+        into.AddRange(Active.Roots);
+    }
+}
