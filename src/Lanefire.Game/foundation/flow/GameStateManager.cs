@@ -12,6 +12,13 @@ public partial class GameStateManager
     public GameState _State = GameState.INIT;
     public const string _ArchivalState = "ArchivalState";
 
+    // Carried for the save bookkeeping of an older design; no effect on play.
+    public int _DataNumber;
+    public int _RecordDataTag = -1;
+    public GameData _GameData = new();
+    public Dictionary<int, GameData> _GameDataList = new();
+    public string[] _SceneName = { "Login", "Rooftop" };
+
     public static GameStateManager GetInstance()
     {
         if (_this != null) return _this;

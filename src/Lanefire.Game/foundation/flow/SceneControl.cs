@@ -1,0 +1,61 @@
+using Assets.Scripts.Common;
+using Common;
+
+/// <summary>
+/// The start-up object: the only object that survives scene loads. It drives the start-up
+/// (configuration at once, profile after 1 s, main menu after <see cref="delay"/>), signs in
+/// before its first frame, and is the one place the save document is written: on pause and
+/// resume, on quit, and when the window can no longer be seen.
+/// </summary>
+public sealed class SceneControl : MonoSingleton<SceneControl>
+{
+    /// <summary>Seconds from creation to the switch to the main scene.</summary>
+    public float delay = 4f;
+
+    /// <summary>The sign-in service; the start-up scene sets the local stand-in.</summary>
+    public IGameServices? Services;
+
+    protected internal override void Awake()
+    {
+        GameStateManager.GetInstance().SetGameState(GameState.INIT);
+        Engine.Current.Scenes.MarkPersistent(Node);
+        Invoke(nameof(InitDate), 1f);
+        Invoke(nameof(SetMainScene), delay);
+    }
+
+    protected internal override void Start() => Login();
+
+    public void InitDate() => GameStateManager.GetInstance().GameDataInit();
+
+    public void SetMainScene() => GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+
+    public void SetBattleSceen() => Engine.Current.Scenes.LoadAsync(SceneNames.Battle);
+
+    /// <summary>Game-services sign-in; every failure only logs and start-up goes on.</summary>
+    public void Login()
+    {
+        try
+        {
+            var services = Services ?? throw new InvalidOperationException("no game-services platform configured");
+            services.Initialize(new SignInClientConfiguration { RequestIdToken = true });
+            services.DebugLogEnabled = true;
+            services.Activate();
+            if (services.IsLocalUserAuthenticated) return;
+            services.Authenticate(static success =>
+            {
+                if (success) Log.Info("++++++++++++登录成功++++++++++++");
+                else Log.Error("google login fail");
+            });
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+
+    protected internal override void OnApplicationPause(bool paused) => PlayerDataManager.Instance.SaveData();
+
+    protected internal override void OnApplicationQuit() => PlayerDataManager.Instance.SaveData();
+
+    protected internal override void OnBecameInvisible() => PlayerDataManager.Instance.SaveData();
+}

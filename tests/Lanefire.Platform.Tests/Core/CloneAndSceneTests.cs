@@ -1,0 +1,101 @@
+namespace Lanefire.Platform.Tests.Core;
+
+public class CloneAndSceneTests
+{
+    public CloneAndSceneTests() => Engine.Start();
+
+    private sealed class Turret : Component
+    {
+        public float Damage;
+        public Node? Barrel;
+        public Turret? Partner;
+        public Node? Outside;
+        public List<Node> Parts = new();
+        public Action? Fired;
+        public int AwakeCount;
+        public int Shots;
+
+        protected internal override void Awake() => AwakeCount++;
+        public void Shoot() => Shots++;
+    }
+
+    private static Node BuildTemplate(Node outside)
+    {
+        var root = Node.CreateTemplate("Tank");
+        var barrel = new Node("Barrel");
+        barrel.SetParent(root, keepWorld: false);
+        barrel.LocalPosition = new(0, 0.5f);
+        barrel.Layer = 9;
+        var t = root.AddComponent<Turret>();
+        t.Damage = 12.5f;
+        t.Barrel = barrel;
+        t.Partner = t;
+        t.Outside = outside;
+        t.Parts.Add(barrel);
+        t.Fired += t.Shoot;
+        return root;
+    }
+
+    [Fact]
+    public void A_copy_carries_configured_state_and_points_at_its_own_subtree()
+    {
+        var outside = new Node("outside");
+        var template = BuildTemplate(outside);
+        var tt = template.GetComponent<Turret>()!;
+        Assert.Equal(0, tt.AwakeCount); // templates never run
+
+        var copy = Node.Instantiate(template);
+        var t = copy.GetComponent<Turret>()!;
+        Assert.Equal(12.5f, t.Damage);
+        Assert.Equal(1, t.AwakeCount);
+        Assert.Same(copy.Find("Barrel"), t.Barrel);
+        Assert.Equal(9, t.Barrel!.Layer);
+        Assert.Equal(0.5f, t.Barrel.LocalPosition.Y);
+        Assert.Same(t, t.Partner);
+        Assert.Same(outside, t.Outside);
+        Assert.NotSame(tt.Parts, t.Parts);
+        Assert.Same(t.Barrel, t.Parts[0]);
+
+        t.Fired!();
+        Assert.Equal(1, t.Shots);
+        Assert.Equal(0, tt.Shots);
+    }
+
+    [Fact]
+    public void Loading_a_scene_completes_next_frame_and_destroys_the_old_one_but_not_persistent_nodes()
+    {
+        var scenes = Engine.Current.Scenes;
+        Recorder? inA = null;
+        scenes.Register("A", _ => inA = new Node("a").AddComponent<Recorder>());
+        scenes.Register("B", _ => new Node("b"));
+        var load = scenes.LoadAsync("A");
+        Assert.False(load.IsDone);
+        Engine.Current.Step(0.016f);
+        Assert.True(load.IsDone);
+        Assert.Equal("A", scenes.Active.Name);
+
+        var keeper = new Node("keeper").AddComponent<Recorder>();
+        scenes.MarkPersistent(keeper.Node);
+        scenes.LoadAsync("B");
+        Assert.Equal("A", scenes.Active.Name);
+        Engine.Current.Step(0.016f);
+        Assert.Equal("B", scenes.Active.Name);
+        Assert.True(inA!.IsDestroyed);
+        Assert.Contains("OnDestroy", inA.Log);
+        Assert.False(keeper.IsDestroyed);
+        Assert.Same(keeper, scenes.FindObjectOfType<Recorder>());
+    }
+
+    [Fact]
+    public void Templates_are_built_once_by_path()
+    {
+        int builds = 0;
+        Engine.Current.Templates.Register("Battle/Enemy/X", () => { builds++; return Node.CreateTemplate("X"); });
+        var a = Engine.Current.Templates.Get("Battle/Enemy/X");
+        var b = Engine.Current.Templates.Get("Battle/Enemy/X");
+        Assert.Same(a, b);
+        Assert.Equal(1, builds);
+        Assert.Null(Engine.Current.Templates.Get("Battle/Enemy/Missing"));
+        Assert.False(a!.ActiveInHierarchy);
+    }
+}

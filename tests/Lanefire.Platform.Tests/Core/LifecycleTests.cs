@@ -1,0 +1,116 @@
+namespace Lanefire.Platform.Tests.Core;
+
+public class LifecycleTests
+{
+    private const float Dt = 1f / 60f;
+
+    public LifecycleTests() => Engine.Start();
+
+    [Fact]
+    public void Hooks_run_in_the_documented_order()
+    {
+        var r = new Node("a").AddComponent<Recorder>();
+        Engine.Current.Step(Dt);
+        r.Node.SetActive(false);
+        r.Node.SetActive(true);
+        Engine.Current.Step(Dt);
+        Node.Destroy(r.Node);
+        Engine.Current.Step(Dt);
+
+        Assert.Equal(new[]
+        {
+            "Awake", "OnEnable",
+            "Start", "Update", "LateUpdate",
+            "OnDisable", "OnEnable",
+            "Update", "LateUpdate",
+            // destroyed between frames: gone before the next frame's updates
+            "OnDisable", "OnDestroy",
+        }, r.Log);
+        Assert.True(r.Node.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_component_on_an_inactive_node_waits_for_activation_to_awake()
+    {
+        var parent = new Node("p");
+        parent.SetActive(false);
+        var child = new Node("c");
+        child.SetParent(parent);
+        var r = child.AddComponent<Recorder>();
+        Engine.Current.Step(Dt);
+        Assert.Empty(r.Log);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.Log);
+        Engine.Current.Step(Dt);
+        Assert.Equal("Start", r.Log[2]);
+    }
+
+    [Fact]
+    public void Disabling_the_component_stops_its_updates_but_not_its_node()
+    {
+        var r = new Node("a").AddComponent<Recorder>();
+        Engine.Current.Step(Dt);
+        r.Enabled = false;
+        r.Log.Clear();
+        Engine.Current.Step(Dt);
+        Assert.Empty(r.Log);
+        Assert.True(r.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Nodes_added_and_destroyed_inside_a_hook_are_applied_safely()
+    {
+        var spawner = new Node("spawner").AddComponent<SpawnOnUpdate>();
+        Engine.Current.Step(Dt);
+        // The node made during Update starts next frame, the one destroyed goes at frame end.
+        Assert.NotNull(spawner.Spawned);
+        Assert.Empty(spawner.Spawned!.Log.FindAll(l => l == "Update"));
+        Assert.True(spawner.Victim!.IsDestroyed);
+        Engine.Current.Step(Dt);
+        Assert.Contains("Update", spawner.Spawned.Log);
+    }
+
+    private sealed class SpawnOnUpdate : Component
+    {
+        public Recorder? Spawned;
+        public Node? Victim;
+
+        protected internal override void Awake() => Victim = new Node("victim");
+
+        protected internal override void Update()
+        {
+            if (Spawned != null) return;
+            Spawned = new Node("spawned").AddComponent<Recorder>();
+            Node.Destroy(Victim);
+            Assert.False(Victim!.IsDestroyed); // destruction waits for the end of the frame
+        }
+    }
+
+    [Fact]
+    public void World_transform_follows_parents_rotation_and_scale()
+    {
+        var parent = new Node("p") { LocalPosition = new(1, 2), LocalAngle = 90, LocalScale = new(2, 2) };
+        var child = new Node("c");
+        child.SetParent(parent, keepWorld: false);
+        child.LocalPosition = new(1, 0);
+        Assert.Equal(1f, child.Position.X, 4);
+        Assert.Equal(4f, child.Position.Y, 4);
+        Assert.Equal(90f, child.Angle, 4);
+
+        child.SetParent(null); // keeps its world place
+        Assert.Equal(1f, child.Position.X, 4);
+        Assert.Equal(4f, child.Position.Y, 4);
+        Assert.Equal(90f, child.LocalAngle, 4);
+    }
+
+    [Fact]
+    public void A_node_cannot_become_its_own_descendant()
+    {
+        var a = new Node("a");
+        var b = new Node("b");
+        b.SetParent(a);
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+}

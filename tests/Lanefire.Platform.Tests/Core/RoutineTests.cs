@@ -1,0 +1,84 @@
+using System.Collections;
+
+namespace Lanefire.Platform.Tests.Core;
+
+public class RoutineTests
+{
+    public RoutineTests() => Engine.Start();
+
+    private sealed class Host : Component
+    {
+        public List<string> Marks = new();
+
+        public IEnumerator WaitThenMark(float seconds)
+        {
+            Marks.Add("start@" + GameTime.FrameCount);
+            yield return Wait.Seconds(seconds);
+            Marks.Add("after@" + GameTime.FrameCount);
+        }
+
+        public IEnumerator Outer()
+        {
+            yield return Inner();
+            Marks.Add("outer-done@" + GameTime.FrameCount);
+        }
+
+        private IEnumerator Inner()
+        {
+            yield return null;
+            Marks.Add("inner-done@" + GameTime.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void Runs_to_the_first_yield_at_once_and_resumes_when_game_time_is_up()
+    {
+        var h = new Node("h").AddComponent<Host>();
+        Engine.Current.Step(0.1f); // frame 1
+        h.StartRoutine(h.WaitThenMark(0.5f));
+        Assert.Equal(new[] { "start@1" }, h.Marks);
+        for (int i = 0; i < 6; i++) Engine.Current.Step(0.1f); // frames 2..7, time 0.2..0.7
+        Assert.Equal("after@6", h.Marks[1]); // started at t=0.1, due at t=0.6 = frame 6
+    }
+
+    [Fact]
+    public void A_zero_wait_still_waits_a_frame_and_time_scale_slows_it()
+    {
+        var h = new Node("h").AddComponent<Host>();
+        h.StartRoutine(h.WaitThenMark(0f));
+        Engine.Current.Step(0.1f);
+        Assert.Equal(2, h.Marks.Count);
+
+        h.Marks.Clear();
+        GameTime.TimeScale = 0.1f;
+        h.StartRoutine(h.WaitThenMark(0.1f)); // 0.1 s of game time = 1 s of frames at scale 0.1
+        for (int i = 0; i < 9; i++) Engine.Current.Step(0.1f);
+        Assert.Single(h.Marks);
+        Engine.Current.Step(0.1f);
+        Engine.Current.Step(0.1f);
+        Assert.Equal(2, h.Marks.Count);
+    }
+
+    [Fact]
+    public void Nested_routines_finish_before_their_parent_goes_on()
+    {
+        var h = new Node("h").AddComponent<Host>();
+        Engine.Current.Step(0.1f);
+        h.StartRoutine(h.Outer());
+        Engine.Current.Step(0.1f);
+        Assert.Equal(new[] { "inner-done@2", "outer-done@2" }, h.Marks);
+    }
+
+    [Fact]
+    public void Deactivating_the_node_stops_its_routines()
+    {
+        var h = new Node("h").AddComponent<Host>();
+        var r = h.StartRoutine(h.WaitThenMark(0.1f));
+        h.Node.SetActive(false);
+        h.Node.SetActive(true);
+        for (int i = 0; i < 5; i++) Engine.Current.Step(0.1f);
+        Assert.Single(h.Marks);
+        Assert.True(r.IsDone);
+        Assert.Equal(0, Engine.Current.Routines.RunningCount);
+    }
+}
