@@ -10,7 +10,7 @@ internal static class Instruments
 {
     public static float[] Kick(double velocity)
     {
-        var buf = new float[Dsp.Samples(0.45)];
+        var buf = new float[Dsp.Samples(1.1)];
         double phase = 0;
         for (int i = 0; i < buf.Length; i++)
         {
@@ -21,12 +21,13 @@ internal static class Instruments
             buf[i] = (float)((DMath.SinCycles(phase) * amp + click) * velocity);
             phase += hz / Dsp.SampleRate;
         }
+        Dsp.Fade(buf, 0, 0.01);
         return buf;
     }
 
     public static float[] Snare(Noise rng, double velocity)
     {
-        var buf = new float[Dsp.Samples(0.3)];
+        var buf = new float[Dsp.Samples(0.5)];
         var bp = new Filters.BandPass();
         var hp = new Filters.HighPass();
         for (int i = 0; i < buf.Length; i++)
@@ -34,30 +35,32 @@ internal static class Instruments
             double t = (double)i / Dsp.SampleRate;
             double body = DMath.SinCycles(190 * t - 40 * t * t) * DMath.Exp(-t / 0.05) * 0.55;
             double n = rng.Next();
-            double rattle = (bp.Process(n, 1900, 0.9) * 0.9 + hp.Process(n, 4000) * 0.45) * DMath.Exp(-t / 0.09);
+            double rattle = (bp.Process(n, 1900, 0.9) * 0.9 + hp.Process(n, 4000) * 0.45) * DMath.Exp(-t / 0.07);
             buf[i] = (float)((body + rattle) * velocity * Math.Min(t / 0.0008, 1));
         }
+        Dsp.Fade(buf, 0, 0.01);
         return buf;
     }
 
     public static float[] Hat(Noise rng, double velocity, bool open)
     {
         double decay = open ? 0.11 : 0.022;
-        var buf = new float[Dsp.Samples(decay * 6)];
+        var buf = new float[Dsp.Samples(decay * 8)];
         var hp1 = new Filters.HighPass();
         var hp2 = new Filters.HighPass();
         for (int i = 0; i < buf.Length; i++)
         {
             double t = (double)i / Dsp.SampleRate;
             double x = hp2.Process(hp1.Process(rng.Next(), 6500), 6500);
-            buf[i] = (float)(x * DMath.Exp(-t / decay) * velocity * 0.5);
+            buf[i] = (float)(x * DMath.Exp(-t / decay) * velocity * 0.9);
         }
+        Dsp.Fade(buf, 0, 0.01);
         return buf;
     }
 
     public static float[] Crash(Noise rng)
     {
-        var buf = new float[Dsp.Samples(1.8)];
+        var buf = new float[Dsp.Samples(3.9)];
         var hp = new Filters.HighPass();
         var lp = new Filters.LowPass();
         for (int i = 0; i < buf.Length; i++)
@@ -66,6 +69,7 @@ internal static class Instruments
             double x = lp.Process(hp.Process(rng.Next(), 3500), 9000);
             buf[i] = (float)(x * DMath.Exp(-t / 0.55) * Math.Min(t / 0.002, 1) * 0.45);
         }
+        Dsp.Fade(buf, 0, 0.01);
         return buf;
     }
 
@@ -81,7 +85,7 @@ internal static class Instruments
         for (int i = 0; i < buf.Length; i++)
         {
             double t = (double)i / Dsp.SampleRate;
-            double cut = (soft ? 350 : 500) + (soft ? 500 : 1800) * DMath.Exp(-t / 0.09);
+            double cut = (soft ? 350 : 500) + (soft ? 500 : 1800) * DMath.Exp(-t / 0.07);
             double saw = Oscillator.Saw(phase, dt);
             double x = lp2.Process(lp1.Process(saw, cut), cut) * (soft ? 0.5 : 1.0) + DMath.SinCycles(phase) * 0.6;
             buf[i] = (float)(x * env.Level(t, gate) * velocity);

@@ -10,7 +10,7 @@ internal static class InterfaceSounds
         var buf = Kit.Buffer(0.06);
         new Tone(Waveform.Sine, 1500, 900, 0.012, new Envelope(0.0008, 0.02, 0.0, 0.015), 0.9).AddTo(buf, 0);
         Kit.NoiseBurst(buf, 0, 0.01, new Noise(0xC11C), 0.002, 3000, 9000, 9000, 0.3);
-        Dsp.FinishEffect(buf, 0.2);
+        Dsp.FinishEffect(buf, Kit.Frequent);
         return buf;
     }
 
@@ -23,7 +23,7 @@ internal static class InterfaceSounds
         Kit.LowPass(buf, 5500);
         var wet = Echo.ProcessOneShot(buf, Dsp.Samples(0.12), 0.3, 0.35, 0.3);
         Dsp.Fade(wet, 0, 0.08);
-        Dsp.FinishEffect(wet, 0.22);
+        Dsp.FinishEffect(wet, Kit.Normal);
         return wet;
     }
 
@@ -38,7 +38,7 @@ internal static class InterfaceSounds
             Kit.NoiseBurst(buf, 0.12 + i * 0.035 + rng.Unit() * 0.015, 0.03, rng, 0.006, 3500, 9000, 7000, 0.35);
         new Tone(Waveform.Triangle, 1047, 1047, 0.15, new Envelope(0.002, 0.1, 0.4, 0.2), 0.3).AddTo(buf, 0.09);
         Dsp.Fade(buf, 0, 0.08);
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 
@@ -52,7 +52,7 @@ internal static class InterfaceSounds
         new Tone(Waveform.Square, 175, 175, 0.16, env, 0.4).AddTo(buf, 0.17);
         new Tone(Waveform.Saw, 176, 176, 0.16, env, 0.3).AddTo(buf, 0.17);
         Kit.LowPass(buf, 2200);
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Frequent);
         return buf;
     }
 
@@ -72,7 +72,7 @@ internal static class InterfaceSounds
         Kit.LowPass(buf, 6000);
         var wet = Echo.ProcessOneShot(buf, Dsp.Samples(0.11), 0.3, 0.25, 0.25);
         Dsp.Fade(wet, 0, 0.1);
-        Dsp.FinishEffect(wet, 0.24);
+        Dsp.FinishEffect(wet, Kit.Normal);
         return wet;
     }
 
@@ -106,7 +106,7 @@ internal static class InterfaceSounds
         Kit.LowPass(buf, 5000);
         var wet = Echo.ProcessOneShot(buf, Dsp.Samples(0.15), 0.3, 0.25, 0.1);
         Dsp.Fade(wet, 0, 0.25);
-        Dsp.FinishEffect(wet, 0.24);
+        Dsp.FinishEffect(wet, Kit.Normal);
         return wet;
     }
 
@@ -131,7 +131,7 @@ internal static class InterfaceSounds
         }
         Kit.LowPass(buf, 2400);
         Dsp.Fade(buf, 0, 0.3);
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 }

@@ -5,6 +5,15 @@ namespace Lanefire.SoundForge.Sfx;
 /// <summary>Shared building blocks for the effects: noise bursts, sweeps and whole-buffer filters.</summary>
 internal static class Kit
 {
+    // Loudest-50-ms RMS targets: one scale so effects sit together in the mix.
+    /// <summary>Continuous loops heard under everything else.</summary>
+    public const double Background = 0.2;
+    /// <summary>Very frequent sounds (clicks, coins, enemy shots).</summary>
+    public const double Frequent = 0.25;
+    public const double Normal = 0.3;
+    /// <summary>Explosions: meant to stand out.</summary>
+    public const double Impact = 0.36;
+
     public static float[] Buffer(double seconds) => new float[Dsp.Samples(seconds)];
 
     /// <summary>
@@ -29,7 +38,7 @@ internal static class Kit
             double cut = lowStartHz * DMath.Exp2(octaves * Math.Min(t / seconds, 1));
             double x = hp.Process(rng.Next(), highPassHz);
             x = lp2.Process(lp1.Process(x, cut), cut);
-            double env = (t < attack ? t / attack : 1) * DMath.Exp(-t / decay);
+            double env = (t < attack ? t / attack : 1) * DMath.Exp(-t / decay) * Taper(i, n);
             buf[j] = (float)(buf[j] + x * env * gain);
         }
     }
@@ -51,7 +60,7 @@ internal static class Kit
     /// <summary>Decaying sine with an exponential pitch drop: kicks, thumps, body of hits.</summary>
     public static void Thump(float[] buf, double at, double startHz, double endHz, double sweep, double decay, double gain, bool wrap = false)
     {
-        int start = Dsp.Samples(at), n = Dsp.Samples(decay * 6);
+        int start = Dsp.Samples(at), n = Dsp.Samples(decay * 8);
         double phase = 0, octaves = DMath.Log2(endHz / startHz);
         for (int i = 0; i < n; i++)
         {
@@ -61,7 +70,7 @@ internal static class Kit
             double t = (double)i / Dsp.SampleRate;
             double hz = startHz * DMath.Exp2(octaves * Math.Min(t / sweep, 1));
             double attack = Math.Min(t / 0.0015, 1);
-            buf[j] = (float)(buf[j] + DMath.SinCycles(phase) * DMath.Exp(-t / decay) * attack * gain);
+            buf[j] = (float)(buf[j] + DMath.SinCycles(phase) * DMath.Exp(-t / decay) * attack * Taper(i, n) * gain);
             phase += hz / Dsp.SampleRate;
         }
     }
@@ -69,17 +78,24 @@ internal static class Kit
     /// <summary>Struck metal: inharmonic partials, the higher ones dying sooner.</summary>
     public static void Ring(float[] buf, double at, double[] partialsHz, double decay, double gain)
     {
-        int start = Dsp.Samples(at), n = Dsp.Samples(decay * 5);
+        int start = Dsp.Samples(at), n = Dsp.Samples(decay * 7);
         for (int p = 0; p < partialsHz.Length; p++)
         {
             double d = decay / (1 + 0.35 * p), g = gain / (1 + 0.5 * p);
             for (int i = 0; i < n && start + i < buf.Length; i++)
             {
                 double t = (double)i / Dsp.SampleRate;
-                double env = Math.Min(t / 0.001, 1) * DMath.Exp(-t / d);
+                double env = Math.Min(t / 0.001, 1) * DMath.Exp(-t / d) * Taper(i, n);
                 buf[start + i] = (float)(buf[start + i] + DMath.SinCycles(partialsHz[p] * t) * env * g);
             }
         }
+    }
+
+    /// <summary>1 for the first 80 % of a burst, then a linear fall to 0: cut tails never click.</summary>
+    public static double Taper(int i, int n)
+    {
+        double rest = (double)(n - i) / (0.2 * n);
+        return rest >= 1 ? 1 : rest;
     }
 
     public static void LowPass(float[] buf, double hz)

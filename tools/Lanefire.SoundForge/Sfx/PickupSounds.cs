@@ -13,7 +13,7 @@ internal static class PickupSounds
         new Tone(Waveform.Square, 1319, 1319, 0.05, new Envelope(0.002, 0.2, 0.0, 0.05), 0.4).AddTo(buf, 0.065);
         new Tone(Waveform.Triangle, 2637, 2637, 0.05, new Envelope(0.002, 0.12, 0.0, 0.05), 0.2).AddTo(buf, 0.065);
         Kit.LowPass(buf, 7000);
-        Dsp.FinishEffect(buf, 0.2);
+        Dsp.FinishEffect(buf, Kit.Frequent);
         return buf;
     }
 
@@ -30,7 +30,7 @@ internal static class PickupSounds
         }
         var wet = Echo.ProcessOneShot(buf, Dsp.Samples(0.09), 0.35, 0.45, 0.3);
         Dsp.Fade(wet, 0, 0.05);
-        Dsp.FinishEffect(wet, 0.2);
+        Dsp.FinishEffect(wet, Kit.Normal);
         return wet;
     }
 
@@ -41,7 +41,7 @@ internal static class PickupSounds
         new Tone(Waveform.Sine, 420, 1260, 0.11, new Envelope(0.003, 0.05, 0.7, 0.04), 0.8).AddTo(buf, 0);
         new Tone(Waveform.Square, 420, 1260, 0.11, new Envelope(0.003, 0.05, 0.5, 0.04), 0.12, 0.25).AddTo(buf, 0);
         new Tone(Waveform.Sine, 1680, 1680, 0.03, new Envelope(0.002, 0.06, 0.0, 0.03), 0.5).AddTo(buf, 0.14);
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 
@@ -53,7 +53,7 @@ internal static class PickupSounds
         Kit.Arpeggio(buf, 0, new double[] { 60, 64, 67, 72, 76 }, 0.05, 0.3, Waveform.Triangle, 0.35);
         Kit.LowPass(buf, 6000);
         Dsp.Fade(buf, 0, 0.05);
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 
@@ -68,7 +68,7 @@ internal static class PickupSounds
         }
         Kit.Arpeggio(buf, 0.05, new double[] { 84, 88, 91, 96 }, 0.08, 0.2, Waveform.Triangle, 0.2);
         Dsp.Fade(buf, 0, 0.05);
-        Dsp.FinishEffect(buf, 0.2);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 
@@ -99,7 +99,7 @@ internal static class PickupSounds
             p2 += hz * 1.007 / Dsp.SampleRate;
         }
         Dsp.Fade(buf, 0.003, 0.03);
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 }

@@ -38,7 +38,7 @@ internal static class VehicleSounds
             for (int i = 0; i < bed.Length; i++)
                 bed[i] = (float)lp.Process(noise[i], 700);
         Dsp.Add(buf, bed, 0, 0.5);
-        Dsp.FinishEffect(buf, 0.2);
+        Dsp.FinishEffect(buf, Kit.Background);
         return buf;
     }
 
@@ -71,7 +71,7 @@ internal static class VehicleSounds
             p3 += hz * 0.5 / Dsp.SampleRate;
         }
         Dsp.Fade(buf, 0.2, 0.3);
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Background);
         return buf;
     }
 }

@@ -19,10 +19,10 @@ internal static class WeaponSounds
             double at = (double)(s * period) / Dsp.SampleRate;
             double vary = 1 + 0.06 * (rng.Unit() - 0.5);
             Kit.Thump(buf, at, 210 * vary, 70, 0.03, 0.028, 0.9, wrap: true);
-            Kit.NoiseBurst(buf, at, 0.09, rng, 0.018, 1800, 9000, 4000, 0.9, wrap: true);
+            Kit.NoiseBurst(buf, at, 0.09, rng, 0.016, 1800, 6500, 3000, 0.6, wrap: true);
             Kit.NoiseBurst(buf, at, 0.12, rng, 0.035, 300, 2200, 700, 0.8, wrap: true);
         }
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Background);
         return buf;
     }
 
@@ -33,7 +33,7 @@ internal static class WeaponSounds
         new Tone(Waveform.Saw, 575, 140, 0.16, new Envelope(0.002, 0.12, 0.0, 0.05), 0.35).AddTo(buf, 0);
         Kit.NoiseBurst(buf, 0, 0.05, new Noise(0x5407), 0.01, 2000, 8000, 8000, 0.5);
         Kit.LowPass(buf, 6000);
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Frequent);
         return buf;
     }
 
@@ -43,7 +43,7 @@ internal static class WeaponSounds
         Kit.Thump(buf, 0, 260, 110, 0.04, 0.035, 1.0);
         Kit.NoiseBurst(buf, 0, 0.12, new Noise(0x4171), 0.025, 400, 3500, 900, 0.9);
         Dsp.Fade(buf, 0, 0.02);
-        Dsp.FinishEffect(buf, 0.28);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 
@@ -54,7 +54,7 @@ internal static class WeaponSounds
         Kit.NoiseBurst(buf, 0, 0.05, new Noise(0x3E7A), 0.008, 2500, 9000, 6000, 0.9);
         Kit.Thump(buf, 0, 300, 150, 0.03, 0.025, 0.5);
         Dsp.Fade(buf, 0, 0.05);
-        Dsp.FinishEffect(buf, 0.26);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 
@@ -65,9 +65,9 @@ internal static class WeaponSounds
         Kit.Thump(buf, 0, 110, 38, 0.12, 0.14, 1.0);
         Kit.NoiseBurst(buf, 0, 0.75, rng, 0.16, 40, 4000, 250, 1.3, attack: 0.002);
         Kit.NoiseBurst(buf, 0.035, 0.3, rng, 0.06, 800, 6000, 1500, 0.5);
-        Kit.Drive(buf, 1.8);
+        Kit.Drive(buf, 1.0);
         Dsp.Fade(buf, 0, 0.1);
-        Dsp.FinishEffect(buf, 0.3);
+        Dsp.FinishEffect(buf, Kit.Impact);
         return buf;
     }
 
@@ -81,10 +81,10 @@ internal static class WeaponSounds
         Kit.Thump(buf, 0.11, 70, 30, 0.2, 0.22, 0.6);
         // Debris crackle: a dozen tiny pops in the tail.
         for (int i = 0; i < 14; i++)
-            Kit.NoiseBurst(buf, 0.2 + rng.Unit() * 0.9, 0.04, rng, 0.006, 1500, 7000, 4000, 0.25 * (1 - i / 16.0));
-        Kit.Drive(buf, 2.2);
+            Kit.NoiseBurst(buf, 0.2 + rng.Unit() * 0.9, 0.04, rng, 0.006, 1200, 5000, 3000, 0.15 * (1 - i / 16.0));
+        Kit.Drive(buf, 1.3);
         Dsp.Fade(buf, 0, 0.3);
-        Dsp.FinishEffect(buf, 0.32);
+        Dsp.FinishEffect(buf, Kit.Impact);
         return buf;
     }
 
@@ -106,7 +106,7 @@ internal static class WeaponSounds
         }
         Kit.LowPass(buf, 5000);
         Dsp.Fade(buf, 0.005, 0.05);
-        Dsp.FinishEffect(buf, 0.24);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 
@@ -123,7 +123,7 @@ internal static class WeaponSounds
             new Tone(Waveform.Triangle, 2350, 2350, 0.11, env, 0.2).AddTo(buf, at);
         }
         Kit.LowPass(buf, 4500);
-        Dsp.FinishEffect(buf, 0.22);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 
@@ -137,7 +137,7 @@ internal static class WeaponSounds
         Kit.BandNoise(buf, 0.02, 0.98, rng, k => 700 + 2800 * k, 1.4, k => Math.Min(k / 0.08, 1) * (1 - k) * (1 - k), 1.3);
         Kit.NoiseBurst(buf, 0.02, 0.95, rng, 0.35, 20, 300, 200, 0.8, attack: 0.03);
         Dsp.Fade(buf, 0, 0.08);
-        Dsp.FinishEffect(buf, 0.27);
+        Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
     }
 
