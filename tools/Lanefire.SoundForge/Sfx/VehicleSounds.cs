@@ -18,8 +18,8 @@ internal static class VehicleSounds
         for (int s = 0; s < 36; s++)
         {
             double at = (double)(s * slap) / Dsp.SampleRate;
-            Kit.NoiseBurst(buf, at, 0.08, rng, 0.022, 60, 1100, 500, 0.9, attack: 0.004, wrap: true);
-            Kit.Thump(buf, at, 95, 60, 0.03, 0.03, 0.6, wrap: true);
+            Kit.NoiseBurst(buf, at, 0.06, rng, 0.014, 60, 900, 300, 1.0, attack: 0.003, wrap: true);
+            Kit.Thump(buf, at, 90, 55, 0.025, 0.022, 0.8, wrap: true);
         }
         // Whine at 1150 Hz and hum at 36 Hz: 2300 and 72 whole cycles in 2 s.
         for (int i = 0; i < buf.Length; i++)
@@ -30,14 +30,19 @@ internal static class VehicleSounds
             double hum = Oscillator.Triangle(36 * t) * 0.18 * (0.7 + 0.3 * DMath.SinCycles(slapPhase));
             buf[i] = (float)(buf[i] + whine + hum);
         }
-        var bed = new float[buf.Length];
-        var lp = new Filters.LowPass();
+        // Rumble bed, swelling with each slap; the slap envelope repeats every 1225 samples.
+        var lp1 = new Filters.LowPass();
+        var lp2 = new Filters.LowPass();
         var noise = new double[buf.Length];
         for (int i = 0; i < noise.Length; i++) noise[i] = rng.Next();
         for (int pass = 0; pass < 2; pass++)
-            for (int i = 0; i < bed.Length; i++)
-                bed[i] = (float)lp.Process(noise[i], 700);
-        Dsp.Add(buf, bed, 0, 0.5);
+            for (int i = 0; i < buf.Length; i++)
+            {
+                double y = lp2.Process(lp1.Process(noise[i], 450), 450);
+                if (pass == 0) continue;
+                double sinceSlap = (double)(i % slap) / Dsp.SampleRate;
+                buf[i] = (float)(buf[i] + y * (0.35 + 0.65 * DMath.Exp(-sinceSlap / 0.02)) * 1.2);
+            }
         Dsp.FinishEffect(buf, Kit.Background);
         return buf;
     }
