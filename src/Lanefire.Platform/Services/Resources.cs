@@ -34,6 +34,9 @@ public static class Resources
         return null;
     }
 
+    /// <summary>The object template registered under <paramref name="path"/> ("Battle/Enemy/EnemyTruck01"), or null.</summary>
+    public static Node? LoadTemplate(string path) => Engine.Current.Templates.Get(path);
+
     /// <summary>The bytes of a content file by exact relative path (with extension), or null.</summary>
     public static byte[]? LoadBytes(string relativeFile)
     {
