@@ -38,7 +38,7 @@ internal static class Songs
 
     // i-VII-VI-VII, then iv-v-VI-VII climbing. 28 bars = 48 s.
     private static readonly SongSpec Battle2 = new(
-        "BGM_Battle2", 0xBA771E02, 140, new Key(64, Key.Minor), BassLow: 36, PadLow: 52, ArpLow: 64, LeadOctaveShift: 0,
+        "BGM_Battle2", 0xBA771E02, 140, new Key(64, Key.Minor), BassLow: 36, PadLow: 52, ArpLow: 71, LeadOctaveShift: 0,
         new SongStyle(
             Kick: "x.....x.x.x.....",
             Snare: "....x.......x..o",
@@ -134,9 +134,9 @@ internal static class Songs
     // Declared after the songs so they are initialised first.
     public static readonly (string Name, Func<float[]> Make)[] All =
     {
-        ("BGM_Battle1", () => Arranger.Render(Battle1)),
-        ("BGM_Battle2", () => Arranger.Render(Battle2)),
-        ("BGM_Battle3", () => Arranger.Render(Battle3)),
-        ("BGM_Menu", () => Arranger.Render(Menu)),
+        (Battle1.Name, () => Arranger.Render(Battle1)),
+        (Battle2.Name, () => Arranger.Render(Battle2)),
+        (Battle3.Name, () => Arranger.Render(Battle3)),
+        (Menu.Name, () => Arranger.Render(Menu)),
     };
 }

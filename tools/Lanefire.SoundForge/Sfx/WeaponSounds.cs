@@ -101,7 +101,7 @@ internal static class WeaponSounds
             double k = (double)i / n, t = (double)i / Dsp.SampleRate;
             double hz = 380 - 140 * k;
             double teeth = 0.6 + 0.4 * DMath.SinCycles(44 * t);
-            buf[i] = (float)(buf[i] + Oscillator.Saw(phase, hz / Dsp.SampleRate) * teeth * Bell(k) * 0.35);
+            buf[i] = (float)(buf[i] + Oscillator.Saw(phase, hz / Dsp.SampleRate) * teeth * Bell(k) * 0.6);
             phase += hz / Dsp.SampleRate;
         }
         Kit.LowPass(buf, 5000);
