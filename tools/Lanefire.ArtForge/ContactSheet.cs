@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Lanefire.ArtForge;
 
-/// <summary>Renders every sprite (or those whose name contains a filter) in labelled cells over a checkerboard, for eyeballing the art.</summary>
+/// <summary>Renders every sprite (or those whose name contains one of the comma-separated filter parts) in labelled cells over a checkerboard, for eyeballing the art.</summary>
 internal static class ContactSheet
 {
     private const int Cell = 200, Label = 22, Columns = 10;
@@ -10,7 +10,7 @@ internal static class ContactSheet
     public static void Write(string file, string? filter)
     {
         var specs = SpriteCatalogue.All()
-            .Where(s => filter == null || s.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)).ToList();
+            .Where(s => filter == null || filter.Split(',').Any(f => s.Name.Contains(f, StringComparison.OrdinalIgnoreCase))).ToList();
         int rows = Math.Max(1, (specs.Count + Columns - 1) / Columns);
         using var sheet = new SKBitmap(Columns * Cell, rows * (Cell + Label));
         using var canvas = new SKCanvas(sheet);
