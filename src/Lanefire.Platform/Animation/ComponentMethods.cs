@@ -1,0 +1,38 @@
+using System.Reflection;
+
+namespace Lanefire.Platform;
+
+/// <summary>
+/// Parameterless operations of components looked up by name once per type and name, then
+/// called through a typed delegate: no reflection and no boxing per call.
+/// </summary>
+internal static class ComponentMethods
+{
+    private static readonly Dictionary<(Type, string), Action<Component>?> Cache = new();
+
+    /// <summary>The call for <paramref name="name"/> on <paramref name="type"/>, or null when it has no such parameterless void operation.</summary>
+    public static Action<Component>? Resolve(Type type, string name)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue((type, name), out var cached)) return cached;
+            MethodInfo? m = null;
+            for (var t = type; t != null && m == null; t = t.BaseType)
+                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            Action<Component>? call = null;
+            if (m != null && m.ReturnType == typeof(void))
+            {
+                var make = typeof(ComponentMethods).GetMethod(nameof(MakeCall), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!);
+                call = (Action<Component>)make.Invoke(null, new object[] { m })!;
+            }
+            Cache[(type, name)] = call;
+            return call;
+        }
+    }
+
+    private static Action<Component> MakeCall<T>(MethodInfo m) where T : Component
+    {
+        var typed = m.CreateDelegate<Action<T>>();
+        return c => typed((T)c);
+    }
+}
