@@ -105,7 +105,18 @@ internal static class Glyphs
                 using (var play = Shapes.Poly(x - s * 0.1f, y - s * 0.15f, x + s * 0.16f, y, x - s * 0.1f, y + s * 0.15f)) Painter.Body(c, play, SKColors.White, o * 0.6f);
                 break;
             case "back":
-                Arrow(c, x, y, s, -1, true);
+                // U-turn: a hook that returns to the left, so it differs from the plain left arrow.
+                using (var hook = new SKPath())
+                {
+                    hook.MoveTo(x - s * 0.12f, y + s * 0.3f);
+                    hook.LineTo(x + s * 0.1f, y + s * 0.3f);
+                    hook.ArcTo(new SKRect(x - s * 0.1f, y - s * 0.26f, x + s * 0.38f, y + s * 0.3f), 90, -180, false);
+                    hook.LineTo(x - s * 0.14f, y - s * 0.26f);
+                    Painter.Stroke(c, hook, Palette.Ink, s * 0.24f, SKStrokeCap.Butt);
+                    Painter.Stroke(c, hook, SKColors.White, s * 0.15f, SKStrokeCap.Butt);
+                }
+                using (var head = Shapes.Poly(x - s * 0.42f, y - s * 0.26f, x - s * 0.12f, y - s * 0.48f, x - s * 0.12f, y - s * 0.04f))
+                    Painter.Body(c, head, SKColors.White, Math.Max(1.5f, s * 0.05f), 0.15f);
                 break;
             case "close":
                 Painter.Line(c, x - s * 0.28f, y - s * 0.28f, x + s * 0.28f, y + s * 0.28f, Palette.Ink, s * 0.2f);
@@ -113,8 +124,8 @@ internal static class Glyphs
                 Painter.Line(c, x - s * 0.28f, y - s * 0.28f, x + s * 0.28f, y + s * 0.28f, SKColors.White, s * 0.12f);
                 Painter.Line(c, x + s * 0.28f, y - s * 0.28f, x - s * 0.28f, y + s * 0.28f, SKColors.White, s * 0.12f);
                 break;
-            case "left": Arrow(c, x, y, s, -1, false); break;
-            case "right": Arrow(c, x, y, s, 1, false); break;
+            case "left": Arrow(c, x, y, s, -1); break;
+            case "right": Arrow(c, x, y, s, 1); break;
             case "music":
                 Painter.Line(c, x - s * 0.1f, y + s * 0.26f, x - s * 0.1f, y - s * 0.34f, Palette.Ink, s * 0.11f);
                 Painter.Line(c, x + s * 0.26f, y + s * 0.16f, x + s * 0.26f, y - s * 0.42f, Palette.Ink, s * 0.11f);
@@ -151,11 +162,11 @@ internal static class Glyphs
         Painter.Flat(c, Shapes.Circle(x, y - s * 0.15f, s * 0.12f), SKColors.White);
     }
 
-    private static void Arrow(SKCanvas c, float x, float y, float s, int dir, bool tail)
+    private static void Arrow(SKCanvas c, float x, float y, float s, int dir)
     {
         float d = dir;
         using var a = Shapes.Poly(x + d * s * 0.4f, y, x + d * s * 0.02f, y - s * 0.36f, x + d * s * 0.02f, y - s * 0.14f,
-            x - d * s * (tail ? 0.4f : 0.3f), y - s * 0.14f, x - d * s * (tail ? 0.4f : 0.3f), y + s * 0.14f, x + d * s * 0.02f, y + s * 0.14f, x + d * s * 0.02f, y + s * 0.36f);
+            x - d * s * 0.3f, y - s * 0.14f, x - d * s * 0.3f, y + s * 0.14f, x + d * s * 0.02f, y + s * 0.14f, x + d * s * 0.02f, y + s * 0.36f);
         Painter.Body(c, a, SKColors.White, Math.Max(1.5f, s * 0.05f), 0.15f);
     }
 }

@@ -52,6 +52,7 @@ internal static class StrokeFont
         ['!'] = "2,0 2,4;2,5.8 2,6",
         ['?'] = "0,1 1,0 3,0 4,1 4,2 2,3.5 2,4.2;2,5.8 2,6",
         ['+'] = "2,1.5 2,4.5;0.5,3 3.5,3",
+        ['$'] = "3.8,1.2 3,0.6 1,0.6 0.2,1.4 0.2,2.2 1,3 3,3 3.8,3.8 3.8,4.6 3,5.4 1,5.4 0.2,4.8;2,-0.4 2,6.4",
     };
 
     /// <summary>Width of <paramref name="text"/> at a cap height of <paramref name="size"/> pixels.</summary>

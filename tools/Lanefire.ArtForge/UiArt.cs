@@ -79,9 +79,9 @@ internal static class UiArt
             using (var dash = Shapes.Rect(150 + i * 85, 256, 45, 8, 3)) Painter.Flat(c, dash, Palette.Hex("#F2C230"));
         Painter.Shadowed(c, 6, 5, () =>
         {
-            float size = 130;
+            float size = 100;
             float w = StrokeFont.Measure("LANEFIRE", size);
-            using var path = StrokeFont.Path("LANEFIRE", cx - w / 2 - 10, cy - size / 2 - 10, size, 0.18f);
+            using var path = StrokeFont.Path("LANEFIRE", cx - w / 2 - 12, cy - size / 2 - 14, size, 0.18f);
             Painter.Stroke(c, path, Palette.Ink, 44);
             Painter.Stroke(c, path, Palette.Hex("#FFF3C0"), 30);
             using var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 22, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
