@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace Lanefire.Platform.Tests.Pooling;
+
+public sealed class PoolTests : IDisposable
+{
+    private readonly Engine _engine = Engine.Start();
+    private readonly MemoryLogSink _log = new();
+
+    public PoolTests() => Log.AddSink(_log);
+
+    public void Dispose() => Log.RemoveSink(_log);
+
+    private sealed class Shot : Component, IPoolable
+    {
+        public float Damage;
+        public int Awakes, Spawns, Despawns;
+        public bool ActiveWhenSpawned;
+
+        protected internal override void Awake() => Awakes++;
+
+        public void OnSpawned()
+        {
+            Spawns++;
+            ActiveWhenSpawned = Node.ActiveInHierarchy;
+        }
+
+        public void OnDespawned() => Despawns++;
+    }
+
+    private static Node ShotTemplate()
+    {
+        var t = Node.CreateTemplate("ShotTemplate");
+        t.AddComponent<Shot>().Damage = 7;
+        var slug = Node.CreateTemplate("Slug");
+        slug.SetParent(t, keepWorld: false);
+        slug.AddComponent<Shot>(); // hooks reach the whole subtree
+        return t;
+    }
+
+    private static List<Node> Copies(SpawnPool pool, string name) => pool.Node.Children.Where(c => c.Name == name).ToList();
+
+    [Fact]
+    public void Registering_makes_the_preload_as_idle_copies_that_have_not_run_yet()
+    {
+        var pool = PoolManager.Create("Battle");
+        pool.Register("playerBullet01", ShotTemplate(), 4);
+
+        var copies = Copies(pool, "playerBullet01");
+        Assert.Equal(4, copies.Count);
+        Assert.All(copies, c => Assert.False(c.ActiveSelf));
+        Assert.All(copies, c => Assert.Equal(0, c.GetComponent<Shot>()!.Awakes));
+        Assert.Equal(4, pool.IdleCount("playerBullet01"));
+        Assert.Equal(0, pool.SpawnedCount);
+        Assert.Same(pool, PoolManager.Pools["Battle"]);
+    }
+
+    [Fact]
+    public void Spawning_reuses_an_idle_copy_places_it_and_runs_the_reset_hooks()
+    {
+        var pool = PoolManager.Create("Battle");
+        pool.Register("playerBullet01", ShotTemplate(), 1);
+        var holder = new Node("holder") { Position = new Vector2(10, 0) };
+
+        var first = pool.Spawn("playerBullet01", new Vector2(1, 2), 30f, holder)!;
+        var shot = first.GetComponent<Shot>()!;
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Same(holder, first.Parent);
+        Assert.Equal(new Vector2(1, 2), first.Position);
+        Assert.Equal(30f, first.Angle, 3);
+        Assert.Equal(7, shot.Damage); // the template's configured state
+        Assert.Equal((1, 1, true), (shot.Awakes, shot.Spawns, shot.ActiveWhenSpawned));
+        Assert.True(pool.IsSpawned(first));
+
+        pool.Despawn(first);
+        Assert.False(first.ActiveSelf);
+        Assert.Same(pool.Node, first.Parent);
+        Assert.False(pool.IsSpawned(first));
+        Assert.Equal(1, shot.Despawns);
+        Assert.Equal(1, first.Find("Slug")!.GetComponent<Shot>()!.Despawns);
+
+        var again = pool.Spawn("playerBullet01", Vector2.Zero)!;
+        Assert.Same(first, again);
+        Assert.Same(pool.Node, again.Parent);
+        Assert.Equal((1, 2), (shot.Awakes, shot.Spawns));
+        Assert.Equal(0, pool.CreatedBeyondPreload);
+    }
+
+    [Fact]
+    public void A_pool_grows_only_while_every_copy_is_in_use()
+    {
+        var pool = PoolManager.Create("Battle");
+        pool.Register("DeathEffect", ShotTemplate(), 2);
+        var taken = new List<Node>();
+        for (int i = 0; i < 3; i++) taken.Add(pool.Spawn("DeathEffect", Vector2.Zero)!);
+        Assert.Equal(3, taken.Distinct().Count());
+        Assert.Equal(1, pool.CreatedBeyondPreload);
+        Assert.Equal(3, pool.SpawnedCount);
+        Assert.All(taken, n => Assert.Equal("DeathEffect", n.Name));
+
+        foreach (var n in taken) pool.Despawn(n);
+        for (int i = 0; i < 3; i++) pool.Spawn("DeathEffect", Vector2.Zero);
+        Assert.Equal(1, pool.CreatedBeyondPreload);
+        Assert.Equal(3, Copies(pool, "DeathEffect").Count);
+    }
+
+    [Fact]
+    public void Mistakes_log_an_error_and_change_nothing()
+    {
+        var pool = PoolManager.Create("Battle");
+        pool.Register("DropModel", ShotTemplate(), 1);
+        var n = pool.Spawn("DropModel", Vector2.Zero)!;
+        pool.Despawn(n);
+        var shot = n.GetComponent<Shot>()!;
+
+        pool.Despawn(n);
+        Assert.True(_log.Contains("'DropModel' was returned to pool 'Battle' twice"));
+        Assert.Equal(1, shot.Despawns);
+        Assert.Equal(1, pool.IdleCount("DropModel")); // not idle twice
+
+        pool.Despawn(new Node("stranger"));
+        Assert.True(_log.Contains("'stranger' does not belong to pool 'Battle'"));
+
+        Assert.Null(pool.Spawn("Nope", Vector2.Zero));
+        Assert.True(_log.Contains("pool 'Battle' has no template 'Nope'"));
+
+        Assert.Same(pool, PoolManager.Create("Battle"));
+        Assert.True(_log.Contains("pool 'Battle' already exists"));
+    }
+
+    [Fact]
+    public void A_pool_dies_with_its_scene_and_the_next_scene_makes_a_fresh_one()
+    {
+        var scenes = _engine.Scenes;
+        scenes.Register("Battle", _ => { });
+        scenes.Register("Main", _ => { });
+        scenes.LoadAsync("Battle");
+        _engine.Step(1 / 60f);
+
+        var old = PoolManager.GetOrCreate("Battle");
+        old.Register("Warning", ShotTemplate(), 2);
+        var spawned = old.Spawn("Warning", Vector2.Zero)!;
+
+        scenes.LoadAsync("Main");
+        _engine.Step(1 / 60f);
+        Assert.False(old.IsAlive);
+        Assert.True(spawned.IsDestroyed);
+        Assert.False(PoolManager.Pools.ContainsKey("Battle"));
+        Assert.Null(old.Spawn("Warning", Vector2.Zero));
+
+        scenes.LoadAsync("Battle");
+        _engine.Step(1 / 60f);
+        var fresh = PoolManager.GetOrCreate("Battle");
+        Assert.NotSame(old, fresh);
+        Assert.Same(scenes.Active, fresh.Node.Scene);
+        fresh.Register("Warning", ShotTemplate(), 1);
+        Assert.NotNull(fresh.Spawn("Warning", Vector2.Zero));
+    }
+
+    [Fact]
+    public void A_pooled_collider_ends_its_contact_when_returned_and_begins_anew_when_spawned()
+    {
+        var pool = PoolManager.Create("Battle");
+        var template = Node.CreateTemplate("EnemyBullet01");
+        template.AddComponent<BoxCollider>();
+        pool.Register("EnemyBullet01", template, 1);
+        var target = new Node("target");
+        target.AddComponent<BoxCollider>();
+        var probe = target.AddComponent<Physics.ContactProbe>();
+
+        var bullet = pool.Spawn("EnemyBullet01", new Vector2(0.5f, 0))!;
+        _engine.Step(1 / 60f);
+        pool.Despawn(bullet);
+        _engine.Step(1 / 60f);
+        pool.Spawn("EnemyBullet01", new Vector2(-0.5f, 0));
+        _engine.Step(1 / 60f);
+        Assert.Equal(new[] { "Begin:EnemyBullet01@1", "End:EnemyBullet01@2", "Begin:EnemyBullet01@3" }, probe.Log);
+    }
+}
