@@ -151,8 +151,9 @@ internal static class CarPainter
         {
             float hx = cx + side * (w / 2 - nose - 3.5f) - 3;
             if (s == CarShape.Racer) hx = cx + side * 6 - 2.5f;
-            using var head = Shapes.Rect(hx, top + 1.2f, s == CarShape.Racer ? 5 : 6, 3, 1.5f);
-            Painter.Vertical(c, head, Palette.Hex("#FFFBE0"), Palette.Hex("#F6D46A"), 0.8f, trim);
+            using var head = Shapes.Rect(hx - 0.5f, top + 1.6f, s == CarShape.Racer ? 5.5f : 7, 3.6f, 1.6f);
+            Painter.Vertical(c, head, Palette.Hex("#FFFFFF"), Palette.Hex("#FFD75A"), 0.9f, Palette.Ink);
+            Painter.Flat(c, Shapes.Circle(hx + 1.6f, top + 2.8f, 0.9f), Palette.Alpha(SKColors.White, 0.9f));
             using var tail = Shapes.Rect(cx + side * (w / 2 - 7.5f) - 3, top + l - 3.6f, 6, 2.6f, 1f);
             if (s == CarShape.Racer || s == CarShape.Buggy)
             {

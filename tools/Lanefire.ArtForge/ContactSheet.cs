@@ -5,14 +5,15 @@ namespace Lanefire.ArtForge;
 /// <summary>Renders every sprite (or those whose name contains one of the comma-separated filter parts) in labelled cells over a checkerboard, for eyeballing the art.</summary>
 internal static class ContactSheet
 {
-    private const int Cell = 200, Label = 22, Columns = 10;
+    private const int Cell = 200, Label = 22, MaxColumns = 10;
 
     public static void Write(string file, string? filter)
     {
         var specs = SpriteCatalogue.All()
             .Where(s => filter == null || filter.Split(',').Any(f => s.Name.Contains(f, StringComparison.OrdinalIgnoreCase))).ToList();
-        int rows = Math.Max(1, (specs.Count + Columns - 1) / Columns);
-        using var sheet = new SKBitmap(Columns * Cell, rows * (Cell + Label));
+        int columns = Math.Clamp(specs.Count, 1, MaxColumns);
+        int rows = Math.Max(1, (specs.Count + columns - 1) / columns);
+        using var sheet = new SKBitmap(columns * Cell, rows * (Cell + Label));
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(new SKColor(0x30, 0x33, 0x3A));
         using var typeface = LoadTypeface();
@@ -22,7 +23,7 @@ internal static class ContactSheet
         using var dark = new SKPaint { Color = new SKColor(0x48, 0x4B, 0x52) };
         for (int i = 0; i < specs.Count; i++)
         {
-            int cx = i % Columns * Cell, cy = i / Columns * (Cell + Label);
+            int cx = i % columns * Cell, cy = i / columns * (Cell + Label);
             for (int y = 0; y < Cell; y += 10)
                 for (int x = 0; x < Cell; x += 10)
                     canvas.DrawRect(cx + x, cy + y, 10, 10, ((x + y) / 10) % 2 == 0 ? light : dark);
