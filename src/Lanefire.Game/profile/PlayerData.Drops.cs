@@ -1,0 +1,46 @@
+using Assets.Scripts.Manager;
+
+public partial class PlayerData
+{
+    /// <summary>Pickup kinds that stay out of the drop table until unlocked: helicopter, super weapon, bomber.</summary>
+    private const int HelicopterKind = 8, SuperWeaponKind = 10, BomberKind = 12;
+
+    public bool ItemContainsKey(int id)
+    {
+        foreach (var e in _ItemDropWeight) if (e.Id == id) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Builds the drop table: every ordinary pickup in configuration order, then the pickups of the
+    /// unlocked super weapons, then the helicopter and bomber when their start records need no level.
+    /// </summary>
+    public void InitDropItem()
+    {
+        foreach (var item in ConfigManager.Instance.ItemConfigDict.Values)
+        {
+            if (item.itemType == SuperWeaponKind || item.itemType == HelicopterKind || item.itemType == BomberKind) continue;
+            _ItemDropWeight.Add(new ItemRandomWeight(item.itemId, item.weight));
+        }
+        foreach (var weapon in _SuperWeaponLeveData._WeaponUnlockList) SetItemDropWeight(weapon._BuffData.type);
+        if (_ItemLevelData._Helicopter?.unlockLevel == 0) AddDropEntry(ProfileConfig.HelicopterItem);
+        if (_ItemLevelData._Bomber?.unlockLevel == 0) AddDropEntry(ProfileConfig.BomberItem);
+    }
+
+    /// <summary>Adds the pickups of super weapon <paramref name="Type"/> not yet in the table.</summary>
+    public void SetItemDropWeight(int Type)
+    {
+        foreach (var item in ConfigManager.Instance.ItemConfigDict.Values)
+        {
+            if (item.itemType != SuperWeaponKind || item.value01 != Type || ItemContainsKey(item.itemId)) continue;
+            _ItemDropWeight.Add(new ItemRandomWeight(item.itemId, item.weight));
+        }
+    }
+
+    // Appends without checking for an existing entry, as the unlock rules require.
+    private void AddDropEntry(int itemId)
+    {
+        var item = ProfileConfig.Item(itemId);
+        if (item is not null) _ItemDropWeight.Add(new ItemRandomWeight(item.itemId, item.weight));
+    }
+}

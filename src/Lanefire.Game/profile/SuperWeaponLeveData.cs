@@ -1,0 +1,118 @@
+/// <summary>
+/// The six super weapons, split into the three lower ones (javelin, chainsaw, missile) and the
+/// three senior ones (iron ball, flamethrower, tesla coil), plus the list of those unlocked.
+/// </summary>
+public class SuperWeaponLeveData
+{
+    /// <summary>Chance out of 1,000 (0 … 800 inclusive) that a draw goes to a lower weapon while one is below the cap.</summary>
+    public const int LowerDrawLimit = 800;
+
+    public SuperWeapon _Javelin;
+    public SuperWeapon _Chainsaw;
+    public SuperWeapon _Missile;
+    public SuperWeapon _Iron;
+    public SuperWeapon _Flamethrower;
+    public SuperWeapon _Tesla;
+
+    public List<SuperWeapon> _LowerSuperWeapon = new();
+    public List<SuperWeapon> _SeniorSuperWeapon = new();
+    public List<SuperWeapon> _WeaponUnlockList = new();
+    /// <summary>Set on the first draw; kept for the shop, read by no rule.</summary>
+    public bool _HaveState;
+
+    /// <summary>The profile whose drop table learns of newly unlocked weapons.</summary>
+    internal PlayerData? _Owner;
+
+    /// <summary>All six weapons locked at the start of their chains.</summary>
+    public SuperWeaponLeveData()
+    {
+        var c = ProfileConfig.SuperWeaponChains;
+        _Javelin = new SuperWeapon(c[0]);
+        _Chainsaw = new SuperWeapon(c[1]);
+        _Missile = new SuperWeapon(c[2]);
+        _Iron = new SuperWeapon(c[3]);
+        _Flamethrower = new SuperWeapon(c[4]);
+        _Tesla = new SuperWeapon(c[5]);
+        BuildLists();
+    }
+
+    /// <summary>The weapons as saved. The unlocked ones are listed lower first here; a draw reorders them.</summary>
+    public SuperWeaponLeveData(SuperWeaponSave javelin, SuperWeaponSave chainsaw, SuperWeaponSave missile,
+                               SuperWeaponSave iron, SuperWeaponSave flamethrower, SuperWeaponSave tesla)
+    {
+        var c = ProfileConfig.SuperWeaponChains;
+        _Javelin = new SuperWeapon(javelin, c[0]);
+        _Chainsaw = new SuperWeapon(chainsaw, c[1]);
+        _Missile = new SuperWeapon(missile, c[2]);
+        _Iron = new SuperWeapon(iron, c[3]);
+        _Flamethrower = new SuperWeapon(flamethrower, c[4]);
+        _Tesla = new SuperWeapon(tesla, c[5]);
+        BuildLists();
+        foreach (var w in AllInOrder()) if (w._State) _WeaponUnlockList.Add(w);
+    }
+
+    private void BuildLists()
+    {
+        _LowerSuperWeapon.Add(_Javelin);
+        _LowerSuperWeapon.Add(_Chainsaw);
+        _LowerSuperWeapon.Add(_Missile);
+        _SeniorSuperWeapon.Add(_Iron);
+        _SeniorSuperWeapon.Add(_Flamethrower);
+        _SeniorSuperWeapon.Add(_Tesla);
+    }
+
+    private SuperWeapon[] AllInOrder() => new[] { _Javelin, _Chainsaw, _Missile, _Iron, _Flamethrower, _Tesla };
+
+    /// <summary>The weapon of a <see cref="Common.SuperWeaponType"/> value, or null for any other value.</summary>
+    public SuperWeapon? Get(int type) => type switch
+    {
+        1 => _Javelin,
+        2 => _Chainsaw,
+        3 => _Missile,
+        4 => _Iron,
+        5 => _Flamethrower,
+        6 => _Tesla,
+        _ => null,
+    };
+
+    /// <summary>True while some lower weapon can still be raised by a draw.</summary>
+    public bool GetOrdinaryLeve()
+    {
+        foreach (var w in _LowerSuperWeapon) if (w._Unlocklevel < SuperWeapon.MaxUnlockLevel) return true;
+        return false;
+    }
+
+    /// <summary>A draw for a lower weapon: any of the three, also one already at the cap.</summary>
+    public void UnlockLowerSuperWeapon() => UnlockFrom(_LowerSuperWeapon);
+
+    /// <summary>A draw for a senior weapon: any of the three, also one already at the cap.</summary>
+    public void UnlockSeniorSuperWeapon() => UnlockFrom(_SeniorSuperWeapon);
+
+    private void UnlockFrom(List<SuperWeapon> list)
+    {
+        _HaveState = true;
+        var w = list[Rng.Range(0, list.Count)];
+        w.UnlockLeve();
+        _Owner?.SetItemDropWeight(w._BuffData.type);
+        WeaponUnlockListUpdata();
+    }
+
+    /// <summary>Rebuilds the unlocked list: senior weapons first, then lower ones, each in list order.</summary>
+    public void WeaponUnlockListUpdata()
+    {
+        _WeaponUnlockList.Clear();
+        foreach (var w in _SeniorSuperWeapon) if (w._State) _WeaponUnlockList.Add(w);
+        foreach (var w in _LowerSuperWeapon) if (w._State) _WeaponUnlockList.Add(w);
+    }
+
+    /// <summary>A random unlocked weapon, or null while none is unlocked.</summary>
+    public SuperWeapon? GetWeaponID() =>
+        _WeaponUnlockList.Count == 0 ? null : _WeaponUnlockList[Rng.Range(0, _WeaponUnlockList.Count)];
+
+    /// <summary>The first unlocked weapon of this type, else the first unlocked one; null while none is unlocked.</summary>
+    public SuperWeapon? GetWeaponID(int type)
+    {
+        foreach (var w in _WeaponUnlockList) if (w._BuffData.type == type) return w;
+        return _WeaponUnlockList.Count == 0 ? null : _WeaponUnlockList[0];
+    }
+}
