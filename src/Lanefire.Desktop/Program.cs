@@ -1,1 +1,3 @@
-System.Console.WriteLine("Lanefire");
+using Lanefire.Desktop;
+
+return Launcher.Run(args, Console.Out, Console.Error);

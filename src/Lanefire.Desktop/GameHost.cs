@@ -1,0 +1,148 @@
+using System.Numerics;
+using Lanefire.Game;
+using Lanefire.Platform;
+
+namespace Lanefire.Desktop;
+
+/// <summary>
+/// Start-up, the per-frame step and shut-down shared by the window and the headless runner:
+/// log file, store, content root, engine, sprite manifest and the game's boot; at the end the
+/// quit broadcast, the store's save and the run report.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    /// <summary>Seconds per step: the game always advances at a fixed 60 Hz.</summary>
+    public const float StepSeconds = 1f / 60f;
+
+    public const string LogFileName = "lanefire.log";
+
+    private readonly List<string> _scriptErrorsThisFrame = new();
+    private readonly Func<string, Vector2?> _findWidget;
+    private FileLogSink? _logSink;
+    private bool _shutDown;
+
+    public LaunchOptions Options { get; }
+    public Engine Engine { get; }
+    public InputScript? Script { get; }
+    public RunReport Report { get; } = new();
+    public string DataDirectory { get; }
+
+    /// <summary>Steps taken so far; the next step is frame number <see cref="Frame"/>.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>True once the run has taken the number of frames asked for with --frames.</summary>
+    public bool FramesDone => Options.Frames is int n && Frame >= n;
+
+    private GameHost(LaunchOptions options, InputScript? script, Engine engine, string dataDir, FileLogSink? sink)
+    {
+        Options = options;
+        Script = script;
+        Engine = engine;
+        DataDirectory = dataDir;
+        _logSink = sink;
+        _findWidget = FindWidget;
+    }
+
+    /// <summary>
+    /// Opens the log and the store, starts the engine over <paramref name="audio"/> and boots the
+    /// game. <paramref name="contentRoot"/> replaces the Content folder beside the binaries (tests).
+    /// </summary>
+    public static GameHost Start(LaunchOptions options, InputScript? script, IAudioBackend audio, string? contentRoot = null)
+    {
+        string dataDir = options.DataDir ?? KeyValueStore.DefaultDataDirectory();
+        Directory.CreateDirectory(dataDir);
+        Log.ResetCounters();
+        FileLogSink? sink = null;
+        string logPath = options.LogFile ?? Path.Combine(dataDir, LogFileName);
+        try
+        {
+            sink = new FileLogSink(logPath);
+            Log.AddSink(sink);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot open the log file {logPath}: {e.Message}");
+        }
+
+        Log.Info($"Lanefire starting ({(options.Headless ? "headless" : "window")}, data in {dataDir})");
+        if (options.Seed is int seed) Rng.Seed(seed);
+        Resources.ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content");
+        Store.Current = new KeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName));
+
+        var engine = Engine.Start(audio);
+        if (options.Headless) engine.SetScreenSize(1080, 1920);
+        engine.Sprites.LoadManifest();
+        var host = new GameHost(options, script, engine, dataDir, sink);
+        GameApp.Boot(engine);
+        return host;
+    }
+
+    /// <summary>
+    /// One frame: the finger (the script's when there is one, else <paramref name="pointerDown"/>
+    /// at <paramref name="pointer"/>), then the engine's step at the fixed rate.
+    /// </summary>
+    public void StepFrame(bool pointerDown, Vector2 pointer)
+    {
+        int count = pointerDown ? 1 : 0;
+        Vector2 pos = pointer;
+        if (Script != null)
+        {
+            _scriptErrorsThisFrame.Clear();
+            Script.Apply(Frame, Engine.ScreenWidth, Engine.ScreenHeight, _findWidget, _scriptErrorsThisFrame, out count, out pos);
+            for (int i = 0; i < _scriptErrorsThisFrame.Count; i++)
+            {
+                Log.Error(_scriptErrorsThisFrame[i]);
+                Report.ScriptErrors.Add(_scriptErrorsThisFrame[i]);
+            }
+        }
+        Engine.Touch.Set(count, pos);
+        Report.RecordFrame(count, pos);
+        Engine.Step(StepSeconds);
+        Frame++;
+    }
+
+    /// <summary>A frame of the window's loop without a step (no focus); it still counts toward --frames.</summary>
+    public void CountPausedFrame()
+    {
+        Report.RecordPausedFrame();
+        Frame++;
+    }
+
+    private Vector2? FindWidget(string name) => WidgetLocator.Find(Engine, name);
+
+    /// <summary>Quit broadcast, store save, report. Safe to call more than once.</summary>
+    public void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        try
+        {
+            Engine.Quit();
+        }
+        finally
+        {
+            // The store is saved even when a quit hook threw: losing progress is the worse fault.
+            Store.Current.Save();
+            Log.Info($"Lanefire stopped after {Frame} frames");
+            if (Options.ReportFile != null)
+            {
+                try { Report.WriteFile(Options.ReportFile); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"cannot write the run report {Options.ReportFile}: {e.Message}");
+                }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        if (_logSink != null)
+        {
+            Log.RemoveSink(_logSink);
+            _logSink.Dispose();
+            _logSink = null;
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Lanefire.Platform;
+
+namespace Lanefire.Desktop;
+
+/// <summary>
+/// Runs the game with no window and no graphics device: fixed 1/60 s steps as fast as the
+/// machine allows, on a 1080 x 1920 logical screen, until --frames is reached or Ctrl+C.
+/// </summary>
+public static class HeadlessRunner
+{
+    /// <summary>Returns the process exit code: 0 for a clean end, 1 when the game threw.</summary>
+    public static int Run(LaunchOptions options, InputScript? script, string? contentRoot = null)
+    {
+        using var host = GameHost.Start(options, script, new SilentAudioBackend(), contentRoot);
+        bool interrupted = false;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            // Finish the frame and quit the normal way, so the store is saved.
+            e.Cancel = true;
+            interrupted = true;
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            while (!host.FramesDone && !Volatile.Read(ref interrupted))
+            {
+                host.StepFrame(false, Vector2.Zero);
+                // Collected although nothing draws it, so headless runs go through the same code.
+                host.Engine.CollectDrawList();
+            }
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"unhandled exception in frame {host.Frame}: {e}");
+            return 1;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+            host.Shutdown();
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Lanefire.Desktop;
+
+/// <summary>
+/// The command line, parsed. <see cref="Parse"/> never exits the process: it returns the options
+/// with every problem it found in <see cref="Errors"/>, and the caller decides what to do.
+/// </summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    public int? Seed { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? ScriptFile { get; private set; }
+    public string? ScreenshotFile { get; private set; }
+    public string? ReportFile { get; private set; }
+    public string? LogFile { get; private set; }
+
+    public List<string> Errors { get; } = new();
+
+    public bool IsValid => Errors.Count == 0;
+
+    /// <summary>Exit code for a run that could not start because of its arguments.</summary>
+    public const int BadArgumentsExitCode = 2;
+
+    public const string Usage =
+        """
+        Usage: Lanefire [options]
+          --headless          run without a window or graphics device (logical screen 1080x1920)
+          --frames N          quit cleanly after N frames
+          --seed N            seed the game's random numbers
+          --data-dir DIR      folder of store.json and lanefire.log
+          --script FILE       input script (lines: <frame> down|move <fx> <fy> | <frame> up | <frame> tap <name>)
+          --screenshot FILE   save the last frame as PNG (window mode)
+          --report FILE       write a JSON run report at exit
+          --log FILE          log file instead of DIR/lanefire.log
+          --help              show this text
+        """;
+
+    public static LaunchOptions Parse(string[] args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--help" or "-h" or "-?": o.Help = true; break;
+                case "--frames":
+                    if (o.TakeInt(args, ref i, a, min: 1) is int f) o.Frames = f;
+                    break;
+                case "--seed":
+                    if (o.TakeInt(args, ref i, a, min: int.MinValue) is int s) o.Seed = s;
+                    break;
+                case "--data-dir": o.DataDir = o.TakeValue(args, ref i, a); break;
+                case "--script": o.ScriptFile = o.TakeValue(args, ref i, a); break;
+                case "--screenshot": o.ScreenshotFile = o.TakeValue(args, ref i, a); break;
+                case "--report": o.ReportFile = o.TakeValue(args, ref i, a); break;
+                case "--log": o.LogFile = o.TakeValue(args, ref i, a); break;
+                default: o.Errors.Add($"unknown argument '{a}'"); break;
+            }
+        }
+        if (o.Headless && o.ScreenshotFile != null)
+            o.Errors.Add("--screenshot needs a window; it cannot be combined with --headless");
+        return o;
+    }
+
+    private string? TakeValue(string[] args, ref int i, string name)
+    {
+        // A following option is a missing value, not a file called "--frames".
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            Errors.Add($"{name} needs a value");
+            return null;
+        }
+        string v = args[++i];
+        if (v.Length == 0)
+        {
+            Errors.Add($"{name} needs a non-empty value");
+            return null;
+        }
+        return v;
+    }
+
+    private int? TakeInt(string[] args, ref int i, string name, int min)
+    {
+        if (i + 1 >= args.Length)
+        {
+            Errors.Add($"{name} needs a number");
+            return null;
+        }
+        string v = args[++i];
+        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+        {
+            Errors.Add($"{name} needs a whole number, got '{v}'");
+            return null;
+        }
+        if (n < min)
+        {
+            Errors.Add($"{name} must be at least {min}, got {n}");
+            return null;
+        }
+        return n;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Lanefire.Desktop;
+
+public enum ScriptEventKind : byte
+{
+    Down,
+    Move,
+    Up,
+    Tap,
+}
