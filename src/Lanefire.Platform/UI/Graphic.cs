@@ -1,0 +1,14 @@
+namespace Lanefire.Platform;
+
+/// <summary>Something drawn in a widget's rect; <see cref="RaycastTarget"/> makes it catch touches.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color = Color.White;
+
+    /// <summary>Whether touches on this graphic reach the interface (and stop there).</summary>
+    public bool RaycastTarget = true;
+
+    // Set by a widget's pressed/disabled look; kept apart from Color so game code owns Color.
+    internal Color StateTint = Color.White;
+    internal Sprite? StateSprite;
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+
+namespace Lanefire.Platform;
+
+public sealed partial class UiSystem
+{
+    /// <summary>
+    /// Appends the canvases' commands in screen space: canvases by sort order, each depth-first in
+    /// child order, so later siblings draw on top. Allocates nothing once the lists have grown.
+    /// </summary>
+    internal void Collect(DrawList list)
+    {
+        SortCanvases();
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var root = RootFrame(canvas);
+            DrawNode(list, canvas.Node, root, canvas.Scale, canvas.SortOrder);
+        }
+    }
+
+    private static void DrawNode(DrawList list, Node node, in UiFrame frame, float scale, int sortKey)
+    {
+        if (frame.Alpha <= 0f) return;
+        var comps = node.Components;
+        // Widgets first: their looks tint the graphics drawn just below.
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Widget w && w.Enabled && !w.Destroyed) w.RefreshLook(frame.Interactable);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.Destroyed) continue;
+            if (c is Image img) EmitImage(list, img, frame, scale, sortKey);
+            else if (c is Label lbl) EmitLabel(list, lbl, frame, scale, sortKey);
+        }
+        var kids = node.Children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i];
+            if (!k.ActiveInHierarchy || IsNestedCanvas(k)) continue;
+            DrawNode(list, k, ChildFrame(frame, k), scale, sortKey);
+        }
+    }
+
+    /// <summary>Pivot point, size and angle of a layout rect on screen, after the frame's scale and turn.</summary>
+    private static void Place(in UiFrame f, Vector2 min, Vector2 size, float scale, out Vector2 pivotPx, out Vector2 sizePx, out float angle, out float scaleY)
+    {
+        var m = f.ToCanvas;
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        angle = m.M12 == 0f ? (m.M11 < 0f ? 180f : 0f) : MathF.Atan2(m.M12, m.M11) * Mathf.Rad2Deg;
+        pivotPx = Vector2.Transform(min + size * f.Pivot, m) * scale;
+        sizePx = size * new Vector2(sx, scaleY) * scale;
+    }
+
+    /// <summary>False when the clip leaves nothing to draw (a zero-width clip would mean "no clip").</summary>
+    private static bool ClipOf(in UiFrame f, float scale, out Vector4 clip)
+    {
+        clip = default;
+        if (!f.HasClip) return true;
+        float w = f.Clip.Z - f.Clip.X, h = f.Clip.W - f.Clip.Y;
+        if (w <= 0f || h <= 0f) return false;
+        clip = new Vector4(f.Clip.X * scale, f.Clip.Y * scale, w * scale, h * scale);
+        return true;
+    }
+
+    private static void EmitImage(DrawList list, Image img, in UiFrame f, float scale, int sortKey)
+    {
+        var color = img.Color * img.StateTint;
+        color.A *= f.Alpha;
+        if (color.A <= 0f || img.FillAmount <= 0f) return;
+        if (!ClipOf(f, scale, out var clip)) return;
+        var sprite = img.StateSprite ?? img.Sprite;
+        var min = f.Min;
+        var size = f.Size;
+        if (img.PreserveAspect && sprite != null && sprite.Width > 0 && sprite.Height > 0 && size.X > 0f && size.Y > 0f)
+        {
+            // Fit inside the rect, keeping the pivot point where it was.
+            float aspect = sprite.Width / (float)sprite.Height;
+            var fit = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+            min = f.PivotPoint - fit * f.Pivot;
+            size = fit;
+        }
+        Place(f, min, size, scale, out var pivotPx, out var sizePx, out float angle, out _);
+        if (sizePx.X <= 0f || sizePx.Y <= 0f) return;
+
+        ref var c = ref list.Add();
+        c.Space = DrawSpace.Screen;
+        c.Color = color;
+        c.Angle = angle;
+        c.Pivot = f.Pivot;
+        c.Clip = clip;
+        c.SortKey = sortKey;
+        c.UnitScale = scale;
+        if (sprite == null)
+        {
+            // Plain rects take their corner as position; the fill shortens them from the right.
+            c.Kind = DrawKind.Rect;
+            c.Size = new Vector2(sizePx.X * img.FillAmount, sizePx.Y);
+            c.Position = pivotPx - sizePx * f.Pivot;
+        }
+        else
+        {
+            c.Kind = img.Type == ImageType.Sliced && sprite.HasBorder ? DrawKind.NineSlice : DrawKind.Sprite;
+            c.Sprite = sprite;
+            c.Position = pivotPx;
+            c.Size = sizePx;
+            c.FillAmount = img.FillAmount;
+        }
+    }
+
+    private static void EmitLabel(DrawList list, Label lbl, in UiFrame f, float scale, int sortKey)
+    {
+        if (string.IsNullOrEmpty(lbl.Text)) return;
+        var color = lbl.Color * lbl.StateTint;
+        color.A *= f.Alpha;
+        if (color.A <= 0f) return;
+        if (!ClipOf(f, scale, out var clip)) return;
+        Place(f, f.Min, f.Size, scale, out var pivotPx, out var sizePx, out float angle, out float scaleY);
+
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Text;
+        c.Space = DrawSpace.Screen;
+        c.Text = lbl.Text;
+        c.Position = pivotPx - sizePx * f.Pivot;
+        c.Size = sizePx;
+        c.Pivot = f.Pivot;
+        c.Angle = angle;
+        c.Color = color;
+        c.FontSize = lbl.FontSize * scaleY * scale;
+        c.UnitScale = scale;
+        c.Align = lbl.Align;
+        var outline = lbl.OutlineColor;
+        outline.A *= f.Alpha;
+        c.OutlineColor = outline;
+        c.OutlineWidth = lbl.OutlineWidth * scaleY * scale;
+        c.Clip = clip;
+        c.SortKey = sortKey;
+    }
+}
