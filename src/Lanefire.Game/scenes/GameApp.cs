@@ -11,6 +11,11 @@ namespace Lanefire.Game
         /// <summary>Registers everything and loads the start-up scene. Call once after the engine started.</summary>
         public static void Boot(Engine engine)
         {
+            Log.Info("Lanefire starting");
+            engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
+            engine.Scenes.Register(SceneNames.Main, MainScene.Build);
+            engine.Scenes.Register(SceneNames.Battle, BattleScene.Build);
+            engine.Scenes.LoadAsync(SceneNames.Startup);
         }
 
         /// <summary>Name of the loaded scene.</summary>

@@ -13,6 +13,7 @@ namespace Lanefire.Platform;
 ///   OnDisable  each time it stops being active and enabled (also right before destruction);
 ///   OnDestroy  once, when its node is destroyed, if Awake ran.
 /// Configured fields are copied when a template is instantiated; runtime state belongs in Awake.
+/// Outside this assembly the hooks are overridden as <c>protected override</c>.
 /// </summary>
 public abstract class Component
 {

@@ -1,4 +1,5 @@
 using Assets.Scripts.Common;
+using Assets.Scripts.Manager;
 using Common;
 
 /// <summary>
@@ -15,15 +16,30 @@ public sealed class SceneControl : MonoSingleton<SceneControl>
     /// <summary>The sign-in service; the start-up scene sets the local stand-in.</summary>
     public IGameServices? Services;
 
-    protected internal override void Awake()
+    /// <summary>True when the configuration was refused: the game stays on the splash with the faults shown.</summary>
+    public bool StartupRefused { get; private set; }
+
+    /// <summary>The faults that stopped the start, one per line.</summary>
+    public string RefusalText { get; private set; } = "";
+
+    protected override void Awake()
     {
         GameStateManager.GetInstance().SetGameState(GameState.INIT);
         Engine.Current.Scenes.MarkPersistent(Node);
+        var faults = ConfigManager.Instance.LastValidationErrors;
+        if (faults.Count > 0)
+        {
+            // Going on would fail later in some menu or battle; stop here with the whole list instead.
+            StartupRefused = true;
+            RefusalText = string.Join("\n", faults);
+            Log.Error($"start-up stopped: the configuration has {faults.Count} fault(s)");
+            return;
+        }
         Invoke(nameof(InitDate), 1f);
         Invoke(nameof(SetMainScene), delay);
     }
 
-    protected internal override void Start() => Login();
+    protected override void Start() => Login();
 
     public void InitDate() => GameStateManager.GetInstance().GameDataInit();
 
@@ -53,9 +69,9 @@ public sealed class SceneControl : MonoSingleton<SceneControl>
         }
     }
 
-    protected internal override void OnApplicationPause(bool paused) => PlayerDataManager.Instance.SaveData();
+    protected override void OnApplicationPause(bool paused) => PlayerDataManager.Instance.SaveData();
 
-    protected internal override void OnApplicationQuit() => PlayerDataManager.Instance.SaveData();
+    protected override void OnApplicationQuit() => PlayerDataManager.Instance.SaveData();
 
-    protected internal override void OnBecameInvisible() => PlayerDataManager.Instance.SaveData();
+    protected override void OnBecameInvisible() => PlayerDataManager.Instance.SaveData();
 }
