@@ -62,10 +62,15 @@ public sealed class ScrollView : Widget
     }
 
     /// <summary>Moves the content right by up to <paramref name="dx"/>, within bounds; returns the distance moved.</summary>
-    private float MoveContent(float dx)
+    private float MoveContent(float dx) => MoveContent(dx, out _);
+
+    private float MoveContent(float dx, out bool atEdge)
     {
+        atEdge = true;
         if (!Measure(out float offset, out float range)) return 0f;
-        float newOffset = Mathf.Clamp(offset - dx, 0f, range);
+        float wanted = offset - dx;
+        float newOffset = Mathf.Clamp(wanted, 0f, range);
+        atEdge = wanted != newOffset;
         float moved = offset - newOffset;
         if (moved == 0f) return 0f;
         Content!.AnchoredPosition.X += moved;
@@ -107,9 +112,8 @@ public sealed class ScrollView : Widget
         float dt = Engine.Current.Clock.UnscaledDeltaTime;
         Velocity *= MathF.Pow(Mathf.Clamp01(DecelerationRate), dt);
         if (MathF.Abs(Velocity) < 1f) { Velocity = 0f; return; }
-        float want = Velocity * dt;
-        float moved = MoveContent(want);
-        if (moved != want) Velocity = 0f;
+        MoveContent(Velocity * dt, out bool atEdge);
+        if (atEdge) Velocity = 0f;
     }
 
     protected internal override void OnDisable()
