@@ -158,6 +158,12 @@ public sealed class AudioSource : Component
         _time = 0;
     }
 
+    /// <summary>Holds or releases every voice for the application's pause, leaving the source's own pause alone.</summary>
+    internal void HoldForApplication(IAudioBackend backend, bool hold)
+    {
+        if (!_paused) ForEachVoice(backend, hold);
+    }
+
     private void ForEachVoice(IAudioBackend backend, bool pause)
     {
         if (_voice != 0) { if (pause) backend.Pause(_voice); else backend.Resume(_voice); }

@@ -31,6 +31,12 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Silences (true) or resumes every playing voice while the application is paused.</summary>
+    internal void SetApplicationPaused(bool paused)
+    {
+        for (int i = 0; i < _playing.Count; i++) _playing[i].HoldForApplication(Backend, paused);
+    }
+
     internal void Track(AudioSource s)
     {
         if (s.Slot >= 0) return;

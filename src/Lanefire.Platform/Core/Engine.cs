@@ -153,6 +153,8 @@ public sealed class Engine
     {
         if (Paused == paused) return;
         Paused = paused;
+        // Voices play in real time: hold them while the game is not stepped.
+        Audio.SetApplicationPaused(paused);
         Broadcast(static (c, p) => c.OnApplicationPause(p), paused);
     }
 
