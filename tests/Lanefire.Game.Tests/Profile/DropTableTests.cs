@@ -1,0 +1,40 @@
+namespace Lanefire.Game.Tests.Profile;
+
+public sealed class DropTableTests
+{
+    private static List<int> Ids(PlayerData data) => data._ItemDropWeight.ConvertAll(e => e.Id);
+
+    [Fact]
+    public void A_new_profile_drops_the_ordinary_pickups_in_configuration_order()
+    {
+        using var world = new ProfileWorld();
+        var data = world.NewProfile();
+        Assert.Equal(new[] { 50001, 50002, 50040 }, Ids(data));
+        Assert.Equal(new[] { 10, 20, 3 }, data._ItemDropWeight.ConvertAll(e => e.Weight));
+    }
+
+    [Fact]
+    public void A_helicopter_that_needs_no_level_drops_from_the_start()
+    {
+        using var world = new ProfileWorld(freeHelicopter: true);
+        Assert.Equal(new[] { 50001, 50002, 50040, 50010 }, Ids(world.NewProfile()));
+    }
+
+    [Fact]
+    public void A_weapon_won_in_a_draw_adds_each_of_its_pickups_once()
+    {
+        using var world = new ProfileWorld();
+        var data = world.NewProfile();
+        var weapons = data._SuperWeaponLeveData;
+        foreach (var w in weapons._LowerSuperWeapon) w._Unlocklevel = 10; // every draw goes senior
+
+        data.SetItemDropWeight(1);
+        data.SetItemDropWeight(1);
+        Assert.Equal(new[] { 50001, 50002, 50040, 50030, 50032 }, Ids(data));
+
+        data._Diamonds = 10_000;
+        for (int i = 0; i < 10; i++) data.LuckySuperWeapon();
+        // Only the iron ball has pickups among the senior weapons in this configuration.
+        Assert.Equal(new[] { 50001, 50002, 50040, 50030, 50032, 50031 }, Ids(data));
+    }
+}
