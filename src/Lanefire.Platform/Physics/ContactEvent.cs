@@ -14,9 +14,3 @@ internal readonly struct ContactEvent
         Kind = kind;
     }
 }
-
-/// <summary>Orders events by pair key so delivery does not depend on hash order.</summary>
-internal readonly struct ContactEventOrder : IComparer<ContactEvent>
-{
-    public int Compare(ContactEvent x, ContactEvent y) => x.Pair.Key.CompareTo(y.Pair.Key);
-}

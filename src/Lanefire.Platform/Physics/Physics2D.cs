@@ -31,7 +31,10 @@ public sealed partial class Physics2D
     private readonly HashSet<long> _foundKeys = new();
     private readonly List<ContactPair> _found = new();
     private readonly List<long> _ended = new();
-    private readonly List<ContactEvent> _events = new();
+    // Events of the step and their pair keys, sorted together (Array.Sort on primitive keys allocates nothing).
+    private long[] _eventKeys = new long[64];
+    private ContactEvent[] _events = new ContactEvent[64];
+    private int _eventCount;
     private int _sweepAxis; // 0 = x, 1 = y
     private bool _stepping;
 
@@ -109,7 +112,8 @@ public sealed partial class Physics2D
         }
         finally
         {
-            _events.Clear();
+            Array.Clear(_events, 0, _eventCount); // drop references to colliders that went away
+            _eventCount = 0;
             _found.Clear();
             _stepping = false;
         }
@@ -184,29 +188,41 @@ public sealed partial class Physics2D
     {
         foreach (var pair in _found)
         {
-            if (_active.ContainsKey(pair.Key)) _events.Add(new ContactEvent(pair, ContactKind.Stay));
+            if (_active.ContainsKey(pair.Key)) AddEvent(pair, ContactKind.Stay);
             else
             {
                 _active.Add(pair.Key, pair);
-                _events.Add(new ContactEvent(pair, ContactKind.Begin));
+                AddEvent(pair, ContactKind.Begin);
             }
         }
         foreach (var kv in _active)
         {
             if (_foundKeys.Contains(kv.Key)) continue;
             _ended.Add(kv.Key);
-            _events.Add(new ContactEvent(kv.Value, ContactKind.End));
+            AddEvent(kv.Value, ContactKind.End);
         }
         foreach (var key in _ended) _active.Remove(key);
         _ended.Clear();
         _foundKeys.Clear();
-        CollectionsMarshal.AsSpan(_events).Sort(default(ContactEventOrder));
+        // Keys are unique within a step: an ended pair is never also found, and a collider
+        // that came back has a new contact id.
+        Array.Sort(_eventKeys, _events, 0, _eventCount);
+    }
+
+    private void AddEvent(in ContactPair pair, ContactKind kind)
+    {
+        if (_eventCount == _events.Length)
+        {
+            Array.Resize(ref _events, _eventCount * 2);
+            Array.Resize(ref _eventKeys, _eventCount * 2);
+        }
+        _eventKeys[_eventCount] = pair.Key;
+        _events[_eventCount++] = new ContactEvent(pair, kind);
     }
 
     private void Deliver()
     {
-        // Index loop: the list is not touched by callbacks, but stay robust if it ever is.
-        for (int i = 0; i < _events.Count; i++)
+        for (int i = 0; i < _eventCount; i++)
         {
             var e = _events[i];
             var pair = e.Pair;
