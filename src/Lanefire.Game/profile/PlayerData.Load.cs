@@ -4,10 +4,11 @@ using ConfigClassExport;
 public partial class PlayerData
 {
     /// <summary>
-    /// The profile a save record describes. The order matters: the level is restored before the
-    /// experience, whose setter levels up against it (a stored experience at or past the threshold
-    /// levels up while loading). Stored keys the configuration lacks fall back to start records;
-    /// cars the configuration no longer has are left out.
+    /// The profile a save record describes. The order matters: the experience goes in last,
+    /// through its setter, against the restored level, so a stored experience at or past the
+    /// threshold levels up while loading; by then the cars and the drop table exist, so that
+    /// level-up unlocks its car and adds its pickup exactly as in play. Stored keys the
+    /// configuration lacks fall back to start records; cars it no longer has are left out.
     /// </summary>
     public PlayerData(PlayerSaveData save)
     {
@@ -38,7 +39,6 @@ public partial class PlayerData
         {
             _Owner = this,
         };
-        _Exp = save.Exp;
 
         int selected = 0;
         var cars = save.playerSaveCarDatas ?? new List<PlayerSaveCarData>();
@@ -53,5 +53,6 @@ public partial class PlayerData
         }
         _SelectTag = selected;
         InitDropItem();
+        _Exp = save.Exp;
     }
 }

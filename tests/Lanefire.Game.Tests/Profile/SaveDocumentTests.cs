@@ -173,6 +173,10 @@ public sealed class SaveDocumentTests : IDisposable
         Assert.Equal(2, data._LevelConfig.level);
         Assert.Equal(50, data._Exp);
         Assert.Equal(new[] { 1, 2 }, data._RewardConfig.ConvertAll(r => r.level));
+        // Level 2's unlocks reach the loaded cars and the rebuilt drop table, once.
+        Assert.True(data.GetCarData(10002)!.Unlock);
+        Assert.Equal(10107, data._ItemLevelData._Helicopter.iD);
+        Assert.Single(data._ItemDropWeight, e => e.Id == 50010);
     }
 
     [Fact]
