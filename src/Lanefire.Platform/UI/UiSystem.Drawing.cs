@@ -82,32 +82,43 @@ public sealed partial class UiSystem
             min = f.PivotPoint - fit * f.Pivot;
             size = fit;
         }
+        var kind = sprite == null ? DrawKind.Rect : img.Type == ImageType.Sliced && sprite.HasBorder ? DrawKind.NineSlice : DrawKind.Sprite;
+        float fill = img.FillAmount;
+        if (kind != DrawKind.Sprite)
+        {
+            // Rects and sliced bars fill by getting shorter from the right (a sliced bar keeps its
+            // rounded ends); only plain sprites are cropped by the renderer.
+            size.X *= fill;
+            fill = 1f;
+        }
         Place(f, min, size, scale, out var pivotPx, out var sizePx, out float angle, out _);
         if (sizePx.X <= 0f || sizePx.Y <= 0f) return;
 
         ref var c = ref list.Add();
+        c.Kind = kind;
         c.Space = DrawSpace.Screen;
+        c.Sprite = sprite;
         c.Color = color;
         c.Angle = angle;
         c.Pivot = f.Pivot;
         c.Clip = clip;
         c.SortKey = sortKey;
         c.UnitScale = scale;
-        if (sprite == null)
+        c.FillAmount = fill;
+        c.Size = sizePx;
+        if (kind == DrawKind.Rect)
         {
-            // Plain rects take their corner as position; the fill shortens them from the right.
-            c.Kind = DrawKind.Rect;
-            c.Size = new Vector2(sizePx.X * img.FillAmount, sizePx.Y);
-            c.Position = pivotPx - sizePx * f.Pivot;
+            // Rects are placed by their bottom-left corner and turn about it: put the corner where
+            // turning about the pivot would have taken it.
+            var corner = -sizePx * f.Pivot;
+            if (angle != 0f)
+            {
+                float a = angle * Mathf.Deg2Rad, cos = MathF.Cos(a), sin = MathF.Sin(a);
+                corner = new Vector2(corner.X * cos - corner.Y * sin, corner.X * sin + corner.Y * cos);
+            }
+            c.Position = pivotPx + corner;
         }
-        else
-        {
-            c.Kind = img.Type == ImageType.Sliced && sprite.HasBorder ? DrawKind.NineSlice : DrawKind.Sprite;
-            c.Sprite = sprite;
-            c.Position = pivotPx;
-            c.Size = sizePx;
-            c.FillAmount = img.FillAmount;
-        }
+        else c.Position = pivotPx;
     }
 
     private static void EmitLabel(DrawList list, Label lbl, in UiFrame f, float scale, int sortKey)

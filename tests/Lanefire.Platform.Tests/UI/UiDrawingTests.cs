@@ -38,6 +38,7 @@ public class UiDrawingTests
         var frame = UiKit.Box(back.Node, "Frame", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 100f)).Node.AddComponent<Image>();
         frame.Sprite = Panel;
         frame.Type = ImageType.Sliced;
+        frame.FillAmount = 0.5f; // a sliced bar gets shorter from the right instead of being cropped
         var icon = UiKit.Box(back.Node, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f)).Node.AddComponent<Image>();
         icon.Sprite = Icon;
         icon.PreserveAspect = true; // 2:1 sprite in a square: 100 x 50
@@ -52,14 +53,16 @@ public class UiDrawingTests
         Assert.Equal(new Vector2(150f, 100f), rect.Size);
         Assert.Equal(0.4f, rect.Color.A, 4);
 
-        var slice = cmds[1]; // pivot point, corners scaled by the canvas
-        Assert.Equal(new Vector2(200f, 100f), slice.Position);
-        Assert.Equal(new Vector2(150f, 50f), slice.Size);
+        var slice = cmds[1]; // pivot point of the shortened bar, corners scaled by the canvas
+        Assert.Equal(new Vector2(162.5f, 100f), slice.Position);
+        Assert.Equal(new Vector2(75f, 50f), slice.Size);
+        Assert.Equal(1f, slice.FillAmount);
         Assert.Equal(0.5f, slice.UnitScale);
         Assert.Same(Panel, slice.Sprite);
         Assert.Equal(0.5f, slice.Color.A, 4);
 
         Assert.Equal(new Vector2(50f, 25f), cmds[2].Size);
+        Assert.Equal(1f, cmds[2].FillAmount);
 
         var text = cmds[3];
         Assert.Equal("STAGE 3", text.Text);
@@ -80,12 +83,21 @@ public class UiDrawingTests
         rt.Node.AddComponent<Image>().Sprite = Icon;
         rt.Node.LocalScale = new Vector2(1.5f, 1.5f);
         rt.Node.LocalAngle = 90f;
+        var plain = UiKit.Box(canvas.Node, "Plain", Vector2.Zero, new Vector2(500f, 500f), new Vector2(200f, 100f));
+        plain.Pivot = new Vector2(0.5f, 0.5f);
+        plain.Node.AddComponent<Image>();
+        plain.Node.LocalAngle = 90f;
 
-        var c = Assert.Single(ScreenCommands());
+        var cmds = ScreenCommands();
+        var c = cmds[0];
         Assert.Equal(500f, c.Position.X, 3);
         Assert.Equal(500f, c.Position.Y, 3);
         Assert.Equal(new Vector2(300f, 150f), c.Size);
         Assert.Equal(90f, c.Angle, 3);
+        // A rect turns about its corner, so the corner is placed where turning about the centre puts it.
+        Assert.Equal(DrawKind.Rect, cmds[1].Kind);
+        Assert.Equal(550f, cmds[1].Position.X, 3);
+        Assert.Equal(400f, cmds[1].Position.Y, 3);
     }
 
     [Fact]
