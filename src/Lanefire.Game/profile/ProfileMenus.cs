@@ -13,9 +13,10 @@ internal static class ProfileMenus
     public static void OpenPrompt(string type)
     {
         if (!InMainMenu) return;
-        // The menu scene's panels register through the manager, so a live manager exists whenever
-        // a panel can be shown; without one there is nothing to open.
-        if (UIManger.HasInstance) UIManger.Instance.OpenUI(type);
+        // Only a manager placed in a loaded scene can show a panel; asking for the instance
+        // without one would plant a bare manager in whatever scene is up.
+        if (UIManger.HasInstance || Engine.Current.Scenes.FindObjectOfType<UIManger>(includeInactive: true) != null)
+            UIManger.Instance.OpenUI(type);
     }
 
     /// <summary>A live top bar in the main menu, or null.</summary>

@@ -35,8 +35,7 @@ public sealed class CurrencyAndLevelTests : IDisposable
     {
         var data = _world.NewProfile();
         var menuNode = new Node("UIManger");
-        menuNode.AddComponent<UIManger>();
-        _ = UIManger.Instance;
+        menuNode.AddComponent<UIManger>(); // placed, not yet asked for
         ProfileWorld.SetState(state);
 
         Assert.False(data.SetMoney(-101));
