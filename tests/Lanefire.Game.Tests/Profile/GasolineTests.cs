@@ -104,6 +104,28 @@ public sealed class GasolineTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_tank_refills_one_unit_every_five_minutes_to_the_maximum()
+    {
+        var data = _world.NewProfile();
+        long start = Now;
+        data.ReduceGasoline(5);
+        StartClock();
+
+        for (int k = 1; k <= 7; k++)
+        {
+            // Two seconds past the k-th due moment: the check of that second has run.
+            RunUntil(start + k * Step + 2 * TimeSpan.TicksPerSecond);
+            Assert.Equal(Math.Min(5, k), data._Gasoline);
+            Assert.Equal(k < 5 ? start + (k + 1) * Step : 0, data._GasolineRecovery);
+        }
+    }
+
+    private void RunUntil(long ticks)
+    {
+        while (Now < ticks) Run(1.0);
+    }
+
+    [Fact]
     public void After_twelve_minutes_away_two_checks_grant_two_units()
     {
         var data = _world.NewProfile();
