@@ -122,6 +122,8 @@ public sealed class SaveDocumentTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"Movey\":\"lots\"}")]                    // valid JSON, wrong types from here on
     [InlineData("{\"GasolineRecovery\":1.5}")]
+    [InlineData("{\"Movey\":99999999999}")]              // past the 32-bit range
+    [InlineData("{\"GasolineRecovery\":99999999999999999999}")]
     [InlineData("{\"RewardConfigs\":{}}")]
     [InlineData("{\"JavelinId\":7}")]
     [InlineData("{\"Movey\":5,\"playerSaveCarDatas\":[]}")] // no car to drive
