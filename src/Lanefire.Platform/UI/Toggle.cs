@@ -59,6 +59,8 @@ public sealed class Toggle : Widget
     protected internal override void OnEnable()
     {
         _group?.Register(this);
+        // One that comes in switched on wins over the group's current one, quietly.
+        if (_isOn) _group?.TurnOthersOff(this, false);
         ShowCheckmark();
     }
 
