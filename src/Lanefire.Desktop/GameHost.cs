@@ -43,11 +43,16 @@ public sealed class GameHost : IDisposable
         _findWidget = FindWidget;
     }
 
+    /// <summary>Logical screen of a headless run: a common phone's portrait resolution.</summary>
+    public const int HeadlessWidth = 1080, HeadlessHeight = 1920;
+
     /// <summary>
-    /// Opens the log and the store, starts the engine over <paramref name="audio"/> and boots the
-    /// game. <paramref name="contentRoot"/> replaces the Content folder beside the binaries (tests).
+    /// Opens the log and the store, starts the engine over <paramref name="audio"/> with the given
+    /// logical screen size (the game's start-up already reads it) and boots the game.
+    /// <paramref name="contentRoot"/> replaces the Content folder beside the binaries (tests).
     /// </summary>
-    public static GameHost Start(LaunchOptions options, InputScript? script, IAudioBackend audio, string? contentRoot = null)
+    public static GameHost Start(LaunchOptions options, InputScript? script, IAudioBackend audio,
+        int screenWidth, int screenHeight, string? contentRoot = null)
     {
         string dataDir = options.DataDir ?? KeyValueStore.DefaultDataDirectory();
         Directory.CreateDirectory(dataDir);
@@ -70,7 +75,7 @@ public sealed class GameHost : IDisposable
         Store.Current = new KeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName));
 
         var engine = Engine.Start(audio);
-        if (options.Headless) engine.SetScreenSize(1080, 1920);
+        engine.SetScreenSize(screenWidth, screenHeight);
         engine.Sprites.LoadManifest();
         var host = new GameHost(options, script, engine, dataDir, sink);
         GameApp.Boot(engine);

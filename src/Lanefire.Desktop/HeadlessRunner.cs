@@ -12,7 +12,8 @@ public static class HeadlessRunner
     /// <summary>Returns the process exit code: 0 for a clean end, 1 when the game threw.</summary>
     public static int Run(LaunchOptions options, InputScript? script, string? contentRoot = null)
     {
-        using var host = GameHost.Start(options, script, new SilentAudioBackend(), contentRoot);
+        using var host = GameHost.Start(options, script, new SilentAudioBackend(),
+            GameHost.HeadlessWidth, GameHost.HeadlessHeight, contentRoot);
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {

@@ -55,8 +55,9 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        Host = GameHost.Start(_options, _script, AudioStartup.CreateBackend());
-        UpdateLayout();
+        var pp = GraphicsDevice.PresentationParameters;
+        _box = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        Host = GameHost.Start(_options, _script, AudioStartup.CreateBackend(), _box.Width, _box.Height);
         _atlases = new AtlasTextures(GraphicsDevice, Host.Engine.Sprites);
         _fonts = new FontLibrary();
         _renderer = new DrawListRenderer(GraphicsDevice, _atlases, _fonts);
