@@ -12,6 +12,9 @@ public abstract class Collider : Component
     internal int ContactId;
     internal Physics2D? World;
     internal OrientedBox Shape;
+    // The step's bounds along and across the sweep axis, and the node's layer, cached for the broad phase.
+    internal float SweepMin, SweepMax, CrossMin, CrossMax;
+    internal int LayerNow;
 
     /// <summary>True while the collider takes part in contacts.</summary>
     public bool IsRegistered => World != null;

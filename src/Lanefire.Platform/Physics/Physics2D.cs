@@ -138,11 +138,20 @@ public sealed partial class Physics2D
         var variance = sumSq / n - mean * mean;
         if (_sweepAxis == 0 && variance.Y > 2f * variance.X) _sweepAxis = 1;
         else if (_sweepAxis == 1 && variance.X > 2f * variance.Y) _sweepAxis = 0;
+
+        // Copy what the sweep reads into the collider itself: the inner loop then touches one object per candidate.
+        bool onX = _sweepAxis == 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            ref readonly var s = ref c.Shape;
+            c.SweepMin = onX ? s.Min.X : s.Min.Y;
+            c.SweepMax = onX ? s.Max.X : s.Max.Y;
+            c.CrossMin = onX ? s.Min.Y : s.Min.X;
+            c.CrossMax = onX ? s.Max.Y : s.Max.X;
+            c.LayerNow = c.Node.Layer;
+        }
     }
-
-    private float SortKey(Collider c) => _sweepAxis == 0 ? c.Shape.Min.X : c.Shape.Min.Y;
-
-    private float SweepEnd(Collider c) => _sweepAxis == 0 ? c.Shape.Max.X : c.Shape.Max.Y;
 
     private void SortAlongSweepAxis()
     {
@@ -150,9 +159,9 @@ public sealed partial class Physics2D
         for (int i = 1; i < span.Length; i++)
         {
             var c = span[i];
-            float key = SortKey(c);
+            float key = c.SweepMin;
             int j = i - 1;
-            while (j >= 0 && SortKey(span[j]) > key)
+            while (j >= 0 && span[j].SweepMin > key)
             {
                 span[j + 1] = span[j];
                 j--;
@@ -167,16 +176,15 @@ public sealed partial class Physics2D
         for (int i = 0; i < span.Length; i++)
         {
             var a = span[i];
-            float end = SweepEnd(a);
-            var aNode = a.Node;
-            int aLayer = aNode.Layer;
+            float end = a.SweepMax, crossMin = a.CrossMin, crossMax = a.CrossMax;
+            int aLayer = a.LayerNow;
             for (int j = i + 1; j < span.Length; j++)
             {
                 var b = span[j];
-                if (SortKey(b) > end) break; // sorted: nothing further can overlap a
-                var bNode = b.Node;
-                if (bNode == aNode || !LayersCollide(aLayer, bNode.Layer)) continue;
-                if (!a.Shape.BoundsOverlap(b.Shape) || !a.Shape.Overlaps(b.Shape)) continue;
+                if (b.SweepMin > end) break; // sorted: nothing further can overlap a
+                if (b.CrossMin > crossMax || b.CrossMax < crossMin) continue;
+                if (!LayersCollide(aLayer, b.LayerNow) || b.Node == a.Node) continue;
+                if (!a.Shape.Overlaps(b.Shape)) continue;
                 var pair = new ContactPair(a, b);
                 _found.Add(pair);
                 _foundKeys.Add(pair.Key);
