@@ -29,6 +29,7 @@ namespace Lanefire.Game
         {
             w.WriteString("scene", SceneName);
             w.WriteString("gameState", GameStateName);
+            ProfileReport.Write(w);
         }
     }
 }
