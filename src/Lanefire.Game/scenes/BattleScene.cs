@@ -11,7 +11,7 @@ namespace Lanefire.Game
             var cam = SceneBasics.MainCamera();
             var art = SceneBasics.Art();
             var world = new Node("World");
-            var road = RoadScroller.Build(world, 3, -10);
+            var road = RoadScroller.Build(world, 4, -10);
 
             var car = new Node("PlayerCar");
             car.SetParent(world, keepWorld: false);

@@ -10,7 +10,7 @@ namespace Lanefire.Game
         {
             SceneBasics.MainCamera();
             var art = SceneBasics.Art();
-            RoadScroller.Build(new Node("World"), 3, -10).Speed = 0.6f;
+            RoadScroller.Build(new Node("World"), 4, -10).Speed = 0.6f;
 
             var canvas = UiKit.Canvas("MenuCanvas");
             UiKit.Backdrop(canvas, "Shade", Color.Rgb(10, 12, 20, 110));

@@ -8,7 +8,7 @@ namespace Lanefire.Game
         public static void Build(Scene scene)
         {
             SceneBasics.MainCamera();
-            RoadScroller.Build(new Node("World"), 3, -10).Speed = 1.2f;
+            RoadScroller.Build(new Node("World"), 4, -10).Speed = 1.2f;
 
             var canvas = UiKit.Canvas("SplashCanvas");
             UiKit.Backdrop(canvas, "Shade", Color.Rgb(10, 12, 20, 150));

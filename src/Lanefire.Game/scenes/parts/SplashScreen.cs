@@ -16,8 +16,7 @@ namespace Lanefire.Game
 
         protected override void Update()
         {
-            var control = SceneControl.HasInstance ? SceneControl.Instance : null;
-            if (control == null) return;
+            var control = SceneControl.Instance;
             if (control.StartupRefused)
             {
                 if (Status != null) Status.Text = "The game data is broken and the game cannot start:";
