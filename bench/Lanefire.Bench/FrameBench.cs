@@ -59,4 +59,11 @@ public class FrameBench
         _engine.Step(Dt);
         return _engine.CollectDrawList().Count;
     }
+
+    [Benchmark(Description = "Step only")]
+    public int StepOnly()
+    {
+        _engine.Step(Dt);
+        return _engine.Physics.ContactCount;
+    }
 }
