@@ -1,0 +1,60 @@
+using ConfigClassExport;
+using Lanefire.ConfigForge.Formulas;
+
+namespace Lanefire.ConfigForge.Tables;
+
+/// <summary>
+/// One boss per stage (ids 1001 …) and its combat trucks (ids 2000 + stage × 10 + k). Boss health
+/// grows a little faster than the stage enemies, since the player is expected to upgrade between
+/// stages; a combat truck has 40 % of its stage boss's health.
+/// </summary>
+public static class Bosses
+{
+    private static readonly string[] BossNames =
+    {
+        "Dock Boss", "Dust Devil", "Canyon King", "Neon Baron", "Timber Wolf",
+        "Salt Sultan", "Storm Lord", "Iron Tyrant", "Dune Emperor", "Skyline Overlord",
+    };
+
+    private static readonly string[] TruckNames = { "Armoured Hauler", "Rocket Rig", "Road Fortress" };
+
+    public static int BossId(int s) => 1000 + s;
+
+    public static float BossHp(int s) => Curve.RoundTo(Curve.Grow(2500, 1.35, s - 1), 50);
+
+    /// <summary>Stage 1 has one combat truck, later stages two.</summary>
+    public static int[] TruckIds(int s) => s == 1 ? new[] { 2011 } : new[] { 2000 + s * 10 + 1, 2000 + s * 10 + 2 };
+
+    public static BossConfig[] All()
+    {
+        var list = new List<BossConfig>();
+        for (int s = 1; s <= BossNames.Length; s++)
+            list.Add(new BossConfig
+            {
+                bossId = BossId(s),
+                bossName = BossNames[s - 1],
+                model = $"Boss{(s - 1) % 5 + 1:00}",
+                hP = BossHp(s),
+                honor = Curve.RoundTo(Stages.Distance(s) / 10, 5),
+                licensePlate = "",
+            });
+        for (int s = 1; s <= BossNames.Length; s++)
+        {
+            var ids = TruckIds(s);
+            for (int k = 0; k < ids.Length; k++)
+            {
+                int model = (s + k - 1) % 3;
+                list.Add(new BossConfig
+                {
+                    bossId = ids[k],
+                    bossName = TruckNames[model],
+                    model = $"CombatTruck{model + 1:00}",
+                    hP = Curve.RoundTo(BossHp(s) * 0.4, 50),
+                    honor = Curve.RoundTo(Stages.Distance(s) / 20, 5),
+                    licensePlate = "",
+                });
+            }
+        }
+        return list.ToArray();
+    }
+}

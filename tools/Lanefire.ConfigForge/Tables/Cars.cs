@@ -1,0 +1,66 @@
+using ConfigClassExport;
+using Lanefire.ConfigForge.Formulas;
+
+namespace Lanefire.ConfigForge.Tables;
+
+/// <summary>
+/// The ten cars, in garage order. Each later car is tougher (defense), earns road prestige faster
+/// (smaller integralAddition), scores kills higher (enemyIntegral) and costs more to upgrade
+/// (weaponPrice). Each brings its own reward enemies (see <see cref="Enemies"/>).
+/// </summary>
+public static class Cars
+{
+    public const int Count = 10;
+
+    private sealed record Car(string Name, string Color, int Skins, int Defense, float Integral, float Money,
+        int WeaponPrice, int Price, int EnemyIntegral, int[] Enemies);
+
+    private static readonly Car[] List =
+    {
+        new("Scout", "#E8B83A", 2, 300, 1.00f, 1, 1, 0, 1, new[] { Enemies.ExpCarrier }),
+        new("Runner", "#3A8FE8", 2, 400, 0.95f, 1, 1, 40, 1, new[] { Enemies.ExpCarrier, Enemies.HonourGuard }),
+        new("Marauder", "#C8442C", 3, 500, 0.90f, 1, 2, 80, 1, new[] { Enemies.HonourGuard, Enemies.Smuggler }),
+        new("Bulldog", "#6A7B3C", 2, 600, 0.85f, 2, 2, 130, 2, new[] { Enemies.ExpCarrier, Enemies.Smuggler }),
+        new("Viper", "#2CB57A", 3, 700, 0.80f, 2, 2, 180, 2, new[] { Enemies.ExpCarrier, Enemies.HonourGuard, Enemies.Smuggler }),
+        new("Rhino", "#8A8A92", 2, 800, 0.75f, 2, 3, 240, 2, new[] { Enemies.HonourGuard, Enemies.DiamondCopter }),
+        new("Tempest", "#7A4CC8", 3, 900, 0.70f, 3, 3, 300, 2, new[] { Enemies.ExpCarrier, Enemies.Smuggler, Enemies.DiamondCopter }),
+        new("Juggernaut", "#3C3C44", 2, 1000, 0.65f, 3, 3, 370, 3, new[] { Enemies.ExpCarrier, Enemies.HonourGuard, Enemies.DiamondCopter }),
+        new("Phantom", "#D8D8E0", 3, 1100, 0.60f, 3, 4, 450, 3, new[] { Enemies.HonourGuard, Enemies.Smuggler, Enemies.DiamondCopter }),
+        new("Titan", "#D4A020", 3, 1200, 0.55f, 4, 4, 540, 3,
+            new[] { Enemies.ExpCarrier, Enemies.HonourGuard, Enemies.Smuggler, Enemies.DiamondCopter }),
+    };
+
+    public static CarConfig[] All()
+    {
+        var cars = new CarConfig[List.Length];
+        for (int i = 0; i < List.Length; i++)
+        {
+            var c = List[i];
+            string n = (i + 1).ToString("00");
+            var skins = new string[c.Skins];
+            for (int s = 0; s < c.Skins; s++) skins[s] = $"Car{n}_Skin{s + 1}";
+            int unlock = PlayerLevels.CarUnlockLevel(i);
+            cars[i] = new CarConfig
+            {
+                iD = 10001 + i,
+                model = $"Car{n}",
+                uIModel = $"Car{n}",
+                name = c.Name,
+                describe = i == 0 ? "Your first car" : $"Reach level {unlock} to unlock",
+                defense = c.Defense,
+                integralAddition = c.Integral,
+                moneyAdded = c.Money,
+                skin = skins,
+                carColor = c.Color,
+                unlockTheEnemy = c.Enemies,
+                unlockTheNextCar = i + 1 < List.Length ? 10002 + i : 0,
+                leve = unlock,
+                weaponPrice = c.WeaponPrice,
+                price = c.Price,
+                licensePlate = $"Plate{n}",
+                enemyIntegral = c.EnemyIntegral,
+            };
+        }
+        return cars;
+    }
+}

@@ -1,0 +1,78 @@
+using ConfigClassExport;
+using Lanefire.ConfigForge.Formulas;
+using static Lanefire.ConfigForge.Tables.Enemies;
+
+namespace Lanefire.ConfigForge.Tables;
+
+/// <summary>
+/// The ten stages. Names, enemy line-ups and road blocks are written here; lengths, speed-ups,
+/// rewards and boss strength come from the formulas below so that the curve is changed in one place.
+/// </summary>
+public static class Stages
+{
+    public sealed record Plan(int Id, string Name, Kind[] Enemies);
+
+    public static readonly Plan[] Plans =
+    {
+        new(1, "Harbour Run", new[] { Truck03 }),
+        new(2, "Dust Highway", new[] { Truck03, Tank01 }),
+        new(3, "Canyon Pass", new[] { Truck04, Tank01, Saw01 }),
+        new(4, "Neon Strip", new[] { Truck04, Chariot02, Saw01 }),
+        new(5, "Pine Ridge", new[] { Truck03, GunTruck02, Tank02, Saw01 }),
+        new(6, "Salt Flats", new[] { Truck04, Chariot02, Tank01, Saw02 }),
+        new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01 }),
+        new(8, "Iron Works", new[] { Truck04, Chariot03, Tank02, Saw02 }),
+        new(9, "Desert Rally", new[] { GunTruck02, Chariot02, Chariot03, Saw02 }),
+        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot03, Tank02, Saw02 }),
+    };
+
+    public const int RivalsPerStage = 5;
+
+    /// <summary>Prestige to win stage <paramref name="s"/> (1-based).</summary>
+    public static float Distance(int s) => Curve.RoundTo(Curve.Grow(300, 1.32, s - 1), 10);
+
+    /// <summary>Ceiling of the run's speed-up (speed factor 1 + this), reached after ten times as many seconds.</summary>
+    public static float TimeSpeed(int s) => Curve.Tenths(0.3 + 0.1 * (s - 1));
+
+    public static int RewardGold(int s) => Curve.RoundTo(Curve.Grow(200, 1.3, s - 1), 10);
+    public static int RewardDiamond(int s) => 5 + 2 * (s - 1);
+
+    public static BattleConfig[] All()
+    {
+        var list = new BattleConfig[Plans.Length];
+        for (int i = 0; i < Plans.Length; i++)
+        {
+            var p = Plans[i];
+            int s = p.Id;
+            var enemies = new int[p.Enemies.Length];
+            for (int k = 0; k < enemies.Length; k++) enemies[k] = StageEnemyId(s, k);
+            list[i] = new BattleConfig
+            {
+                battleId = s,
+                battleName = p.Name,
+                enemy = enemies,
+                rankingEnemyID = new[] { Rivals.FirstId(s), Rivals.FirstId(s) + RivalsPerStage - 1 },
+                distance = Distance(s),
+                bossID = Bosses.BossId(s),
+                rewardDiamond = RewardDiamond(s),
+                rewardGold = RewardGold(s),
+                nextBattle = s == Plans.Length ? 0 : s + 1,
+                combatTruck = Bosses.TruckIds(s),
+                timeSpeed = TimeSpeed(s),
+                enemyHPChange = 1 + (s - 1) / 4,
+                roadBlock = RoadBlocks(s),
+                roadMapping = $"Billboard{s:00}",
+            };
+        }
+        return list;
+    }
+
+    /// <summary>A sliding window over the eight layouts: early stages get the gentle ones, late stages the mean ones.</summary>
+    private static string[] RoadBlocks(int s)
+    {
+        int first = Math.Max(1, s - 3), last = Math.Min(8, s + 1);
+        var names = new string[last - first + 1];
+        for (int b = first; b <= last; b++) names[b - first] = $"RoadBlock{b:00}";
+        return names;
+    }
+}
