@@ -179,10 +179,15 @@ public sealed partial class Node
         if (changed || now)
         {
             for (int i = 0; i < Components.Count; i++) RefreshComponent(Components[i]);
-            if (changed)
+            if (changed && _children.Count > 0)
             {
-                var kids = _children.Count == 0 ? Array.Empty<Node>() : _children.ToArray();
-                foreach (var c in kids) if (c._parent == this) c.RefreshActive();
+                // Hooks below may re-parent children; walk a rented copy (pools toggle often).
+                int n = _children.Count;
+                var kids = System.Buffers.ArrayPool<Node>.Shared.Rent(n);
+                _children.CopyTo(kids);
+                for (int i = 0; i < n; i++) if (kids[i]._parent == this) kids[i].RefreshActive();
+                Array.Clear(kids, 0, n);
+                System.Buffers.ArrayPool<Node>.Shared.Return(kids);
             }
         }
     }

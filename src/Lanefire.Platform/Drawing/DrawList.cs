@@ -41,19 +41,23 @@ public sealed class DrawList
         return ref c;
     }
 
-    /// <summary>Stable sort of the range by SortKey (insertion sort: the list is nearly sorted each frame).</summary>
+    private long[] _order = new long[256];
+    private DrawCommand[] _scratch = new DrawCommand[256];
+
+    /// <summary>
+    /// Stable sort of the range by SortKey. Renderers come in enable order, not draw order, so
+    /// keys and indices are packed into one number and sorted: no allocation, no comparer.
+    /// </summary>
     internal void SortRange(int start, int end)
     {
-        for (int i = start + 1; i < end; i++)
-        {
-            var item = _items[i];
-            int j = i - 1;
-            while (j >= start && _items[j].SortKey > item.SortKey)
-            {
-                _items[j + 1] = _items[j];
-                j--;
-            }
-            _items[j + 1] = item;
-        }
+        int n = end - start;
+        bool sorted = true;
+        for (int i = start + 1; i < end && sorted; i++) sorted = _items[i - 1].SortKey <= _items[i].SortKey;
+        if (sorted) return;
+        if (_order.Length < n) { _order = new long[_items.Length]; _scratch = new DrawCommand[_items.Length]; }
+        for (int k = 0; k < n; k++) _order[k] = ((long)_items[start + k].SortKey << 32) | (uint)k;
+        Array.Sort(_order, 0, n);
+        Array.Copy(_items, start, _scratch, 0, n);
+        for (int k = 0; k < n; k++) _items[start + k] = _scratch[(int)(uint)_order[k]];
     }
 }
