@@ -53,6 +53,9 @@ public partial class PlayerData
         }
         _SelectTag = selected;
         InitDropItem();
-        _Exp = save.Exp;
+        // On the top level the setter would only take a threshold off: no level is left to grant,
+        // and every restart would shrink the stored experience.
+        if (_LevelConfig is not null && _LevelConfig.nextLevel == 0) Exp = save.Exp;
+        else _Exp = save.Exp;
     }
 }

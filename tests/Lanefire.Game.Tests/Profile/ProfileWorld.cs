@@ -14,7 +14,7 @@ internal sealed class ProfileWorld : IDisposable
     public readonly MemoryLogSink Log = new();
     public readonly ManualClock Clock = new(Start);
 
-    public ProfileWorld(bool freeHelicopter = false, string? storeFile = null)
+    public ProfileWorld(bool freeHelicopter = false, string? storeFile = null, bool shippedConfig = false)
     {
         Engine.Start();
         Lanefire.Platform.Log.ClearSinks();
@@ -24,7 +24,8 @@ internal sealed class ProfileWorld : IDisposable
         Rng.Seed(12345);
         GameStateManager.ResetForTests();
         PlayerDataManager.ResetForTests();
-        ProfileFixture.Install(freeHelicopter);
+        if (shippedConfig) Assets.Scripts.Manager.ConfigManager.Instance.Init();
+        else ProfileFixture.Install(freeHelicopter);
     }
 
     /// <summary>A new profile made the way start-up makes it.</summary>

@@ -182,6 +182,23 @@ public sealed class SaveDocumentTests : IDisposable
     }
 
     [Fact]
+    public void A_top_level_profile_keeps_its_experience_across_restarts()
+    {
+        var data = _world.NewProfile();
+        data._Exp = 1500;
+        data._Exp = 1200; // on the top level (threshold 500): 700 stays
+        PlayerDataManager.Instance.SaveData();
+
+        for (int restart = 0; restart < 2; restart++)
+        {
+            PlayerDataManager.ResetForTests();
+            PlayerDataManager.Instance.Init();
+        }
+
+        Assert.Equal(700, PlayerDataManager.Instance._Data!._Exp);
+    }
+
+    [Fact]
     public void A_stored_key_the_configuration_lost_falls_back_to_the_start_record()
     {
         _world.NewProfile();
