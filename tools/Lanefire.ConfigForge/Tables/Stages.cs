@@ -29,7 +29,7 @@ public static class Stages
     public const int RivalsPerStage = 5;
 
     /// <summary>Prestige to win stage <paramref name="s"/> (1-based).</summary>
-    public static float Distance(int s) => Curve.RoundTo(Curve.Grow(300, 1.32, s - 1), 10);
+    public static float Distance(int s) => Curve.RoundTo(Curve.Grow(300, 1.35, s - 1), 10);
 
     /// <summary>Ceiling of the run's speed-up (speed factor 1 + this), reached after ten times as many seconds.</summary>
     public static float TimeSpeed(int s) => Curve.Tenths(0.3 + 0.1 * (s - 1));
