@@ -65,8 +65,7 @@ namespace Assets.Scripts.Manager
             Fill(SuperWeaponConfigDict, data.SuperWeaponConfigList, static r => r.iD, nameof(ConfigData.SuperWeaponConfigList));
             Fill(LevelConfigDict, data.LevelConfigList, static r => r.level, nameof(ConfigData.LevelConfigList));
 
-            // The validator reports duplicates itself (with the table and key), so the lines logged
-            // above are not repeated in the list.
+            // The validator finds duplicates too, so the start-up check refuses content that has any.
             var violations = ConfigValidator.Validate(data, SpriteExists, SoundExists);
             foreach (var v in violations) Log.Error("config: " + v);
             if (violations.Count > 0) Log.Error($"config: {violations.Count} content problem(s) found");
