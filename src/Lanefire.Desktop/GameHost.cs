@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lanefire.Game;
 using Lanefire.Platform;
 
@@ -20,6 +21,8 @@ public sealed class GameHost : IDisposable
     private readonly Func<string, Vector2?> _findWidget;
     private FileLogSink? _logSink;
     private bool _shutDown;
+    private volatile bool _quitRequested;
+    private readonly List<PosixSignalRegistration> _signals = new();
 
     public LaunchOptions Options { get; }
     public Engine Engine { get; }
@@ -33,6 +36,12 @@ public sealed class GameHost : IDisposable
     /// <summary>True once the run has taken the number of frames asked for with --frames.</summary>
     public bool FramesDone => Options.Frames is int n && Frame >= n;
 
+    /// <summary>Ctrl+C or a termination request arrived: finish the frame and quit the normal way.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>True when the run should end after this frame.</summary>
+    public bool ShouldEnd => FramesDone || _quitRequested;
+
     private GameHost(LaunchOptions options, InputScript? script, Engine engine, string dataDir, FileLogSink? sink)
     {
         Options = options;
@@ -41,6 +50,18 @@ public sealed class GameHost : IDisposable
         DataDirectory = dataDir;
         _logSink = sink;
         _findWidget = FindWidget;
+        // Without this, Ctrl+C or a service stop would end the process without the quit hooks or the save.
+        foreach (var sig in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            try { _signals.Add(PosixSignalRegistration.Create(sig, OnSignal)); }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _quitRequested = true;
     }
 
     /// <summary>Logical screen of a headless run: a common phone's portrait resolution.</summary>
@@ -143,6 +164,8 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Shutdown();
+        foreach (var s in _signals) s.Dispose();
+        _signals.Clear();
         if (_logSink != null)
         {
             Log.RemoveSink(_logSink);

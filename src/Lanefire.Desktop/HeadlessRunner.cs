@@ -5,7 +5,7 @@ namespace Lanefire.Desktop;
 
 /// <summary>
 /// Runs the game with no window and no graphics device: fixed 1/60 s steps as fast as the
-/// machine allows, on a 1080 x 1920 logical screen, until --frames is reached or Ctrl+C.
+/// machine allows, on a 1080 x 1920 logical screen, until --frames is reached or Ctrl+C / SIGTERM.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -14,17 +14,9 @@ public static class HeadlessRunner
     {
         using var host = GameHost.Start(options, script, new SilentAudioBackend(),
             GameHost.HeadlessWidth, GameHost.HeadlessHeight, contentRoot);
-        bool interrupted = false;
-        ConsoleCancelEventHandler onCancel = (_, e) =>
-        {
-            // Finish the frame and quit the normal way, so the store is saved.
-            e.Cancel = true;
-            interrupted = true;
-        };
-        Console.CancelKeyPress += onCancel;
         try
         {
-            while (!host.FramesDone && !Volatile.Read(ref interrupted))
+            while (!host.ShouldEnd)
             {
                 host.StepFrame(false, Vector2.Zero);
                 // Collected although nothing draws it, so headless runs go through the same code.
@@ -39,7 +31,6 @@ public static class HeadlessRunner
         }
         finally
         {
-            Console.CancelKeyPress -= onCancel;
             host.Shutdown();
         }
     }

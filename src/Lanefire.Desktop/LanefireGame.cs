@@ -96,7 +96,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             ReadPointer(out bool down, out var at);
             host.StepFrame(down, at);
         }
-        if (host.FramesDone) _finishing = true;
+        if (host.ShouldEnd) _finishing = true;
         base.Update(gameTime);
     }
 
