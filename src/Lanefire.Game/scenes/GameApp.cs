@@ -12,6 +12,12 @@ namespace Lanefire.Game
         public static void Boot(Engine engine)
         {
             Log.Info("Lanefire starting");
+            if (engine.Sprites.Count == 0) engine.Sprites.LoadManifest();
+            // The configuration names art and sounds: check them with the rest of the content.
+            var catalog = engine.Sprites;
+            var config = Assets.Scripts.Manager.ConfigManager.Instance;
+            config.SpriteExists = catalog.Has;
+            config.SoundExists = static name => Resources.FullPath("Audio/" + name + ".wav") is { } path && File.Exists(path);
             engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
             engine.Scenes.Register(SceneNames.Main, MainScene.Build);
             engine.Scenes.Register(SceneNames.Battle, BattleScene.Build);

@@ -15,8 +15,15 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
-    internal Scene(string name, bool isTemplate = false, bool isPersistent = false)
+    /// <summary>The scene manager (and so the engine) this scene belongs to.</summary>
+    public SceneManager Owner { get; }
+
+    /// <summary>Loaded and belonging to the running engine: objects here are live.</summary>
+    public bool IsLive => IsLoaded && ReferenceEquals(Owner, Engine.Current.Scenes);
+
+    internal Scene(SceneManager owner, string name, bool isTemplate = false, bool isPersistent = false)
     {
+        Owner = owner;
         Name = name;
         IsTemplate = isTemplate;
         IsPersistent = isPersistent;

@@ -10,8 +10,8 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private SceneLoad? _pending;
 
-    internal readonly Scene TemplateScene = new("(templates)", isTemplate: true);
-    internal readonly Scene PersistentScene = new("(persistent)", isPersistent: true) { IsLoaded = true };
+    internal readonly Scene TemplateScene;
+    internal readonly Scene PersistentScene;
 
     /// <summary>The scene new nodes go into.</summary>
     public Scene Active { get; private set; }
@@ -27,7 +27,9 @@ public sealed class SceneManager
 
     public SceneManager()
     {
-        Active = new Scene("(empty)") { IsLoaded = true };
+        TemplateScene = new Scene(this, "(templates)", isTemplate: true);
+        PersistentScene = new Scene(this, "(persistent)", isPersistent: true) { IsLoaded = true };
+        Active = new Scene(this, "(empty)") { IsLoaded = true };
     }
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
@@ -61,7 +63,7 @@ public sealed class SceneManager
         foreach (var root in old.Roots.ToArray()) root.DestroyNow();
         old.IsLoaded = false;
 
-        var scene = new Scene(op.SceneName) { IsLoaded = true };
+        var scene = new Scene(this, op.SceneName) { IsLoaded = true };
         Active = scene;
         _builders[op.SceneName](scene);
         op.IsDone = true;

@@ -16,7 +16,7 @@ namespace Assets.Scripts.Common
             get
             {
                 var live = _instance;
-                if (live != null && !live.IsDestroyed && live.Node.Scene.IsLoaded) return live;
+                if (live != null && !live.IsDestroyed && live.Node.Scene.IsLive) return live;
                 lock (_lockObject)
                 {
                     var found = Engine.Current.Scenes.FindObjectOfType<T>(includeInactive: true);
@@ -33,7 +33,7 @@ namespace Assets.Scripts.Common
         }
 
         /// <summary>True when a live instance exists, without creating one.</summary>
-        public static bool HasInstance => _instance != null && !_instance.IsDestroyed;
+        public static bool HasInstance => _instance != null && !_instance.IsDestroyed && _instance.Node.Scene.IsLive;
 
         /// <summary>Makes the singleton's own node a child of <paramref name="parent"/>.</summary>
         public virtual void SetParent(Node parent) => Node.SetParent(parent);
