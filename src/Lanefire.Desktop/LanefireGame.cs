@@ -25,7 +25,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private bool _minimized;
     private bool _pressIgnored;
     private bool _wasDown;
-    private bool _f11WasDown;
+    private volatile bool _toggleFullScreen;
     private bool _finishing;
     private bool _screenshotTaken;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
@@ -50,6 +50,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Lanefire";
+        // The key event, not a polled key state: a quick tap can fall between two frames.
+        Window.KeyDown += (_, e) => { if (e.Key == Keys.F11) _toggleFullScreen = true; };
     }
 
     protected override void Initialize()
@@ -114,11 +116,9 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
 
     private void HandleKeys()
     {
-        if (!IsActive) return;
-        var keys = Keyboard.GetState();
-        bool f11 = keys.IsKeyDown(Keys.F11);
-        if (f11 && !_f11WasDown) ToggleFullScreen();
-        _f11WasDown = f11;
+        if (!_toggleFullScreen) return;
+        _toggleFullScreen = false;
+        if (IsActive) ToggleFullScreen();
     }
 
     private void ToggleFullScreen()
@@ -140,6 +140,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             _graphics.IsFullScreen = false;
         }
         _graphics.ApplyChanges();
+        Log.Info(_graphics.IsFullScreen ? "full screen (F11 returns to the window)" : "windowed");
     }
 
     protected override void Draw(GameTime gameTime)
