@@ -35,7 +35,9 @@ public sealed class LaunchOptions
           --frames N          quit cleanly after N frames
           --seed N            seed the game's random numbers
           --data-dir DIR      folder of store.json and lanefire.log
-          --script FILE       input script (lines: <frame> down|move <fx> <fy> | <frame> up | <frame> tap <name>)
+          --script FILE       input script, one event a line, frames counted from 0:
+                                <frame> down <fx> <fy> | <frame> move <fx> <fy> | <frame> up | <frame> tap <name>
+                              (fx, fy: fractions of the screen from its top-left corner; # starts a comment)
           --screenshot FILE   save the last frame as PNG (window mode)
           --report FILE       write a JSON run report at exit
           --log FILE          log file instead of DIR/lanefire.log

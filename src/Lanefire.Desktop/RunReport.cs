@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Lanefire.Game;
 using Lanefire.Platform;
@@ -59,7 +60,12 @@ public sealed class RunReport
         string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         using var stream = File.Create(path);
-        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions
+        {
+            Indented = true,
+            // Readable quotes and the game's Chinese messages; the file is never embedded in HTML.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        });
         Write(w);
     }
 
