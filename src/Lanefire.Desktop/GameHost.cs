@@ -99,7 +99,16 @@ public sealed class GameHost : IDisposable
         engine.SetScreenSize(screenWidth, screenHeight);
         engine.Sprites.LoadManifest();
         var host = new GameHost(options, script, engine, dataDir, sink);
-        GameApp.Boot(engine);
+        try
+        {
+            GameApp.Boot(engine);
+        }
+        catch
+        {
+            // Nothing ran yet, so nothing to quit or save: only let go of the log file and signals.
+            host.Release();
+            throw;
+        }
         return host;
     }
 
@@ -164,6 +173,11 @@ public sealed class GameHost : IDisposable
     public void Dispose()
     {
         Shutdown();
+        Release();
+    }
+
+    private void Release()
+    {
         foreach (var s in _signals) s.Dispose();
         _signals.Clear();
         if (_logSink != null)

@@ -12,8 +12,18 @@ public static class HeadlessRunner
     /// <summary>Returns the process exit code: 0 for a clean end, 1 when the game threw.</summary>
     public static int Run(LaunchOptions options, InputScript? script, string? contentRoot = null)
     {
-        using var host = GameHost.Start(options, script, new SilentAudioBackend(),
-            GameHost.HeadlessWidth, GameHost.HeadlessHeight, contentRoot);
+        GameHost host;
+        try
+        {
+            host = GameHost.Start(options, script, new SilentAudioBackend(),
+                GameHost.HeadlessWidth, GameHost.HeadlessHeight, contentRoot);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"start-up failed: {e}");
+            return 1;
+        }
+        using var owned = host;
         try
         {
             while (!host.ShouldEnd)
