@@ -11,13 +11,13 @@ internal static class BossArt
         ("#B8322A", "#F2C14E", 2), ("#2F4F7A", "#9FD3FF", 3), ("#4A5A2E", "#D6C28A", 1), ("#3A2A4E", "#E05AFF", 4), ("#2A2A30", "#FF7A1A", 5),
     };
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         for (int i = 0; i < Bosses.Length; i++)
         {
             var b = Bosses[i];
             int n = i;
-            yield return new SpriteSpec($"Boss{i + 1:00}", Layers.World, 140, 180,
+            yield return new SpriteRecipe($"Boss{i + 1:00}", Layers.World, 140, 180,
                 c => Painter.Shadowed(c, 4, 3.5f, () => Boss(c, 70, Palette.Hex(b.Body), Palette.Hex(b.Trim), n)));
         }
         var trucks = new[] { "#7A5A2E", "#2E6E6A", "#7A2E4A" };
@@ -25,7 +25,7 @@ internal static class BossArt
         {
             var col = Palette.Hex(trucks[i]);
             int n = i;
-            yield return new SpriteSpec($"CombatTruck{i + 1:00}", Layers.World, 90, 146,
+            yield return new SpriteRecipe($"CombatTruck{i + 1:00}", Layers.World, 90, 146,
                 c => Painter.Shadowed(c, 3.2f, 3, () => CombatTruck(c, 45, col, n)));
         }
     }

@@ -37,7 +37,7 @@ internal static class CarArt
         new[] { ("#2AD6FF", "#E83E8C", CarPattern.None), ("#F4F4F4", "#FF3B3B", CarPattern.None), ("#1E1E24", "#8FFF4F", CarPattern.None) },
     };
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         for (int i = 0; i < Bases.Length; i++)
         {
@@ -58,6 +58,6 @@ internal static class CarArt
         return new CarLook(b.Shape, Palette.Hex(b.Body), Palette.Hex(b.Accent), b.Pattern, (uint)(index + 1));
     }
 
-    private static SpriteSpec Car(string name, CarLook look) =>
+    private static SpriteRecipe Car(string name, CarLook look) =>
         new(name, Layers.World, CanvasW, CanvasH, c => CarPainter.Draw(c, look, CanvasW / 2f, CanvasH / 2f));
 }

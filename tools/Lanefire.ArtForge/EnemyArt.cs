@@ -6,7 +6,7 @@ namespace Lanefire.ArtForge;
 /// <summary>Road enemies, facing down toward the player, plus their overhead health bar.</summary>
 internal static class EnemyArt
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         var trucks = new[] { ("#D8402C", "#B9BEC6", 0), ("#2F7FD8", "#8A6A42", 1), ("#F2B21A", "#8F8A80", 2), ("#3E9E5A", "#E8ECF0", 3) };
         for (int i = 0; i < trucks.Length; i++)
@@ -32,12 +32,12 @@ internal static class EnemyArt
         yield return V("EnemyHeli02", 104, 110, c => Heli(c, 52, 52, Palette.Hex("#2A2D34"), Palette.Hex("#C8281E")));
         yield return V("EnemySaw01", 66, 118, c => SawCar(c, 33, Palette.Hex("#E8731E"), Palette.Hex("#D0D6DE")));
         yield return V("EnemySaw02", 66, 118, c => SawCar(c, 33, Palette.Hex("#8E1F2A"), Palette.Hex("#F2C14E")));
-        yield return new SpriteSpec("HpBar_Frame", Layers.World, 64, 12, HpFrame) { Border = new[] { 5, 5, 5, 5 } };
+        yield return new SpriteRecipe("HpBar_Frame", Layers.World, 64, 12, HpFrame) { Border = new[] { 5, 5, 5, 5 } };
         // Fill pivot at the left edge so a horizontal scale shrinks it toward the left.
-        yield return new SpriteSpec("HpBar_Fill", Layers.World, 58, 6, HpFill) { Border = new[] { 3, 3, 3, 3 }, PivotX = 0 };
+        yield return new SpriteRecipe("HpBar_Fill", Layers.World, 58, 6, HpFill) { Border = new[] { 3, 3, 3, 3 }, PivotX = 0 };
     }
 
-    private static SpriteSpec V(string name, int w, int h, Action<SKCanvas> draw) =>
+    private static SpriteRecipe V(string name, int w, int h, Action<SKCanvas> draw) =>
         new(name, Layers.World, w, h, c => Painter.Shadowed(c, 2.8f, 2.4f, () => draw(c)));
 
     private static void Truck(SKCanvas c, float cx, SKColor cab, SKColor cargo, int kind)

@@ -12,12 +12,12 @@ public static class Forge
     public static IReadOnlyList<string> Run(string outDir)
     {
         Directory.CreateDirectory(outDir);
-        var specs = SpriteCatalogue.All();
+        var recipes = SpriteCatalogue.All();
         var written = new List<string>();
         var entries = new List<ManifestWriter.AtlasEntry>();
         foreach (var layer in new[] { Layers.World, Layers.Ui })
         {
-            var layerSpecs = specs.Where(s => s.Layer == layer).ToList();
+            var layerSpecs = recipes.Where(s => s.Layer == layer).ToList();
             var bitmaps = layerSpecs.Select(SpriteRenderer.Render).ToList();
             try
             {

@@ -10,24 +10,24 @@ internal static class GunArt
     private const int SideW = 26, SideH = 32, SidePivotY = 22;
     public const int GarageSize = 240;
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         for (int i = 1; i <= 5; i++)
         {
             int lv = i;
-            yield return new SpriteSpec($"MGun{lv}", Layers.World, MainW, MainH, c => At(c, MainW / 2f, MainPivotY, 1, () => GunPainter.Main(c, lv)))
+            yield return new SpriteRecipe($"MGun{lv}", Layers.World, MainW, MainH, c => At(c, MainW / 2f, MainPivotY, 1, () => GunPainter.Main(c, lv)))
                 { PivotY = 1f - MainPivotY / (float)MainH };
         }
         for (int i = 0; i <= 5; i++)
         {
             int lv = i;
-            yield return new SpriteSpec($"SGun{lv}", Layers.World, SideW, SideH, c => At(c, SideW / 2f, SidePivotY, 1, () => GunPainter.Secondary(c, lv)))
+            yield return new SpriteRecipe($"SGun{lv}", Layers.World, SideW, SideH, c => At(c, SideW / 2f, SidePivotY, 1, () => GunPainter.Secondary(c, lv)))
                 { PivotY = 1f - SidePivotY / (float)SideH };
         }
         for (int i = 1; i <= 5; i++)
         {
             int n = i;
-            yield return new SpriteSpec($"Armor{n}", Layers.World, CarArt.CanvasW, CarArt.CanvasH, c => GunPainter.Armor(c, n, CarArt.CanvasW / 2f, CarArt.CanvasH / 2f));
+            yield return new SpriteRecipe($"Armor{n}", Layers.World, CarArt.CanvasW, CarArt.CanvasH, c => GunPainter.Armor(c, n, CarArt.CanvasW / 2f, CarArt.CanvasH / 2f));
         }
         for (int i = 1; i <= 5; i++)
         {
@@ -53,7 +53,7 @@ internal static class GunArt
         }
     }
 
-    private static SpriteSpec Garage(string name, Action<SKCanvas> part) =>
+    private static SpriteRecipe Garage(string name, Action<SKCanvas> part) =>
         new(name, Layers.Ui, GarageSize, GarageSize, c =>
         {
             // Spotlit round stand behind the part, the same for every garage picture.

@@ -13,12 +13,12 @@ internal static class IconArt
         ("Icon_ArrowLeft", "left"), ("Icon_ArrowRight", "right"), ("Icon_Music", "music"), ("Icon_Sound", "sound"),
     };
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         foreach (var (name, glyph) in Icons)
         {
             var g = glyph;
-            yield return new SpriteSpec(name, Layers.Ui, Size, Size, c => Painter.Shadowed(c, 3, 2.5f, () => Glyphs.Draw(c, g, Size / 2f - 2, Size / 2f - 2, 84)));
+            yield return new SpriteRecipe(name, Layers.Ui, Size, Size, c => Painter.Shadowed(c, 3, 2.5f, () => Glyphs.Draw(c, g, Size / 2f - 2, Size / 2f - 2, 84)));
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Lanefire.ArtForge;
 /// <summary>Writes atlas.json: per atlas file its size and every sprite's rectangle (top-left origin), pivot (bottom-left origin), nine-slice border and pixels per unit.</summary>
 internal static class ManifestWriter
 {
-    public sealed record AtlasEntry(string File, int Width, int Height, List<(SpriteSpec Spec, int X, int Y)> Sprites);
+    public sealed record AtlasEntry(string File, int Width, int Height, List<(SpriteRecipe Recipe, int X, int Y)> Sprites);
 
     public static byte[] Write(IEnumerable<AtlasEntry> atlases)
     {

@@ -25,7 +25,7 @@ internal static class PickupArt
         ("Item_None", "#6E757E", (c, x, y, s) => StrokeFont.Draw(c, "?", x, y, s * 0.5f, s * 0.1f, SKColors.White, Palette.Ink, 1.5f)),
     };
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         yield return Item("Item_Coin", (c, x, y) => Glyphs.Draw(c, "coin", x, y, 46));
         yield return Item("Item_MoneyBag", MoneyBag);
@@ -39,7 +39,7 @@ internal static class PickupArt
         }
     }
 
-    private static SpriteSpec Item(string name, Action<SKCanvas, float, float> draw) =>
+    private static SpriteRecipe Item(string name, Action<SKCanvas, float, float> draw) =>
         new(name, Layers.World, Size, Size, c => Painter.Shadowed(c, 2.5f, 2.2f, () => draw(c, Size / 2f, Size / 2f)));
 
     private static void Token(SKCanvas c, float x, float y, SKColor col, Action<SKCanvas, float, float> icon)

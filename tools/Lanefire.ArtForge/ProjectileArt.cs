@@ -5,35 +5,35 @@ namespace Lanefire.ArtForge;
 /// <summary>Bullets and thrown weapons. Player projectiles point up, enemy ones down; all pivot at their centre.</summary>
 internal static class ProjectileArt
 {
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
         var main = new[] { "#FFE45C", "#FFB020", "#FF6A2A", "#5FE0FF", "#E6B3FF" };
         for (int i = 0; i < 5; i++)
         {
             var col = Palette.Hex(main[i]);
             float len = 14 + i * 2, w = 4 + i * 0.6f;
-            yield return new SpriteSpec($"Bullet_Main{i + 1}", Layers.World, 16, 28, c => Tracer(c, 8, 14, w, len, col));
+            yield return new SpriteRecipe($"Bullet_Main{i + 1}", Layers.World, 16, 28, c => Tracer(c, 8, 14, w, len, col));
         }
         var vice = new[] { "#9CFF57", "#57FFB0", "#FF5A7A", "#FFD23F", "#B07AFF" };
         for (int i = 0; i < 5; i++)
         {
             var col = Palette.Hex(vice[i]);
             int lv = i;
-            yield return new SpriteSpec($"Bullet_Vice{i + 1}", Layers.World, 16, 30, c => { if (lv < 2) Tracer(c, 8, 15, 3.5f, 12, col); else Rocket(c, 8, 15, col, 0.8f + lv * 0.1f, false); });
+            yield return new SpriteRecipe($"Bullet_Vice{i + 1}", Layers.World, 16, 30, c => { if (lv < 2) Tracer(c, 8, 15, 3.5f, 12, col); else Rocket(c, 8, 15, col, 0.8f + lv * 0.1f, false); });
         }
-        yield return new SpriteSpec("Bullet_Attack", Layers.World, 22, 36, c => { Painter.Glow(c, 11, 16, 11, Palette.Hex("#FF3A3A"), 0.7f); Tracer(c, 11, 18, 6, 22, Palette.Hex("#FF8A5A")); });
-        yield return new SpriteSpec("Bullet_Enemy", Layers.World, 20, 20, c => Orb(c, 10, 10, 5.5f, Palette.Hex("#FF5A2A")));
-        yield return new SpriteSpec("Bullet_Boss", Layers.World, 32, 32, c => Orb(c, 16, 16, 9, Palette.Hex("#C84AFF")));
-        yield return new SpriteSpec("SawBlade", Layers.World, 52, 52, c => Painter.Shadowed(c, 2, 2, () => VehicleKit.SawBlade(c, 26, 26, 22, 16, Palette.Hex("#D0D6DE"))));
-        yield return new SpriteSpec("ChainsawDisc", Layers.World, 56, 56, c => Painter.Shadowed(c, 2, 2, () =>
+        yield return new SpriteRecipe("Bullet_Attack", Layers.World, 22, 36, c => { Painter.Glow(c, 11, 16, 11, Palette.Hex("#FF3A3A"), 0.7f); Tracer(c, 11, 18, 6, 22, Palette.Hex("#FF8A5A")); });
+        yield return new SpriteRecipe("Bullet_Enemy", Layers.World, 20, 20, c => Orb(c, 10, 10, 5.5f, Palette.Hex("#FF5A2A")));
+        yield return new SpriteRecipe("Bullet_Boss", Layers.World, 32, 32, c => Orb(c, 16, 16, 9, Palette.Hex("#C84AFF")));
+        yield return new SpriteRecipe("SawBlade", Layers.World, 52, 52, c => Painter.Shadowed(c, 2, 2, () => VehicleKit.SawBlade(c, 26, 26, 22, 16, Palette.Hex("#D0D6DE"))));
+        yield return new SpriteRecipe("ChainsawDisc", Layers.World, 56, 56, c => Painter.Shadowed(c, 2, 2, () =>
         {
             Painter.Glow(c, 28, 28, 27, Palette.Hex("#5FE0FF"), 0.5f);
             VehicleKit.SawBlade(c, 28, 28, 22, 12, Palette.Hex("#8AE8FF"));
         }));
-        yield return new SpriteSpec("Missile", Layers.World, 28, 70, c => Painter.Shadowed(c, 3, 3, () => Rocket(c, 14, 35, Palette.Hex("#D6DCE4"), 2.3f, true)));
-        yield return new SpriteSpec("HomingMissile", Layers.World, 20, 46, c => Painter.Shadowed(c, 2, 2, () => Rocket(c, 10, 23, Palette.Hex("#E0402A"), 1.5f, false)));
-        yield return new SpriteSpec("Javelin", Layers.World, 20, 110, c => Painter.Shadowed(c, 2.5f, 2.5f, () => Javelin(c)));
-        yield return new SpriteSpec("IronBall", Layers.World, 64, 64, c => Painter.Shadowed(c, 3, 3, () =>
+        yield return new SpriteRecipe("Missile", Layers.World, 28, 70, c => Painter.Shadowed(c, 3, 3, () => Rocket(c, 14, 35, Palette.Hex("#D6DCE4"), 2.3f, true)));
+        yield return new SpriteRecipe("HomingMissile", Layers.World, 20, 46, c => Painter.Shadowed(c, 2, 2, () => Rocket(c, 10, 23, Palette.Hex("#E0402A"), 1.5f, false)));
+        yield return new SpriteRecipe("Javelin", Layers.World, 20, 110, c => Painter.Shadowed(c, 2.5f, 2.5f, () => Javelin(c)));
+        yield return new SpriteRecipe("IronBall", Layers.World, 64, 64, c => Painter.Shadowed(c, 3, 3, () =>
         {
             for (int i = 0; i < 10; i++)
             {

@@ -15,25 +15,25 @@ internal static class RoadArt
     // Layouts across the six strips, left to right: P plank, C concrete, S spikes, K cones, '.' a gap to drive through.
     public static readonly string[] BlockLayouts = { "PPP.PP", "CC..CC", ".SSSS.", "KK.KKK", "P.PP.P", "CCCC..", "..SSSS", "KC.CKP" };
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
-        yield return new SpriteSpec("Road_Tile", Layers.World, TileW, TileH, Tile);
-        yield return new SpriteSpec("Road_LaneMark", Layers.World, 8, 64, c =>
+        yield return new SpriteRecipe("Road_Tile", Layers.World, TileW, TileH, Tile);
+        yield return new SpriteRecipe("Road_LaneMark", Layers.World, 8, 64, c =>
         {
             using var d = Shapes.Rect(1, 0, 6, 64, 2);
             Painter.Vertical(c, d, Palette.Hex("#F4F4EE"), Palette.Hex("#D8D8CE"));
         });
-        yield return new SpriteSpec("Road_VergeLeft", Layers.World, 150, TileH, c => Verge(c, false));
-        yield return new SpriteSpec("Road_VergeRight", Layers.World, 150, TileH, c => Verge(c, true));
+        yield return new SpriteRecipe("Road_VergeLeft", Layers.World, 150, TileH, c => Verge(c, false));
+        yield return new SpriteRecipe("Road_VergeRight", Layers.World, 150, TileH, c => Verge(c, true));
         for (int i = 0; i < 10; i++)
         {
             int n = i;
-            yield return new SpriteSpec($"Billboard{i + 1:00}", Layers.World, 132, 84, c => BillboardPainter.Draw(c, n));
+            yield return new SpriteRecipe($"Billboard{i + 1:00}", Layers.World, 132, 84, c => BillboardPainter.Draw(c, n));
         }
         for (int i = 0; i < BlockLayouts.Length; i++)
         {
             var layout = BlockLayouts[i];
-            yield return new SpriteSpec($"RoadBlock{i + 1:00}", Layers.World, Strip * 6 + 12, 44, c =>
+            yield return new SpriteRecipe($"RoadBlock{i + 1:00}", Layers.World, Strip * 6 + 12, 44, c =>
             {
                 for (int s = 0; s < 6; s++)
                 {
@@ -50,7 +50,7 @@ internal static class RoadArt
         yield return Piece("Barrier_Spikes", 'S', 62, 28);
     }
 
-    private static SpriteSpec Piece(string name, char kind, int w, int h) =>
+    private static SpriteRecipe Piece(string name, char kind, int w, int h) =>
         new(name, Layers.World, w, h, c => { c.Translate(w / 2f, h / 2f); BarrierPainter.Piece(c, kind); });
 
     private static void Tile(SKCanvas c)

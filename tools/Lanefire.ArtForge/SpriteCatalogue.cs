@@ -3,9 +3,9 @@ namespace Lanefire.ArtForge;
 /// <summary>Every sprite of the game, family by family; names must be unique across all atlases.</summary>
 internal static class SpriteCatalogue
 {
-    public static List<SpriteSpec> All()
+    public static List<SpriteRecipe> All()
     {
-        var all = new List<SpriteSpec>();
+        var all = new List<SpriteRecipe>();
         all.AddRange(RoadArt.Sprites());
         all.AddRange(CarArt.Sprites());
         all.AddRange(GunArt.Sprites());

@@ -18,42 +18,42 @@ internal static class UiArt
         ("#F5C22B", "#1E2230", "GT 909"), ("#E83E8C", "#FFFFFF", "RR 010"),
     };
 
-    public static IEnumerable<SpriteSpec> Sprites()
+    public static IEnumerable<SpriteRecipe> Sprites()
     {
-        yield return new SpriteSpec("Logo", Layers.Ui, 840, 320, Logo);
-        yield return new SpriteSpec("Panel_Dark", Layers.Ui, 200, 200, c => Panel(c, 200, 200, Palette.Hex("#25304A"), Palette.Hex("#151B2C"), Palette.Hex("#5A6E98"))) { Border = new[] { 56, 56, 56, 56 } };
-        yield return new SpriteSpec("Panel_Light", Layers.Ui, 200, 200, c => Panel(c, 200, 200, Palette.Hex("#FFF6E0"), Palette.Hex("#E8D6B0"), Palette.Hex("#B8925A"))) { Border = new[] { 56, 56, 56, 56 } };
-        yield return new SpriteSpec("Panel_Header", Layers.Ui, 400, 120, Header) { Border = new[] { 70, 40, 70, 40 } };
+        yield return new SpriteRecipe("Logo", Layers.Ui, 840, 320, Logo);
+        yield return new SpriteRecipe("Panel_Dark", Layers.Ui, 200, 200, c => Panel(c, 200, 200, Palette.Hex("#25304A"), Palette.Hex("#151B2C"), Palette.Hex("#5A6E98"))) { Border = new[] { 56, 56, 56, 56 } };
+        yield return new SpriteRecipe("Panel_Light", Layers.Ui, 200, 200, c => Panel(c, 200, 200, Palette.Hex("#FFF6E0"), Palette.Hex("#E8D6B0"), Palette.Hex("#B8925A"))) { Border = new[] { 56, 56, 56, 56 } };
+        yield return new SpriteRecipe("Panel_Header", Layers.Ui, 400, 120, Header) { Border = new[] { 70, 40, 70, 40 } };
         foreach (var (name, col) in Buttons)
         {
             var colour = Palette.Hex(col);
-            yield return new SpriteSpec(name, Layers.Ui, 400, 140, c => Button(c, colour, false)) { Border = new[] { 56, 56, 56, 56 } };
-            yield return new SpriteSpec(name + "_Pressed", Layers.Ui, 400, 140, c => Button(c, colour, true)) { Border = new[] { 56, 56, 56, 56 } };
+            yield return new SpriteRecipe(name, Layers.Ui, 400, 140, c => Button(c, colour, false)) { Border = new[] { 56, 56, 56, 56 } };
+            yield return new SpriteRecipe(name + "_Pressed", Layers.Ui, 400, 140, c => Button(c, colour, true)) { Border = new[] { 56, 56, 56, 56 } };
         }
         for (int i = 0; i < Plates.Length; i++)
         {
             var p = Plates[i];
-            yield return new SpriteSpec($"Plate{i + 1:00}", Layers.Ui, 260, 90, c => Plate(c, Palette.Hex(p.Back), Palette.Hex(p.Text), p.Label));
+            yield return new SpriteRecipe($"Plate{i + 1:00}", Layers.Ui, 260, 90, c => Plate(c, Palette.Hex(p.Back), Palette.Hex(p.Text), p.Label));
         }
-        yield return new SpriteSpec("Slider_Track", Layers.Ui, 400, 40, c => Groove(c, 400, 40)) { Border = new[] { 20, 20, 20, 20 } };
-        yield return new SpriteSpec("Slider_Fill", Layers.Ui, 400, 40, c => Fill(c, 400, 40, Palette.Hex("#3EBE4A"))) { Border = new[] { 20, 20, 20, 20 }, PivotX = 0 };
-        yield return new SpriteSpec("Slider_Handle", Layers.Ui, 80, 80, c => Painter.Shadowed(c, 3, 3, () => Painter.Sphere(c, 38, 38, 30, Palette.Hex("#F4F4EE"), 4)));
-        yield return new SpriteSpec("Toggle_Off", Layers.Ui, 170, 90, c => Toggle(c, false));
-        yield return new SpriteSpec("Toggle_On", Layers.Ui, 170, 90, c => Toggle(c, true));
-        yield return new SpriteSpec("Bar_Frame", Layers.Ui, 400, 52, c => Groove(c, 400, 52)) { Border = new[] { 26, 26, 26, 26 } };
-        yield return new SpriteSpec("Bar_Fill", Layers.Ui, 392, 40, c => Fill(c, 392, 40, Palette.Hex("#FFB020"))) { Border = new[] { 20, 20, 20, 20 }, PivotX = 0 };
-        yield return new SpriteSpec("Map_Current", Layers.Ui, 150, 170, c => MapMarker(c, 0));
-        yield return new SpriteSpec("Map_Locked", Layers.Ui, 150, 170, c => MapMarker(c, 1));
-        yield return new SpriteSpec("Map_Beaten", Layers.Ui, 150, 170, c => MapMarker(c, 2));
-        yield return new SpriteSpec("Reward_Row", Layers.Ui, 300, 150, c => Panel(c, 300, 150, Palette.Hex("#3A4A6E"), Palette.Hex("#26314C"), Palette.Hex("#8FA6D6"))) { Border = new[] { 56, 56, 56, 56 } };
+        yield return new SpriteRecipe("Slider_Track", Layers.Ui, 400, 40, c => Groove(c, 400, 40)) { Border = new[] { 20, 20, 20, 20 } };
+        yield return new SpriteRecipe("Slider_Fill", Layers.Ui, 400, 40, c => Fill(c, 400, 40, Palette.Hex("#3EBE4A"))) { Border = new[] { 20, 20, 20, 20 }, PivotX = 0 };
+        yield return new SpriteRecipe("Slider_Handle", Layers.Ui, 80, 80, c => Painter.Shadowed(c, 3, 3, () => Painter.Sphere(c, 38, 38, 30, Palette.Hex("#F4F4EE"), 4)));
+        yield return new SpriteRecipe("Toggle_Off", Layers.Ui, 170, 90, c => Toggle(c, false));
+        yield return new SpriteRecipe("Toggle_On", Layers.Ui, 170, 90, c => Toggle(c, true));
+        yield return new SpriteRecipe("Bar_Frame", Layers.Ui, 400, 52, c => Groove(c, 400, 52)) { Border = new[] { 26, 26, 26, 26 } };
+        yield return new SpriteRecipe("Bar_Fill", Layers.Ui, 392, 40, c => Fill(c, 392, 40, Palette.Hex("#FFB020"))) { Border = new[] { 20, 20, 20, 20 }, PivotX = 0 };
+        yield return new SpriteRecipe("Map_Current", Layers.Ui, 150, 170, c => MapMarker(c, 0));
+        yield return new SpriteRecipe("Map_Locked", Layers.Ui, 150, 170, c => MapMarker(c, 1));
+        yield return new SpriteRecipe("Map_Beaten", Layers.Ui, 150, 170, c => MapMarker(c, 2));
+        yield return new SpriteRecipe("Reward_Row", Layers.Ui, 300, 150, c => Panel(c, 300, 150, Palette.Hex("#3A4A6E"), Palette.Hex("#26314C"), Palette.Hex("#8FA6D6"))) { Border = new[] { 56, 56, 56, 56 } };
         for (int f = 0; f < 4; f++)
         {
             float t = f / 3f;
-            yield return new SpriteSpec($"Sparkle_{f}", Layers.Ui, 72, 72, c => Sparkle(c, 36, 36, t));
+            yield return new SpriteRecipe($"Sparkle_{f}", Layers.Ui, 72, 72, c => Sparkle(c, 36, 36, t));
         }
-        yield return new SpriteSpec("Loading_Overlay", Layers.Ui, 96, 96, LoadingOverlay) { Border = new[] { 32, 32, 32, 32 } };
-        yield return new SpriteSpec("Drive_Prompt", Layers.Ui, 360, 280, DrivePrompt);
-        yield return new SpriteSpec("White", Layers.Ui, 8, 8, c => c.Clear(SKColors.White));
+        yield return new SpriteRecipe("Loading_Overlay", Layers.Ui, 96, 96, LoadingOverlay) { Border = new[] { 32, 32, 32, 32 } };
+        yield return new SpriteRecipe("Drive_Prompt", Layers.Ui, 360, 280, DrivePrompt);
+        yield return new SpriteRecipe("White", Layers.Ui, 8, 8, c => c.Clear(SKColors.White));
     }
 
     private static void Logo(SKCanvas c)

@@ -5,7 +5,7 @@ namespace Lanefire.SoundForge.Music;
 /// <summary>Turns a song's sections, patterns and melodies into notes on the sequencer.</summary>
 internal static class Arranger
 {
-    public static float[] Render(SongSpec song)
+    public static float[] Render(SongPlan song)
     {
         int beats = song.Sections.Sum(s => s.Bars * 4);
         var seq = new Sequencer(song.Bpm, beats);
@@ -64,7 +64,7 @@ internal static class Arranger
         _ => 0,
     };
 
-    private static void PlaceBass(Sequencer seq, SongSpec song, int[] triad, int s, double bar, double step)
+    private static void PlaceBass(Sequencer seq, SongPlan song, int[] triad, int s, double bar, double step)
     {
         string pattern = song.Style.Bass;
         char c = pattern[s];
@@ -77,7 +77,7 @@ internal static class Arranger
         seq.Place(seq.Bass, note, bar + s * 0.25);
     }
 
-    private static void PlaceMelody(Sequencer seq, SongSpec song, string barText, double bar)
+    private static void PlaceMelody(Sequencer seq, SongPlan song, string barText, double bar)
     {
         string[] tokens = barText.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         double stepBeats = 4.0 / tokens.Length;

@@ -8,7 +8,7 @@ namespace Lanefire.SoundForge.Music;
 internal static class Songs
 {
     // i-VI-III-VII, then VI-VII-v-i for the lift. 24 bars = 45 s.
-    private static readonly SongSpec Battle1 = new(
+    private static readonly SongPlan Battle1 = new(
         "BGM_Battle1", 0xBA771E01, 128, new Key(57, Key.Minor), BassLow: 36, PadLow: 52, ArpLow: 69, LeadOctaveShift: 0,
         new SongStyle(
             Kick: "x...x...x...x...",
@@ -37,7 +37,7 @@ internal static class Songs
         });
 
     // i-VII-VI-VII, then iv-v-VI-VII climbing. 28 bars = 48 s.
-    private static readonly SongSpec Battle2 = new(
+    private static readonly SongPlan Battle2 = new(
         "BGM_Battle2", 0xBA771E02, 140, new Key(64, Key.Minor), BassLow: 36, PadLow: 52, ArpLow: 71, LeadOctaveShift: 0,
         new SongStyle(
             Kick: "x.....x.x.x.....",
@@ -69,7 +69,7 @@ internal static class Songs
         });
 
     // i-iv-VI-V with the raised leading tone, then VI-VII-i-V. 24 bars = 48 s.
-    private static readonly SongSpec Battle3 = new(
+    private static readonly SongPlan Battle3 = new(
         "BGM_Battle3", 0xBA771E03, 120, new Key(60, Key.Minor), BassLow: 34, PadLow: 51, ArpLow: 67, LeadOctaveShift: 0,
         new SongStyle(
             Kick: "x.......x.x.....",
@@ -98,7 +98,7 @@ internal static class Songs
         });
 
     // I-V-vi-IV, then vi-IV-I-V. 16 bars at 88 BPM = 43.6 s.
-    private static readonly SongSpec Menu = new(
+    private static readonly SongPlan Menu = new(
         "BGM_Menu", 0x3E1D0001, 88, new Key(62, Key.Major), BassLow: 38, PadLow: 54, ArpLow: 66, LeadOctaveShift: 0,
         new SongStyle(
             Kick: "x.......x.......",

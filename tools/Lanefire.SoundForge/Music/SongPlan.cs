@@ -1,6 +1,6 @@
 namespace Lanefire.SoundForge.Music;
 
-internal sealed record SongSpec(
+internal sealed record SongPlan(
     string Name,
     uint Seed,
     double Bpm,
