@@ -17,8 +17,11 @@ namespace Lanefire.Game
             UiKit.Backdrop(canvas, "Shade", Color.Rgb(10, 12, 20, 110));
             UiKit.Image(canvas, "Logo", "Logo", new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(840, 320));
 
-            var car = UiKit.Image(canvas, "Car", "Car01", new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(300, 480));
-            car.Sprite = art.GetCarPicture("Car01") ?? car.Sprite;
+            var car = UiKit.Image(canvas, "Car", "Car01", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 384));
+            // The selected car in its current look; before a profile exists, the starting car.
+            var data = PlayerDataManager.Instance._Data;
+            var selected = data != null && data._SelectTag >= 0 && data._SelectTag < data._CarDataList.Count ? data._CarDataList[data._SelectTag] : null;
+            car.Sprite = art.GetCarPicture(selected?.SkinName ?? "Car01") ?? car.Sprite;
             car.PreserveAspect = true;
 
             UiKit.Button(canvas, "StartButton", "Btn_Green", "START", new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(560, 180),
