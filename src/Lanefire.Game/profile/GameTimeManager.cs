@@ -43,10 +43,20 @@ public class GameTimeManager : MonoSingleton<GameTimeManager>
         return _shownText;
     }
 
+    // Texts of the two-digit-minute range, made on first use: a running countdown (at most five
+    // minutes) then shows a new second every second without making a new string.
+    private static readonly string?[] ShortTexts = new string?[600];
+
     /// <summary>The countdown text of <paramref name="s"/> whole seconds.</summary>
     public static string Format(int s)
     {
         if (s < 0) s = 0;
+        if (s < ShortTexts.Length) return ShortTexts[s] ??= Compose(s);
+        return Compose(s);
+    }
+
+    private static string Compose(int s)
+    {
         int m = s / 60;
         int r = s - 60 * m;
         string minutes = s >= 600 ? m.ToString() : "0" + m;

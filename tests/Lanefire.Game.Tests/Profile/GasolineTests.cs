@@ -162,6 +162,31 @@ public sealed class GasolineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_clock_and_its_countdown_allocate_nothing_once_warm()
+    {
+        var data = _world.NewProfile();
+        data.ReduceGasoline(3); // 2 of 5: two refill steps ahead still run the countdown
+        var clock = StartClock();
+        void Step(int seconds)
+        {
+            for (int i = 0; i < seconds * 4; i++)
+            {
+                _world.Clock.Advance(TimeSpan.FromSeconds(0.25));
+                Engine.Current.Step(0.25f);
+                clock.FormatTwoTime(); // the top bar asks every frame
+            }
+        }
+
+        Step(300); // one refill step: every countdown text once, the check's schedule entry
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, data._Gasoline); // one unit granted on the way, the next still counting down
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(245, "04:05")]
     [InlineData(59, "00:59")]
