@@ -143,6 +143,40 @@ public sealed class GasolineTests : IDisposable
         Assert.Equal(5, data._Gasoline);
     }
 
+    [Theory]
+    // minutes the device clock jumps one minute into a five-minute wait, units after the next three checks
+    [InlineData(-10, 3)] // backwards: the unit is ten minutes further off
+    [InlineData(12, 5)]  // forwards past two due moments: one unit per check up to the maximum
+    [InlineData(0, 3)]
+    public void A_device_clock_jump_moves_the_refill_by_the_same_amount(int jumpMinutes, int units)
+    {
+        var data = _world.NewProfile();
+        data.ReduceGasoline(2); // 3 of 5, due in five minutes
+        long due = data._GasolineRecovery;
+        StartClock();
+        Run(60);
+
+        _world.Clock.Advance(TimeSpan.FromMinutes(jumpMinutes));
+        Run(3);
+
+        Assert.Equal(units, data._Gasoline);
+        Assert.Equal(units < 5 ? due : 0, data._GasolineRecovery);
+    }
+
+    [Fact]
+    public void A_purchase_that_fills_the_tank_leaves_the_clock_nothing_to_grant()
+    {
+        var data = _world.NewProfile();
+        data.ReduceGasoline(2);
+        StartClock();
+        data.AddGasoline(2);
+
+        _world.Clock.Advance(TimeSpan.FromMinutes(20));
+        Run(5);
+
+        Assert.Equal((5, 0L), (data._Gasoline, data._GasolineRecovery));
+    }
+
     [Fact]
     public void No_check_runs_while_game_time_stands_still()
     {
