@@ -365,10 +365,25 @@ public sealed partial class Node
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        // Children first so each sees a live parent in its OnDestroy.
-        var kids = _children.ToArray();
-        foreach (var k in kids) k.DestroyNow();
-        foreach (var c in Components.ToArray()) DestroyComponent(c);
+        // Children first so each sees a live parent in its OnDestroy. Hooks may add children or
+        // components to this node meanwhile: keep going until nothing live is left, or they would
+        // outlive it (and keep updating, or stay in the contact world).
+        do
+        {
+            while (_children.Count > 0)
+            {
+                var k = _children[0];
+                if (k.IsDestroyed) _children.RemoveAt(0);
+                else k.DestroyNow();
+            }
+            // Restart after each one: a hook may remove or add components.
+            for (int i = 0; i < Components.Count; i++)
+            {
+                if (Components[i].Destroyed) continue;
+                DestroyComponent(Components[i]);
+                i = -1;
+            }
+        } while (_children.Count > 0);
         IsDestroyed = true;
         _activeInHierarchy = false;
         if (_parent != null) _parent._children.Remove(this);

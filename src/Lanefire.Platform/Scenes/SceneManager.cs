@@ -60,7 +60,13 @@ public sealed class SceneManager
         _pending = null;
 
         var old = Active;
-        foreach (var root in old.Roots.ToArray()) root.DestroyNow();
+        // OnDestroy hooks may make new nodes, which join this scene: they go with it too.
+        while (old.Roots.Count > 0)
+        {
+            var root = old.Roots[0];
+            if (root.IsDestroyed) old.RemoveRoot(root);
+            else root.DestroyNow();
+        }
         old.IsLoaded = false;
 
         var scene = new Scene(this, op.SceneName) { IsLoaded = true };

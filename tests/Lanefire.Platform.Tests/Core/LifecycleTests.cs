@@ -88,6 +88,53 @@ public class LifecycleTests
         }
     }
 
+    public enum Growth { ComponentOnItself, ChildOfItself, NewRootDuringSceneUnload }
+
+    /// <summary>Adds something from its OnDestroy: what it adds must not outlive the teardown.</summary>
+    private sealed class GrowOnDestroy : Component
+    {
+        public Growth How;
+        public Recorder? Added;
+
+        protected internal override void OnDestroy()
+        {
+            switch (How)
+            {
+                case Growth.ComponentOnItself: Added = Node.AddComponent<Recorder>(); break;
+                case Growth.ChildOfItself:
+                    var kid = new Node("late child");
+                    kid.SetParent(Node);
+                    Added = kid.AddComponent<Recorder>();
+                    break;
+                default: Added = new Node("late root").AddComponent<Recorder>(); break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(Growth.ComponentOnItself)]
+    [InlineData(Growth.ChildOfItself)]
+    [InlineData(Growth.NewRootDuringSceneUnload)]
+    public void What_an_OnDestroy_hook_adds_is_torn_down_with_it(Growth how)
+    {
+        var scenes = Engine.Current.Scenes;
+        GrowOnDestroy? g = null;
+        scenes.Register("A", _ => g = new Node("grower").AddComponent<GrowOnDestroy>());
+        scenes.Register("B", _ => { });
+        scenes.LoadAsync("A");
+        Engine.Current.Step(Dt);
+        g!.How = how;
+        if (how == Growth.NewRootDuringSceneUnload) scenes.LoadAsync("B");
+        else Node.Destroy(g.Node);
+        Engine.Current.Step(Dt);
+        Engine.Current.Step(Dt);
+
+        var added = g.Added!;
+        Assert.True(added.IsDestroyed);
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnDestroy" }, added.Log);
+        Assert.Equal(0, Engine.Current.Loop.UpdateCount);
+    }
+
     [Fact]
     public void World_transform_follows_parents_rotation_and_scale()
     {
