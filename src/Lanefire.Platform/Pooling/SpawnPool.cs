@@ -14,6 +14,8 @@ public sealed class SpawnPool
     private readonly Dictionary<string, PrefabPool> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<Node, PrefabPool> _owner = new();
     private readonly HashSet<Node> _spawned = new();
+    // Copies whose OnDespawned hooks are running: a hook returning its copy again is a double return.
+    private readonly HashSet<Node> _returning = new();
     private readonly List<IPoolable> _hooks = new();
     private readonly List<Node> _scratch = new();
     private Node? _staging;
@@ -107,7 +109,7 @@ public sealed class SpawnPool
     {
         if (instance == null) { Log.Error($"pool '{Name}': despawn of nothing"); return; }
         if (!_owner.ContainsKey(instance)) { Log.Error($"'{instance.Name}' does not belong to pool '{Name}'"); return; }
-        if (!_spawned.Contains(instance)) { Log.Error($"'{instance.Name}' was returned to pool '{Name}' twice"); return; }
+        if (!_spawned.Contains(instance) || _returning.Contains(instance)) { Log.Error($"'{instance.Name}' was returned to pool '{Name}' twice"); return; }
         if (instance.IsDestroyed)
         {
             Log.Error($"'{instance.Name}' was destroyed while spawned from pool '{Name}'");
@@ -121,7 +123,10 @@ public sealed class SpawnPool
             Node.Destroy(instance);
             return;
         }
-        CallHooks(instance, spawned: false);
+        _returning.Add(instance);
+        try { CallHooks(instance, spawned: false); }
+        finally { _returning.Remove(instance); }
+        if (instance.IsDestroyed || !_spawned.Contains(instance)) return; // a hook took it elsewhere
         _spawned.Remove(instance);
         instance.SetActive(false);
         instance.SetParent(Node, keepWorld: false);

@@ -128,6 +128,51 @@ public sealed class PoolTests : IDisposable
         Assert.True(_log.Contains("pool 'Battle' already exists"));
     }
 
+    /// <summary>Reset hooks that call back into the pool: spawning more, or returning itself again.</summary>
+    private sealed class Reentrant : Component, IPoolable
+    {
+        public static SpawnPool? Pool;
+        public static int SpawnMore;
+        public int Spawns, Despawns;
+
+        public void OnSpawned()
+        {
+            Spawns++;
+            if (SpawnMore-- > 0) Pool!.Spawn("Shell", Vector2.Zero);
+        }
+
+        public void OnDespawned()
+        {
+            Despawns++;
+            Pool!.Despawn(Node);
+        }
+    }
+
+    [Fact]
+    public void Hooks_that_spawn_or_return_again_leave_the_pool_consistent()
+    {
+        var pool = PoolManager.Create("Battle");
+        Reentrant.Pool = pool;
+        Reentrant.SpawnMore = 2;
+        var t = Node.CreateTemplate("Shell");
+        t.AddComponent<Reentrant>();
+        pool.Register(t, 1);
+
+        var first = pool.Spawn("Shell", Vector2.Zero)!;
+        Assert.Equal(3, pool.SpawnedCount); // each spawn's hook spawned one more, twice over
+        Assert.Equal(1, first.GetComponent<Reentrant>()!.Spawns);
+
+        pool.Despawn(first); // its hook returns it once more: an error, not a second return
+        Assert.True(_log.Contains("'Shell' was returned to pool 'Battle' twice"));
+        Assert.Equal(1, first.GetComponent<Reentrant>()!.Despawns);
+        Assert.Equal(1, pool.IdleCount("Shell"));
+        Assert.False(first.ActiveSelf);
+        Reentrant.SpawnMore = 0;
+        var again = pool.Spawn("Shell", Vector2.Zero);
+        Assert.Same(first, again);
+        Assert.NotSame(again, pool.Spawn("Shell", Vector2.Zero));
+    }
+
     [Fact]
     public void A_pool_dies_with_its_scene_and_the_next_scene_makes_a_fresh_one()
     {
