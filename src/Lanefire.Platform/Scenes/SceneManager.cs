@@ -9,6 +9,8 @@ public sealed class SceneManager
 {
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private SceneLoad? _pending;
+    // Requests replaced by a later one: they are settled when the winner completes.
+    private readonly List<SceneLoad> _superseded = new();
 
     internal readonly Scene TemplateScene;
     internal readonly Scene PersistentScene;
@@ -46,6 +48,7 @@ public sealed class SceneManager
             op.IsDone = true;
             return op;
         }
+        if (_pending != null) _superseded.Add(_pending);
         _pending = op;
         return op;
     }
@@ -73,18 +76,27 @@ public sealed class SceneManager
         Active = scene;
         _builders[op.SceneName](scene);
         op.IsDone = true;
+        foreach (var replaced in _superseded) replaced.IsDone = true;
+        _superseded.Clear();
         Loaded?.Invoke(scene);
     }
 
-    /// <summary>Moves a root node (and its subtree) into the scene that survives loads.</summary>
+    /// <summary>
+    /// Moves a node (and its subtree) into the scene that survives loads. A child is first made a
+    /// root where it stands: keeping it must not keep the rest of its tree alive.
+    /// </summary>
     public void MarkPersistent(Node node)
     {
-        var root = node;
-        while (root.Parent != null) root = root.Parent;
-        if (root.Scene.IsPersistent) return;
-        root.Scene.RemoveRoot(root);
-        PersistentScene.AddRoot(root);
-        root.SetSceneRecursive(PersistentScene);
+        if (node.IsDestroyed || node.Scene.IsTemplate) return;
+        if (node.Parent != null)
+        {
+            if (node.Parent.Scene.IsPersistent) return;
+            node.SetParent(null, keepWorld: true);
+        }
+        if (node.Scene.IsPersistent) return;
+        node.Scene.RemoveRoot(node);
+        PersistentScene.AddRoot(node);
+        node.SetSceneRecursive(PersistentScene);
     }
 
     /// <summary>The first component T on an active node (or any node) of the loaded scenes, depth-first.</summary>

@@ -87,6 +87,38 @@ public class CloneAndSceneTests
     }
 
     [Fact]
+    public void A_load_replaced_by_a_later_request_still_completes()
+    {
+        var scenes = Engine.Current.Scenes;
+        scenes.Register("A", _ => { });
+        scenes.Register("B", _ => { });
+        var first = scenes.LoadAsync("A");
+        var second = scenes.LoadAsync("B");
+        Engine.Current.Step(0.016f);
+        Assert.Equal("B", scenes.Active.Name);
+        Assert.True(second.IsDone);
+        Assert.True(first.IsDone); // code waiting on it must not wait forever
+    }
+
+    [Fact]
+    public void Marking_a_child_persistent_keeps_that_child_only()
+    {
+        var scenes = Engine.Current.Scenes;
+        scenes.Register("B", _ => { });
+        var level = new Node("level") { LocalPosition = new(3, 0) };
+        var music = new Node("music");
+        music.SetParent(level, keepWorld: false);
+        music.LocalPosition = new(1, 0);
+        scenes.MarkPersistent(music);
+        scenes.LoadAsync("B");
+        Engine.Current.Step(0.016f);
+        Assert.True(level.IsDestroyed);
+        Assert.False(music.IsDestroyed);
+        Assert.Null(music.Parent);
+        Assert.Equal(4f, music.Position.X, 4);
+    }
+
+    [Fact]
     public void Templates_are_built_once_by_path()
     {
         int builds = 0;
