@@ -121,5 +121,16 @@ public sealed class RoutineRunner
         r.IsDone = true;
         r.Owner.Routines?.Remove(r);
         _holes = true;
+        // A routine waiting on this one goes on in this same pass, as it would had it yielded the
+        // enumerator itself; waiting for the next frame would add a frame per level of nesting.
+        int frame = _clock.FrameCount;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var w = _running[i];
+            if (w.WaitingFor != r || w.IsDone || w.ResumeFrame > frame) continue;
+            w.WaitingFor = null;
+            double now = w.ResumeUnscaled ? _clock.UnscaledTime : _clock.Time;
+            if (w.ResumeAt <= now) Step(w);
+        }
     }
 }

@@ -23,6 +23,23 @@ public class RoutineTests
             Marks.Add("outer-done@" + GameTime.FrameCount);
         }
 
+        public IEnumerator OuterStarting()
+        {
+            yield return StartRoutine(Inner());
+            Marks.Add("outer-done@" + GameTime.FrameCount);
+        }
+
+        public IEnumerator StopsItself()
+        {
+            yield return null;
+            StopRoutine(Self);
+            Marks.Add("after-stop@" + GameTime.FrameCount);
+            yield return null;
+            Marks.Add("never");
+        }
+
+        public Routine? Self;
+
         private IEnumerator Inner()
         {
             yield return null;
@@ -59,14 +76,28 @@ public class RoutineTests
         Assert.Equal(2, h.Marks.Count);
     }
 
-    [Fact]
-    public void Nested_routines_finish_before_their_parent_goes_on()
+    [Theory]
+    [InlineData(false)] // yield return Inner()
+    [InlineData(true)]  // yield return StartRoutine(Inner()): same timing
+    public void Nested_routines_finish_before_their_parent_goes_on(bool startedSeparately)
     {
         var h = new Node("h").AddComponent<Host>();
         Engine.Current.Step(0.1f);
-        h.StartRoutine(h.Outer());
+        h.StartRoutine(startedSeparately ? h.OuterStarting() : h.Outer());
+        Engine.Current.Step(0.1f);
         Engine.Current.Step(0.1f);
         Assert.Equal(new[] { "inner-done@2", "outer-done@2" }, h.Marks);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_runs_to_its_next_yield_and_no_further()
+    {
+        var h = new Node("h").AddComponent<Host>();
+        h.Self = h.StartRoutine(h.StopsItself());
+        for (int i = 0; i < 3; i++) Engine.Current.Step(0.1f);
+        Assert.Equal(new[] { "after-stop@1" }, h.Marks);
+        Assert.True(h.Self.IsDone);
+        Assert.Equal(0, Engine.Current.Routines.RunningCount);
     }
 
     [Fact]
