@@ -303,11 +303,19 @@ public sealed partial class Node
         return null;
     }
 
+    /// <summary>Appends this node's components T and those below it; like the single lookup, an inactive node yields none unless asked.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        // The node itself may be inactive through an ancestor, which its own flag does not show.
+        if (!includeInactive && !_activeInHierarchy && !Scene.IsTemplate) return;
+        CollectInChildren(results, includeInactive);
+    }
+
+    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeSelf) return;
         GetComponents(results);
-        foreach (var c in _children) c.GetComponentsInChildren(results, includeInactive);
+        foreach (var c in _children) c.CollectInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

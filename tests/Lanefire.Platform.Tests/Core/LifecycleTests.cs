@@ -152,6 +152,22 @@ public class LifecycleTests
         Assert.Equal(90f, child.LocalAngle, 4);
     }
 
+    [Theory]
+    [InlineData(false, 0)] // inactive through its parent: nothing, as the single lookup says
+    [InlineData(true, 1)]
+    public void Lookups_below_an_inactive_parent_agree(bool includeInactive, int expected)
+    {
+        var parent = new Node("p");
+        parent.SetActive(false);
+        var child = new Node("c");
+        child.SetParent(parent);
+        child.AddComponent<Recorder>();
+        var found = new List<Recorder>();
+        child.GetComponentsInChildren(found, includeInactive);
+        Assert.Equal(expected, found.Count);
+        Assert.Equal(expected == 1, child.GetComponentInChildren<Recorder>(includeInactive) != null);
+    }
+
     [Fact]
     public void A_node_cannot_become_its_own_descendant()
     {
