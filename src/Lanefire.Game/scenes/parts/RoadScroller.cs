@@ -20,7 +20,9 @@ namespace Lanefire.Game
         {
             float dy = Speed * GameTime.DeltaTime;
             Distance += dy;
-            float bottom = -TileHeight * 1.5f;
+            // A tile wraps once its top edge has left the tallest view (half height 7.47 at 9:21);
+            // four tiles then reach above the top of that view.
+            float bottom = -TileHeight * 2f;
             for (int i = 0; i < Tiles.Length; i++)
             {
                 var t = Tiles[i];
@@ -43,7 +45,7 @@ namespace Lanefire.Game
             {
                 var tile = new Node("Tile" + i);
                 tile.SetParent(road, keepWorld: false);
-                tile.LocalPosition = new Vector2(0f, -TileHeight + i * TileHeight);
+                tile.LocalPosition = new Vector2(0f, -TileHeight * 1.5f + i * TileHeight);
                 var r = tile.AddComponent<SpriteRenderer>();
                 r.Sprite = sprite;
                 r.SortingOrder = sortingOrder;
