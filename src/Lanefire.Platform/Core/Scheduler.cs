@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Lanefire.Platform;
 
 /// <summary>
@@ -22,8 +20,6 @@ public sealed class Scheduler
         public bool Dead;
     }
 
-    private static readonly Dictionary<(Type, string), Action<Component>?> MethodCache = new();
-
     private readonly List<Entry> _entries = new();
     private readonly GameClock _clock;
     private bool _holes;
@@ -43,7 +39,7 @@ public sealed class Scheduler
     internal void Schedule(Component target, string name, float delay, float repeat)
     {
         if (target.Destroyed) return;
-        var call = Resolve(target.GetType(), name);
+        var call = ComponentMethods.Resolve(target.GetType(), name);
         if (call == null)
         {
             Log.Error($"{target.GetType().Name} has no parameterless operation '{name}' to call later");
@@ -119,31 +115,5 @@ public sealed class Scheduler
         e.Dead = true;
         _entries[i] = e;
         _holes = true;
-    }
-
-    private static Action<Component>? Resolve(Type type, string name)
-    {
-        lock (MethodCache)
-        {
-            if (MethodCache.TryGetValue((type, name), out var cached)) return cached;
-            MethodInfo? m = null;
-            for (var t = type; t != null && m == null; t = t.BaseType)
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            Action<Component>? call = null;
-            if (m != null && m.ReturnType == typeof(void))
-            {
-                var make = typeof(Scheduler).GetMethod(nameof(MakeCall), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!);
-                call = (Action<Component>)make.Invoke(null, new object[] { m })!;
-            }
-            MethodCache[(type, name)] = call;
-            return call;
-        }
-    }
-
-    // One typed delegate per method, made once: calling it later neither boxes nor reflects.
-    private static Action<Component> MakeCall<T>(MethodInfo m) where T : Component
-    {
-        var typed = m.CreateDelegate<Action<T>>();
-        return c => typed((T)c);
     }
 }
