@@ -21,6 +21,9 @@ namespace Lanefire.Game
             engine.Scenes.Register(SceneNames.Startup, StartupScene.Build);
             engine.Scenes.Register(SceneNames.Main, MainScene.Build);
             engine.Scenes.Register(SceneNames.Battle, BattleScene.Build);
+            BattleTemplates.Register(engine.Templates);
+            PlayerTemplates.Register(engine.Templates);
+            EnemyTemplates.Register(engine.Templates);
             engine.Scenes.LoadAsync(SceneNames.Startup);
         }
 

@@ -1,0 +1,10 @@
+/// <summary>The battle's sounds; filled in later, with the battle audio.</summary>
+public class BattleAudioManager : Component
+{
+    public static BattleAudioManager? _this;
+
+    // Filled in later, with the battle audio: the looping gunfire, played while the car fires.
+    public AudioSource? _PlayerFire;
+
+    public static BattleAudioManager? GetInstance() => _this;
+}

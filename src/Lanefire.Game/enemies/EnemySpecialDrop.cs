@@ -1,0 +1,9 @@
+/// <summary>An enemy that always drops one fixed item, chosen by its template.</summary>
+public class EnemySpecialDrop : EnemyBase
+{
+    public int _DropId = 50013;
+
+    public override void DropCallback()
+    {
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>Marks the car's secondary gun mount; it has no behaviour.</summary>
+public class CarSubWeapon : Component
+{
+}
