@@ -28,6 +28,7 @@ public abstract class Component
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal List<Routine>? Routines;
+    internal List<ScheduledCall>? PendingCalls;
 
     /// <summary>The node this component is attached to.</summary>
     public Node Node { get; internal set; } = null!;
@@ -129,6 +130,7 @@ public abstract class Component
         c.Awoken = c.Started = c.EnabledFired = c.Destroyed = c.QueuedForStart = false;
         c.UpdateSlot = c.LateUpdateSlot = -1;
         c.Routines = null;
+        c.PendingCalls = null;
         return c;
     }
 

@@ -34,6 +34,20 @@ public sealed partial class Node
 
     internal bool PendingDestroy;
 
+    /// <summary>The pending <see cref="Destroy(Node?, float)"/> of this node, if any.</summary>
+    internal ScheduledCall? TimedDestroy;
+
+    /// <summary>Destroyed, or marked for destruction itself or through an ancestor.</summary>
+    internal bool IsDoomed
+    {
+        get
+        {
+            for (var n = this; n != null; n = n._parent)
+                if (n.PendingDestroy || n.IsDestroyed) return true;
+            return false;
+        }
+    }
+
     public Node(string name = "Node") : this(name, Engine.Current.Scenes.CreationScene)
     {
     }
@@ -394,6 +408,7 @@ public sealed partial class Node
         } while (_children.Count > 0);
         IsDestroyed = true;
         _activeInHierarchy = false;
+        Engine.Current.Scheduler.DropTimedDestroy(this);
         if (_parent != null) _parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         _parent = null;

@@ -5,7 +5,8 @@ namespace Lanefire.Platform;
 /// <summary>
 /// Advances timed routines once a frame, after the delayed calls. A routine started during a
 /// frame runs to its first yield at once and is resumed on a later frame. Routines of a node
-/// stop when it is deactivated or destroyed.
+/// stop when it is deactivated, returned to its pool or destroyed, and never resume once it is
+/// marked for destruction (the lifetime rules are stated once, on <see cref="Scheduler"/>).
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -56,6 +57,13 @@ public sealed class RoutineRunner
         for (int i = 0; i < comps.Count; i++) StopAll(comps[i]);
     }
 
+    /// <summary>Stops the routines of the node and of its whole subtree.</summary>
+    internal void StopAllIn(Node node)
+    {
+        StopAllOn(node);
+        for (int i = 0; i < node.ChildCount; i++) StopAllIn(node.GetChild(i));
+    }
+
     internal void Run()
     {
         int n = _running.Count;
@@ -65,6 +73,8 @@ public sealed class RoutineRunner
             var r = _running[i];
             if (r.IsDone) { _holes = true; continue; }
             if (r.ResumeFrame > frame) continue;
+            // Marked for destruction: it never resumes; the clean-up stops it.
+            if (r.Owner.Node.IsDoomed) continue;
             if (r.WaitingFor != null)
             {
                 if (!r.WaitingFor.IsDone) continue;
@@ -127,7 +137,7 @@ public sealed class RoutineRunner
         for (int i = 0; i < _running.Count; i++)
         {
             var w = _running[i];
-            if (w.WaitingFor != r || w.IsDone || w.ResumeFrame > frame) continue;
+            if (w.WaitingFor != r || w.IsDone || w.ResumeFrame > frame || w.Owner.Node.IsDoomed) continue;
             w.WaitingFor = null;
             double now = w.ResumeUnscaled ? _clock.UnscaledTime : _clock.Time;
             if (w.ResumeAt <= now) Step(w);
