@@ -117,10 +117,20 @@ public sealed class RoutineRunner
             r.ResumeAt = double.NegativeInfinity;
             r.ResumeUnscaled = false;
             if (y == null) return;
-            if (ReferenceEquals(y, Wait.GameSecondsMarker)) { r.ResumeAt = _clock.Time + Wait.PendingSeconds; return; }
-            if (ReferenceEquals(y, Wait.UnscaledSecondsMarker)) { r.ResumeAt = _clock.UnscaledTime + Wait.PendingSeconds; r.ResumeUnscaled = true; return; }
+            if (y is TimedWait t)
+            {
+                r.ResumeUnscaled = t.Unscaled;
+                r.ResumeAt = (t.Unscaled ? _clock.UnscaledTime : _clock.Time) + t.Seconds;
+                return;
+            }
             if (y is WaitForSeconds w) { r.ResumeAt = _clock.Time + w.Seconds; return; }
-            if (y is Routine other) { r.WaitingFor = other; return; }
+            if (y is Routine other)
+            {
+                // One that already finished (it ended at its start) costs no frame, like a nested enumerator.
+                if (other.IsDone) continue;
+                r.WaitingFor = other;
+                return;
+            }
             if (y is IEnumerator nested) { r.Stack.Push(nested); continue; }
             return; // anything else waits one frame
         }
