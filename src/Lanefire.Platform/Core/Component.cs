@@ -17,7 +17,12 @@ namespace Lanefire.Platform;
 /// </summary>
 public abstract class Component
 {
+    private static long _nextSequence;
+
     private bool _enabled = true;
+
+    /// <summary>Creation order (a copy counts as created when copied): the tie-break for update and draw order.</summary>
+    internal long Sequence = Interlocked.Increment(ref _nextSequence);
 
     internal bool Awoken;
     internal bool Started;
@@ -131,6 +136,7 @@ public abstract class Component
         c.UpdateSlot = c.LateUpdateSlot = -1;
         c.Routines = null;
         c.PendingCalls = null;
+        c.Sequence = Interlocked.Increment(ref _nextSequence);
         return c;
     }
 
