@@ -192,7 +192,17 @@ public sealed partial class Node
         // Hooks may change the tree; walk copies.
         if (changed || now)
         {
-            for (int i = 0; i < Components.Count; i++) RefreshComponent(Components[i]);
+            if (Components.Count > 0)
+            {
+                // A hook may remove or add components (before or after the one running): walk a
+                // rented copy; removed ones are skipped, added ones were brought in line when attached.
+                int m = Components.Count;
+                var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(m);
+                Components.CopyTo(comps);
+                for (int i = 0; i < m; i++) if (comps[i].Node == this) RefreshComponent(comps[i]);
+                Array.Clear(comps, 0, m);
+                System.Buffers.ArrayPool<Component>.Shared.Return(comps);
+            }
             if (changed && _children.Count > 0)
             {
                 // Hooks below may re-parent children; walk a rented copy (pools toggle often).
