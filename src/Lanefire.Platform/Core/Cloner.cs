@@ -114,8 +114,11 @@ internal static class Cloner
         var type = v.GetType();
         if (type.IsValueType)
         {
-            if (HoldsRefs(type)) RemapFields(v, type, null, map); // v is this call's own box
-            return v;
+            if (!HoldsRefs(type)) return v;
+            // A box read from an object-typed slot is the template's own: remap a copy of it.
+            var box = RuntimeHelpers.GetObjectValue(v)!;
+            RemapFields(box, type, null, map);
+            return box;
         }
         if (v is Delegate d) return MapDelegate(d, map);
         if (v is Array arr)

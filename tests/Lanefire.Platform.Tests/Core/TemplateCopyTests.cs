@@ -28,6 +28,7 @@ public sealed class TemplateCopyTests
         public Mount[] Mounts = Array.Empty<Mount>();
         public List<Mount> MountList = new();
         public float[] Recoil = Array.Empty<float>();
+        public object? Boxed;
     }
 
     private static (Node template, Gun gun, Node muzzle) Build()
@@ -45,6 +46,7 @@ public sealed class TemplateCopyTests
         g.Mounts = new[] { new Mount { Muzzle = muzzle, Owner = g } };
         g.MountList.Add(new Mount { Muzzle = muzzle });
         g.Recoil = new[] { 0.5f };
+        g.Boxed = new Mount { Muzzle = muzzle };
         return (t, g, muzzle);
     }
 
@@ -83,6 +85,8 @@ public sealed class TemplateCopyTests
         Assert.Same(muzzle, g.Mounts[0].Muzzle);
         Assert.Same(muzzle, g.MountList[0].Muzzle);
         Assert.Same(tMuzzle, tg.Main.Muzzle);
+        Assert.Same(muzzle, ((Mount)g.Boxed!).Muzzle);
+        Assert.Same(tMuzzle, ((Mount)tg.Boxed!).Muzzle); // the template's box is left alone
 
         // Writing into the copy's arrays leaves the template's alone.
         g.Recoil[0] = 9f;
