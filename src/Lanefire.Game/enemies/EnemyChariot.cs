@@ -5,21 +5,30 @@ public class EnemyChariot : EnemyBase
 
     public override void OnInit()
     {
+        _Speed = (Session?._EnemySpeed ?? 5f) * 0.5f;
     }
 
     public override void BattleCallback()
     {
+        Move();
+        if ((Session?._EnemyChariotRoadResetY ?? float.NegativeInfinity) >= _Transform.LocalPosition.Y) ResetRoadData();
     }
 
     public override void DeathCallback()
     {
+        base.DeathCallback();
+        ResetRoadData();
     }
 
     public override void LeaveCallback()
     {
+        ResetRoadData();
     }
 
     public void ResetRoadData()
     {
+        if (_RoadData == null) return;
+        _RoadData.Rest();
+        _RoadData = null;
     }
 }

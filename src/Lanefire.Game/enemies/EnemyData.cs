@@ -7,5 +7,10 @@ public class EnemyData
 
     public void HPData(float f)
     {
+        _HPMax = f;
+        _HPMix = f;
     }
+
+    /// <summary>An independent copy, so pooled copies of one template never share hit points.</summary>
+    public EnemyData Copy() => new() { _HPMax = _HPMax, _HPMix = _HPMix };
 }

@@ -3,9 +3,11 @@ public class EnemyExp : EnemyBase
 {
     public override void PrestigeCallback()
     {
+        base.PrestigeCallback();
     }
 
     public override void DropCallback()
     {
+        DropItem(_EnemyConfig?.propID ?? 0);
     }
 }

@@ -6,6 +6,7 @@ public class EnemyUI : Component
 
     protected override void Awake()
     {
+        _Scrollbar = GetComponent<Slider>();
     }
 
     public void SetValue(float val)
