@@ -18,6 +18,7 @@ public static class BattleStats
 
     public static void Reset()
     {
+        ResetAirAndWeapons();
     }
 
     /// <summary>A bullet left a gun (player or enemy); counts it as alive until <see cref="BulletGone"/>.</summary>
@@ -58,5 +59,44 @@ public static class BattleStats
     /// <summary>Writes the run's <c>battle</c> report object.</summary>
     public static void Write(Utf8JsonWriter w)
     {
+        WriteAirAndWeapons(w);
+    }
+
+    // ---- air support and super weapons -----------------------------------------------------
+
+    public static int HelicopterPhases;
+    public static int BomberRuns;
+
+    /// <summary>Super weapons opened, indexed by <see cref="Common.SuperWeaponType"/> value (0 unused).</summary>
+    public static readonly int[] SuperWeaponsOpened = new int[7];
+
+    /// <summary>A helicopter phase started (its gunship was shown).</summary>
+    public static void CountHelicopterPhase() => HelicopterPhases++;
+
+    /// <summary>A bomber run started.</summary>
+    public static void CountBomberRun() => BomberRuns++;
+
+    /// <summary>A super weapon of <paramref name="type"/> was mounted.</summary>
+    public static void CountSuperWeapon(int type)
+    {
+        if (type > 0 && type < SuperWeaponsOpened.Length) SuperWeaponsOpened[type]++;
+    }
+
+    private static void ResetAirAndWeapons()
+    {
+        HelicopterPhases = 0;
+        BomberRuns = 0;
+        Array.Clear(SuperWeaponsOpened);
+    }
+
+    /// <summary>Writes "helicopterPhases", "bomberRuns" and "superWeapons" (opened, by type name).</summary>
+    private static void WriteAirAndWeapons(Utf8JsonWriter w)
+    {
+        w.WriteNumber("helicopterPhases", HelicopterPhases);
+        w.WriteNumber("bomberRuns", BomberRuns);
+        w.WriteStartObject("superWeapons");
+        for (int type = 1; type < SuperWeaponsOpened.Length; type++)
+            w.WriteNumber(((Common.SuperWeaponType)type).ToString(), SuperWeaponsOpened[type]);
+        w.WriteEndObject();
     }
 }
