@@ -102,6 +102,8 @@ public sealed class GameHost : IDisposable
         try
         {
             GameApp.Boot(engine);
+            string? refused = GameApp.Launch(options.StartScene, options.Stage, options.Car);
+            if (refused != null) throw new LaunchRefusedException(refused);
         }
         catch
         {

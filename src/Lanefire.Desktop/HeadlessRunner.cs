@@ -18,6 +18,12 @@ public static class HeadlessRunner
             host = GameHost.Start(options, script, new SilentAudioBackend(),
                 GameHost.HeadlessWidth, GameHost.HeadlessHeight, contentRoot);
         }
+        catch (LaunchRefusedException e)
+        {
+            Log.Error(e.Message);
+            Console.Error.WriteLine($"Lanefire: {e.Message}");
+            return LaunchOptions.BadArgumentsExitCode;
+        }
         catch (Exception e)
         {
             Log.Error($"start-up failed: {e}");

@@ -43,6 +43,12 @@ public static class Launcher
             game.Run();
             return game.ExitCode;
         }
+        catch (Exception e) when (Refusal(e) is { } refused)
+        {
+            Log.Error(refused.Message);
+            Console.Error.WriteLine($"Lanefire: {refused.Message}");
+            return LaunchOptions.BadArgumentsExitCode;
+        }
         catch (Exception e)
         {
             Log.Error($"the window stopped with an exception: {e}");
@@ -52,5 +58,11 @@ public static class Launcher
         {
             game.Host?.Dispose();
         }
+    }
+
+    private static LaunchRefusedException? Refusal(Exception? e)
+    {
+        for (; e != null; e = e.InnerException) if (e is LaunchRefusedException r) return r;
+        return null;
     }
 }

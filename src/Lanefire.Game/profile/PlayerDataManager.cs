@@ -62,7 +62,9 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
             Log.Info("no profile yet; nothing saved");
             return;
         }
-        _SaveData.SetData(_Data);
+        // A stage or car chosen on the command line is for one run: the profile's own choice is saved.
+        var data = _Data;
+        BattleLaunch.WithoutOverride(() => _SaveData.SetData(data));
         string text = Json.Serialize(_SaveData);
         Store.SetString(GameFileKey, text);
         Store.Save();

@@ -27,6 +27,40 @@ namespace Lanefire.Game
             engine.Scenes.LoadAsync(SceneNames.Startup);
         }
 
+        /// <summary>
+        /// Start options: <paramref name="startScene"/> "Battle" goes into a run right after the
+        /// start-up; <paramref name="stage"/> and <paramref name="car"/> choose the first run's
+        /// stage and car without saving them. Returns why they cannot be played, or null.
+        /// </summary>
+        public static string? Launch(string? startScene, int? stage, int? car)
+        {
+            if (startScene != null && startScene != SceneNames.Battle && startScene != SceneNames.Main)
+                return $"unknown start scene '{startScene}' (use {SceneNames.Main} or {SceneNames.Battle})";
+            if (stage != null || car != null)
+            {
+                string? fault = CheckLaunchContent(stage, car);
+                if (fault != null) return fault;
+            }
+            BattleLaunch.StartInBattle = startScene == SceneNames.Battle;
+            BattleLaunch.Choose(stage, car);
+            return null;
+        }
+
+        // The configuration is not loaded before the start-up scene runs: read its keys directly.
+        private static string? CheckLaunchContent(int? stage, int? car)
+        {
+            string? text = Resources.LoadText(Assets.Scripts.Common.Define.LocalConfigAssetNames);
+            ConfigClassExport.ConfigData? data = null;
+            try { data = text != null ? Json.Deserialize<ConfigClassExport.ConfigData>(text) : null; }
+            catch (JsonException) { }
+            if (data == null) return "the configuration cannot be read, so --stage and --car cannot be checked";
+            if (stage is int s && Array.FindIndex(data.BattleConfigList ?? Array.Empty<ConfigClassExport.BattleConfig>(), r => r?.battleId == s) < 0)
+                return $"unknown stage {s} (stages: {string.Join(", ", Array.ConvertAll(data.BattleConfigList!, r => r.battleId))})";
+            if (car is int c && Array.FindIndex(data.CarConfigList ?? Array.Empty<ConfigClassExport.CarConfig>(), r => r?.iD == c) < 0)
+                return $"unknown car {c} (cars: {string.Join(", ", Array.ConvertAll(data.CarConfigList!, r => r.iD))})";
+            return null;
+        }
+
         /// <summary>Name of the loaded scene.</summary>
         public static string SceneName => Engine.Current.Scenes.Active.Name;
 
@@ -39,6 +73,11 @@ namespace Lanefire.Game
             w.WriteString("scene", SceneName);
             w.WriteString("gameState", GameStateName);
             ProfileReport.Write(w);
+            if (BattleStats.HasRun)
+            {
+                w.WritePropertyName("battle");
+                BattleStats.Write(w);
+            }
         }
     }
 }
