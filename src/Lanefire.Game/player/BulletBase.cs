@@ -9,8 +9,22 @@ public class BulletBase : Component
     public List<Node> _BulletModeList = new();
     public float _Speed = 7f;
 
+    /// <summary>The band a bullet lives in (local y); leaving it ends the bullet.</summary>
+    public const float TopY = 6f;
+    public const float BottomY = -7f;
+
     protected override void Awake()
     {
+        _BulletModeList.Clear();
+        for (int i = 0; i < Node.ChildCount; i++)
+        {
+            var child = Node.GetChild(i);
+            var slug = child.GetComponent<BulletCollision>();
+            if (slug == null) continue;
+            _BulletModeList.Add(child);
+            slug._BulletNode = this;
+        }
+        OnAwake();
     }
 
     public virtual void OnAwake()
@@ -29,27 +43,58 @@ public class BulletBase : Component
     {
     }
 
+    /// <summary>Starts the bullet at a world position and rotation.</summary>
     public void InitData(Vector3 pos, Vector3 rotating)
     {
+        Node.Position = pos.ToVector2();
+        Node.SetEulerAngles(rotating);
+        Node.SetActive(true);
+        InitDataCallback();
     }
 
     public void BulletDestroy()
     {
+        float y = Node.LocalPosition.Y;
+        if (y > TopY || y < BottomY) OnBulletDestrpy();
     }
 
     public void UpMove()
     {
+        Node.Position += Node.Up * (_Speed * GameTime.DeltaTime);
     }
 
     public void HiddenBullet()
     {
+        for (int i = 0; i < _BulletModeList.Count; i++) _BulletModeList[i].SetActive(false);
     }
 
     public void ShowBullet(BulletNumber number)
     {
+        HiddenBullet();
+        switch (number)
+        {
+            case BulletNumber.ONE:
+                if (_BulletModeList.Count == 0) return;
+                _BulletModeList[0].LocalPosition = Vector2.Zero;
+                _BulletModeList[0].SetActive(true);
+                break;
+            case BulletNumber.TWO:
+                SetShowBullet(BulletManager.GetInstance()?._PlayerBulletPoint_2);
+                break;
+            case BulletNumber.THREE:
+                SetShowBullet(BulletManager.GetInstance()?._PlayerBulletPoint_3);
+                break;
+        }
     }
 
-    public void SetShowBullet(List<Vector3> list)
+    public void SetShowBullet(List<Vector3>? list)
     {
+        if (list == null) return;
+        int n = Math.Min(list.Count, _BulletModeList.Count);
+        for (int i = 0; i < n; i++)
+        {
+            _BulletModeList[i].LocalPosition = list[i].ToVector2();
+            _BulletModeList[i].SetActive(true);
+        }
     }
 }

@@ -5,5 +5,9 @@ public class BulletCollision : Component
 
     protected override void OnContactBegin(Collider other)
     {
+        // Two contacts beginning in one step: only the first one counts.
+        if (_BulletNode == null || !Node.ActiveInHierarchy) return;
+        _BulletNode.OnCollisionCallback(other, Node);
+        Node.SetActive(false);
     }
 }

@@ -11,23 +11,63 @@ public class EffectNode : Component
     public AddEffect? _AddEffect;
     public bool _State;
 
+    /// <summary>The depth of this pass (the start position's z plus a jitter of 0–99), so overlapping effects keep a fixed order.</summary>
+    public float _Depth;
+
     protected override void Update()
     {
+        if (!_State) return;
+        _RecordTime += GameTime.DeltaTime;
+        if (_RecordTime < _IntervalTime) return;
+        _Tag++;
+        if (_Lop)
+        {
+            if (_Tag >= _SpriteList.Count) _Tag = 0;
+            ShowFrame(_Tag);
+        }
+        else if (_Tag < _SpriteList.Count) ShowFrame(_Tag);
+        else
+        {
+            _State = false;
+            _AddEffect?.Invoke(this);
+        }
+        _RecordTime = 0f;
     }
 
+    private void ShowFrame(int tag)
+    {
+        if (_Sprite != null && tag >= 0 && tag < _SpriteList.Count) _Sprite.Sprite = _SpriteList[tag];
+    }
+
+    /// <summary>Starts a pass at a world position (z is depth) and rotation.</summary>
     public void InitData(Vector3 pos, Vector3 rol)
     {
+        _Depth = pos.Z + Rng.Range(0, 100);
+        Node.Position = pos.ToVector2();
+        Node.SetActive(true);
+        Node.SetEulerAngles(rol);
+        StartPass();
     }
 
+    /// <summary>Starts a pass where the effect stands; it hides itself after one pass time.</summary>
     public void InitData()
     {
+        Node.SetActive(true);
+        StartPass();
+        Invoke(nameof(HideEffect), _EndTime);
     }
 
-    public void InvokeInitData(float f)
+    // A reused effect would otherwise open with the last frame of its previous pass.
+    private void StartPass()
     {
+        _Tag = 0;
+        _RecordTime = 0f;
+        _IntervalTime = _SpriteList.Count > 0 ? _EndTime / _SpriteList.Count : _EndTime;
+        ShowFrame(0);
+        _State = true;
     }
 
-    public void HideEffect()
-    {
-    }
+    public void InvokeInitData(float f) => Invoke(nameof(InitData), f);
+
+    public void HideEffect() => Node.SetActive(false);
 }

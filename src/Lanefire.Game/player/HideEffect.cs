@@ -5,9 +5,9 @@ public class HideEffect : Component
 
     protected override void OnEnable()
     {
+        CancelInvoke(nameof(HideObj));
+        Invoke(nameof(HideObj), _HideTime);
     }
 
-    public void HideObj()
-    {
-    }
+    public void HideObj() => Node.SetActive(false);
 }

@@ -20,9 +20,13 @@ namespace Lanefire.Game
         /// <summary>Registers the bullet and effect builders; called once from the game's boot.</summary>
         public static void Register(Templates templates)
         {
+            templates.Register(PlayerBulletPath, BulletTemplates.BuildPlayerBullet);
+            templates.Register(EnemyBulletPath, BulletTemplates.BuildEnemyBullet);
+            templates.Register(BulletPath.PLAYER_BULLET_EFFECT, EffectTemplates.BuildHitSpark);
+            templates.Register(BulletPath.DEATH_Effect, EffectTemplates.BuildDeathEffect);
         }
 
         /// <summary>Builds the player's car (body, model, guns, muzzles, shield, armour, buffs' collider) under <paramref name="world"/>.</summary>
-        public static BattlePlayer? BuildCar(Node world) => null;
+        public static BattlePlayer? BuildCar(Node world) => CarBuilder.Build(world);
     }
 }

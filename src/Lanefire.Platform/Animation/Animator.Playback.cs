@@ -20,10 +20,17 @@ public sealed partial class Animator
         Bind(state.Clip);
     }
 
+    // Set for one advance: the animator was running when it began, so an event that switches it
+    // off (a pooled effect returning itself) ends the frame's events, transition and pose.
+    private bool _liveAtAdvance;
+
+    private bool Halted => Destroyed || (_liveAtAdvance && !IsActiveAndEnabled);
+
     // Order matters: advance, events of the passed span, one transition, pose.
     private void Advance(float deltaTime)
     {
         if (!EnsureRuntime()) return;
+        _liveAtAdvance = IsActiveAndEnabled;
         var state = _state!;
         double prev = _time;
         float rate = RateOf(state);
@@ -32,10 +39,10 @@ public sealed partial class Animator
         int entry = _entryCount;
         FireEvents(prev, _time, _fresh);
         _fresh = false;
-        if (Destroyed) return;
+        if (Halted) return;
         // An event that switched state has decided this frame's transition itself.
         if (entry == _entryCount) TryTransition(prev);
-        if (Destroyed || _state == null) return;
+        if (Halted || _state == null) return;
         ApplyPose();
     }
 
@@ -127,7 +134,7 @@ public sealed partial class Animator
                     if (at > prev || (inclusive && at >= prev))
                     {
                         Fire(clip, e);
-                        if (Destroyed || entry != _entryCount) return;
+                        if (Halted || entry != _entryCount) return;
                     }
                 }
             }
@@ -142,7 +149,7 @@ public sealed partial class Animator
             if (at > prev || (inclusive && at >= prev))
             {
                 Fire(clip, e);
-                if (Destroyed || entry != _entryCount) return;
+                if (Halted || entry != _entryCount) return;
             }
         }
     }
@@ -159,7 +166,7 @@ public sealed partial class Animator
             if (call == null) continue;
             received = true;
             call(c);
-            if (Destroyed) return;
+            if (Halted) return;
         }
         if (!received && clip.FirstMissingReceiver(e.MethodName))
             Log.Error($"animation '{clip.Name}' on '{NodeName}': no component has an operation '{e.MethodName}' for its event");

@@ -15,6 +15,7 @@ public sealed class AudioSource : Component
         public int Voice;
         public float Scale;
         public float SentVolume;
+        public float SentPitch;
     }
 
     private float _volume = 1f;
@@ -92,7 +93,7 @@ public sealed class AudioSource : Component
         int voice = sys.Backend.Play(clip, volume, _pitch, false);
         if (voice == 0) return;
         if (_paused) sys.Backend.Pause(voice);
-        (_oneShots ??= new List<OneShot>(4)).Add(new OneShot { Voice = voice, Scale = scale, SentVolume = volume });
+        (_oneShots ??= new List<OneShot>(4)).Add(new OneShot { Voice = voice, Scale = scale, SentVolume = volume, SentPitch = _pitch });
         sys.Track(this);
     }
 
@@ -205,10 +206,12 @@ public sealed class AudioSource : Component
                 var o = _oneShots[i];
                 if (!backend.IsVoicePlaying(o.Voice)) { _oneShots.RemoveAt(i); continue; }
                 float volume = CurrentVolume(sys, o.Scale);
-                if (volume != o.SentVolume || _pitch != _sentPitch)
+                // Each voice remembers what it was last sent: only a change goes to the backend.
+                if (volume != o.SentVolume || _pitch != o.SentPitch)
                 {
                     backend.SetVoice(o.Voice, volume, _pitch);
                     o.SentVolume = volume;
+                    o.SentPitch = _pitch;
                     _oneShots[i] = o;
                 }
             }

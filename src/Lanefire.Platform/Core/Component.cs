@@ -17,7 +17,12 @@ namespace Lanefire.Platform;
 /// </summary>
 public abstract class Component
 {
+    private static long _nextSequence;
+
     private bool _enabled = true;
+
+    /// <summary>Creation order (a copy counts as created when copied): the tie-break for update and draw order.</summary>
+    internal long Sequence = Interlocked.Increment(ref _nextSequence);
 
     internal bool Awoken;
     internal bool Started;
@@ -28,6 +33,7 @@ public abstract class Component
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal List<Routine>? Routines;
+    internal List<ScheduledCall>? PendingCalls;
 
     /// <summary>The node this component is attached to.</summary>
     public Node Node { get; internal set; } = null!;
@@ -129,6 +135,8 @@ public abstract class Component
         c.Awoken = c.Started = c.EnabledFired = c.Destroyed = c.QueuedForStart = false;
         c.UpdateSlot = c.LateUpdateSlot = -1;
         c.Routines = null;
+        c.PendingCalls = null;
+        c.Sequence = Interlocked.Increment(ref _nextSequence);
         return c;
     }
 

@@ -1,13 +1,13 @@
-using System.Numerics;
-
 namespace Lanefire.Platform;
 
 /// <summary>
 /// The runtime: scenes, the frame loop, time, scheduling, contacts, input, drawing, interface and
 /// audio. One engine runs at a time (<see cref="Current"/>); the host makes it and calls
-/// <see cref="Step"/> once per frame, then <see cref="CollectDrawList"/>.
+/// <see cref="Step"/> once per frame, then <see cref="CollectDrawList"/>. This file steps the
+/// frame; Engine.Drawing collects the draw commands, Engine.Application passes on the
+/// application's events (focus, minimise, quit).
 /// </summary>
-public sealed class Engine
+public sealed partial class Engine
 {
     private static Engine? _current;
 
@@ -30,8 +30,6 @@ public sealed class Engine
     internal readonly List<Camera> Cameras = new();
 
     private readonly List<Node> _destroyQueue = new();
-    private readonly HashSet<string> _missingSprites = new(StringComparer.Ordinal);
-    private readonly List<Node> _rootScratch = new();
 
     public int ScreenWidth { get; private set; } = 1080;
     public int ScreenHeight { get; private set; } = 1920;
@@ -94,89 +92,11 @@ public sealed class Engine
         }
     }
 
-    /// <summary>Fills <see cref="DrawList"/> for the frame just stepped: world sprites, then the interface.</summary>
-    public DrawList CollectDrawList()
-    {
-        var list = DrawList;
-        list.Clear();
-        var cam = Camera.Main;
-        if (cam != null)
-        {
-            list.CameraCenter = cam.Center;
-            list.CameraHalfHeight = cam.HalfHeight;
-            list.CameraHalfWidth = cam.HalfWidth;
-            list.Background = cam.Background;
-        }
-        for (int i = 0; i < Renderers.Count; i++)
-        {
-            var r = Renderers[i];
-            if (r.Sprite == null || r.Color.A <= 0f) continue;
-            var node = r.Node;
-            ref var c = ref list.Add();
-            c.Kind = r.Sliced && r.Sprite.HasBorder ? DrawKind.NineSlice : DrawKind.Sprite;
-            c.Space = DrawSpace.World;
-            c.Sprite = r.Sprite;
-            c.Position = node.Position;
-            c.Size = r.DrawnSize * node.LossyScale;
-            c.Pivot = r.Sprite.Pivot;
-            c.Angle = node.Angle;
-            c.Color = r.Color;
-            c.FlipX = r.FlipX ^ c.Size.X < 0;
-            c.FlipY = r.FlipY ^ c.Size.Y < 0;
-            c.Size = Vector2.Abs(c.Size);
-            c.UnitScale = r.Sprite.PixelsPerUnit;
-            c.SortKey = r.SortingOrder;
-        }
-        list.WorldCount = list.Count;
-        list.SortRange(0, list.WorldCount);
-        Ui.Collect(list);
-        return list;
-    }
-
     internal T BuildingTemplate<T>(Func<T> build)
     {
         var previous = Scenes.CreationOverride;
         Scenes.CreationOverride = Scenes.TemplateScene;
         try { return build(); }
         finally { Scenes.CreationOverride = previous; }
-    }
-
-    internal void ReportMissingSprite(string name)
-    {
-        if (_missingSprites.Add(name)) Log.Error($"sprite '{name}' is not in the atlases");
-    }
-
-    // ---- application events ---------------------------------------------------------------
-
-    /// <summary>Focus lost (true) or regained (false): every live component hears it.</summary>
-    public void SetPaused(bool paused)
-    {
-        if (Paused == paused) return;
-        Paused = paused;
-        // Voices play in real time: hold them while the game is not stepped.
-        Audio.SetApplicationPaused(paused);
-        Broadcast(static (c, p) => c.OnApplicationPause(p), paused);
-    }
-
-    /// <summary>The window was minimised.</summary>
-    public void BecameInvisible() => Broadcast(static (c, _) => c.OnBecameInvisible(), false);
-
-    /// <summary>The application is closing.</summary>
-    public void Quit() => Broadcast(static (c, _) => c.OnApplicationQuit(), false);
-
-    private void Broadcast(Action<Component, bool> call, bool arg)
-    {
-        _rootScratch.Clear();
-        Scenes.CollectRoots(_rootScratch);
-        var comps = new List<Component>();
-        foreach (var r in _rootScratch) CollectActive(r, comps);
-        foreach (var c in comps) if (!c.Destroyed) call(c, arg);
-    }
-
-    private static void CollectActive(Node n, List<Component> into)
-    {
-        if (!n.ActiveInHierarchy) return;
-        foreach (var c in n.Components) if (c.EnabledFired) into.Add(c);
-        foreach (var k in n.Children) CollectActive(k, into);
     }
 }

@@ -2,23 +2,30 @@ namespace Lanefire.Platform;
 
 /// <summary>
 /// The per-frame passes over enabled components: Start (once, before the first Update), Update
-/// and LateUpdate. Lists keep insertion order; removal leaves a hole that is compacted after the
-/// pass, so hooks may enable, disable, add or destroy anything while a pass runs.
+/// and LateUpdate. Update and LateUpdate run in creation order, whatever was disabled and
+/// enabled meanwhile (a pooled copy enabled again takes its old place). Removal leaves a hole,
+/// and a component enabled out of order is appended; both are settled before the next pass, so
+/// hooks may enable, disable, add or destroy anything while a pass runs.
 /// </summary>
 internal sealed class FrameLoop
 {
     [Flags]
     private enum Hooks { None = 0, Update = 1, LateUpdate = 2 }
 
+    private sealed class BySequence : IComparer<Component?>
+    {
+        public static readonly BySequence Instance = new();
+        public int Compare(Component? a, Component? b) => a!.Sequence.CompareTo(b!.Sequence);
+    }
+
     private static readonly Dictionary<Type, Hooks> HookCache = new();
 
-    private readonly List<Component?> _update = new();
-    private readonly List<Component?> _late = new();
+    private readonly PassList _update = new(late: false);
+    private readonly PassList _late = new(late: true);
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startBatch = new();
-    private bool _updateHoles, _lateHoles;
 
-    public int UpdateCount => _update.Count;
+    public int UpdateCount => _update.Items.Count;
 
     private static Hooks HooksOf(Type t)
     {
@@ -37,15 +44,15 @@ internal sealed class FrameLoop
     public void Register(Component c)
     {
         var hooks = HooksOf(c.GetType());
-        if ((hooks & Hooks.Update) != 0 && c.UpdateSlot < 0) { c.UpdateSlot = _update.Count; _update.Add(c); }
-        if ((hooks & Hooks.LateUpdate) != 0 && c.LateUpdateSlot < 0) { c.LateUpdateSlot = _late.Count; _late.Add(c); }
+        if ((hooks & Hooks.Update) != 0 && c.UpdateSlot < 0) c.UpdateSlot = _update.Add(c);
+        if ((hooks & Hooks.LateUpdate) != 0 && c.LateUpdateSlot < 0) c.LateUpdateSlot = _late.Add(c);
         if (!c.Started && !c.QueuedForStart) { c.QueuedForStart = true; _startQueue.Add(c); }
     }
 
     public void Unregister(Component c)
     {
-        if (c.UpdateSlot >= 0) { _update[c.UpdateSlot] = null; c.UpdateSlot = -1; _updateHoles = true; }
-        if (c.LateUpdateSlot >= 0) { _late[c.LateUpdateSlot] = null; c.LateUpdateSlot = -1; _lateHoles = true; }
+        if (c.UpdateSlot >= 0) { _update.RemoveAt(c.UpdateSlot); c.UpdateSlot = -1; }
+        if (c.LateUpdateSlot >= 0) { _late.RemoveAt(c.LateUpdateSlot); c.LateUpdateSlot = -1; }
     }
 
     /// <summary>Start for every component that became enabled since the last pass.</summary>
@@ -68,38 +75,83 @@ internal sealed class FrameLoop
 
     public void RunUpdates()
     {
-        int n = _update.Count; // components added during the pass wait for the next frame
+        _update.Settle();
+        var items = _update.Items;
+        int n = items.Count; // components added during the pass wait for the next frame
         for (int i = 0; i < n; i++)
         {
-            var c = _update[i];
+            var c = items[i];
             if (c == null || !c.Started) continue;
             c.Update();
         }
-        if (_updateHoles) { Compact(_update, late: false); _updateHoles = false; }
     }
 
     public void RunLateUpdates()
     {
-        int n = _late.Count;
+        _late.Settle();
+        var items = _late.Items;
+        int n = items.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = _late[i];
+            var c = items[i];
             if (c == null || !c.Started) continue;
             c.LateUpdate();
         }
-        if (_lateHoles) { Compact(_late, late: true); _lateHoles = false; }
     }
 
-    private static void Compact(List<Component?> list, bool late)
+    /// <summary>One pass's components: sorted by creation, plus holes and newcomers until settled.</summary>
+    private sealed class PassList
     {
-        int w = 0;
-        for (int r = 0; r < list.Count; r++)
+        public readonly List<Component?> Items = new();
+        private readonly List<Component?> _sorted = new();
+        private readonly List<Component?> _strays = new();
+        private readonly bool _late;
+        private bool _holes, _unsorted;
+        private long _lastSequence = long.MinValue;
+
+        public PassList(bool late) => _late = late;
+
+        public int Add(Component c)
         {
-            var c = list[r];
-            if (c == null) continue;
-            if (late) c.LateUpdateSlot = w; else c.UpdateSlot = w;
-            list[w++] = c;
+            if (c.Sequence < _lastSequence) _unsorted = true;
+            else _lastSequence = c.Sequence;
+            Items.Add(c);
+            return Items.Count - 1;
         }
-        list.RemoveRange(w, list.Count - w);
+
+        public void RemoveAt(int slot)
+        {
+            Items[slot] = null;
+            _holes = true;
+        }
+
+        /// <summary>Drops holes and merges newcomers back into creation order: O(n + k log k) for k newcomers.</summary>
+        public void Settle()
+        {
+            if (!_holes && !_unsorted) return;
+            _sorted.Clear();
+            _strays.Clear();
+            long last = long.MinValue;
+            foreach (var c in Items)
+            {
+                if (c == null) continue;
+                if (c.Sequence > last) { _sorted.Add(c); last = c.Sequence; }
+                else _strays.Add(c);
+            }
+            if (_strays.Count > 1) _strays.Sort(BySequence.Instance);
+            Items.Clear();
+            int a = 0, b = 0;
+            while (a < _sorted.Count || b < _strays.Count)
+            {
+                Component? next = b >= _strays.Count || (a < _sorted.Count && _sorted[a]!.Sequence < _strays[b]!.Sequence)
+                    ? _sorted[a++] : _strays[b++];
+                if (_late) next!.LateUpdateSlot = Items.Count; else next!.UpdateSlot = Items.Count;
+                Items.Add(next);
+            }
+            _sorted.Clear();
+            _strays.Clear();
+            _lastSequence = Items.Count > 0 ? Items[^1]!.Sequence : long.MinValue;
+            _holes = _unsorted = false;
+        }
     }
 }

@@ -58,15 +58,30 @@ public sealed partial class Node
         }
     }
 
-    /// <summary>World angle in degrees.</summary>
+    /// <summary>
+    /// World angle in degrees: together with <see cref="LossyScale"/> (scale first, then this
+    /// rotation) it gives the world matrix. Under a mirrored parent (one negative scale) a local
+    /// turn runs the other way round in the world.
+    /// </summary>
     public float Angle
     {
-        get => _parent == null ? _localAngle : _parent.Angle + _localAngle;
-        set => LocalAngle = _parent == null ? value : value - _parent.Angle;
+        get
+        {
+            if (_parent == null) return _localAngle;
+            return _parent.IsMirrored ? _parent.Angle - _localAngle : _parent.Angle + _localAngle;
+        }
+        set
+        {
+            if (_parent == null) LocalAngle = value;
+            else LocalAngle = _parent.IsMirrored ? _parent.Angle - value : value - _parent.Angle;
+        }
     }
 
     /// <summary>World scale, ignoring skew from rotated non-uniform parents.</summary>
     public Vector2 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+
+    /// <summary>The world matrix flips handedness (an odd number of negative scales above and here).</summary>
+    private bool IsMirrored => WorldMatrix.GetDeterminant() < 0f;
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 
@@ -77,12 +92,15 @@ public sealed partial class Node
 
     public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, WorldMatrix);
 
-    /// <summary>The node's up direction in the world (its local +y).</summary>
+    /// <summary>The node's up direction in the world (its local +y, so a negative y scale turns it round).</summary>
     public Vector2 Up
     {
         get
         {
-            float a = Angle * Mathf.Deg2Rad;
+            var d = TransformDirection(Vector2.UnitY);
+            float len = d.Length();
+            if (len > 1e-12f) return d / len;
+            float a = Angle * Mathf.Deg2Rad; // a zero scale leaves only the angle
             return new Vector2(-MathF.Sin(a), MathF.Cos(a));
         }
     }

@@ -34,6 +34,20 @@ public sealed partial class Node
 
     internal bool PendingDestroy;
 
+    /// <summary>The pending <see cref="Destroy(Node?, float)"/> of this node, if any.</summary>
+    internal ScheduledCall? TimedDestroy;
+
+    /// <summary>Destroyed, or marked for destruction itself or through an ancestor.</summary>
+    internal bool IsDoomed
+    {
+        get
+        {
+            for (var n = this; n != null; n = n._parent)
+                if (n.PendingDestroy || n.IsDestroyed) return true;
+            return false;
+        }
+    }
+
     public Node(string name = "Node") : this(name, Engine.Current.Scenes.CreationScene)
     {
     }
@@ -53,7 +67,7 @@ public sealed partial class Node
 
     public Node? Parent => _parent;
 
-    public IReadOnlyList<Node> Children => _children;
+    public NodeList Children => new(_children);
 
     public int ChildCount => _children.Count;
 
@@ -178,7 +192,17 @@ public sealed partial class Node
         // Hooks may change the tree; walk copies.
         if (changed || now)
         {
-            for (int i = 0; i < Components.Count; i++) RefreshComponent(Components[i]);
+            if (Components.Count > 0)
+            {
+                // A hook may remove or add components (before or after the one running): walk a
+                // rented copy; removed ones are skipped, added ones were brought in line when attached.
+                int m = Components.Count;
+                var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(m);
+                Components.CopyTo(comps);
+                for (int i = 0; i < m; i++) if (comps[i].Node == this) RefreshComponent(comps[i]);
+                Array.Clear(comps, 0, m);
+                System.Buffers.ArrayPool<Component>.Shared.Return(comps);
+            }
             if (changed && _children.Count > 0)
             {
                 // Hooks below may re-parent children; walk a rented copy (pools toggle often).
@@ -394,6 +418,7 @@ public sealed partial class Node
         } while (_children.Count > 0);
         IsDestroyed = true;
         _activeInHierarchy = false;
+        Engine.Current.Scheduler.DropTimedDestroy(this);
         if (_parent != null) _parent._children.Remove(this);
         else Scene.RemoveRoot(this);
         _parent = null;

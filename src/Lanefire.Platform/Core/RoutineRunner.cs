@@ -5,7 +5,8 @@ namespace Lanefire.Platform;
 /// <summary>
 /// Advances timed routines once a frame, after the delayed calls. A routine started during a
 /// frame runs to its first yield at once and is resumed on a later frame. Routines of a node
-/// stop when it is deactivated or destroyed.
+/// stop when it is deactivated, returned to its pool or destroyed, and never resume once it is
+/// marked for destruction (the lifetime rules are stated once, on <see cref="Scheduler"/>).
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -56,6 +57,13 @@ public sealed class RoutineRunner
         for (int i = 0; i < comps.Count; i++) StopAll(comps[i]);
     }
 
+    /// <summary>Stops the routines of the node and of its whole subtree.</summary>
+    internal void StopAllIn(Node node)
+    {
+        StopAllOn(node);
+        for (int i = 0; i < node.ChildCount; i++) StopAllIn(node.GetChild(i));
+    }
+
     internal void Run()
     {
         int n = _running.Count;
@@ -65,6 +73,8 @@ public sealed class RoutineRunner
             var r = _running[i];
             if (r.IsDone) { _holes = true; continue; }
             if (r.ResumeFrame > frame) continue;
+            // Marked for destruction: it never resumes; the clean-up stops it.
+            if (r.Owner.Node.IsDoomed) continue;
             if (r.WaitingFor != null)
             {
                 if (!r.WaitingFor.IsDone) continue;
@@ -107,10 +117,20 @@ public sealed class RoutineRunner
             r.ResumeAt = double.NegativeInfinity;
             r.ResumeUnscaled = false;
             if (y == null) return;
-            if (ReferenceEquals(y, Wait.GameSecondsMarker)) { r.ResumeAt = _clock.Time + Wait.PendingSeconds; return; }
-            if (ReferenceEquals(y, Wait.UnscaledSecondsMarker)) { r.ResumeAt = _clock.UnscaledTime + Wait.PendingSeconds; r.ResumeUnscaled = true; return; }
+            if (y is TimedWait t)
+            {
+                r.ResumeUnscaled = t.Unscaled;
+                r.ResumeAt = (t.Unscaled ? _clock.UnscaledTime : _clock.Time) + t.Seconds;
+                return;
+            }
             if (y is WaitForSeconds w) { r.ResumeAt = _clock.Time + w.Seconds; return; }
-            if (y is Routine other) { r.WaitingFor = other; return; }
+            if (y is Routine other)
+            {
+                // One that already finished (it ended at its start) costs no frame, like a nested enumerator.
+                if (other.IsDone) continue;
+                r.WaitingFor = other;
+                return;
+            }
             if (y is IEnumerator nested) { r.Stack.Push(nested); continue; }
             return; // anything else waits one frame
         }
@@ -127,7 +147,7 @@ public sealed class RoutineRunner
         for (int i = 0; i < _running.Count; i++)
         {
             var w = _running[i];
-            if (w.WaitingFor != r || w.IsDone || w.ResumeFrame > frame) continue;
+            if (w.WaitingFor != r || w.IsDone || w.ResumeFrame > frame || w.Owner.Node.IsDoomed) continue;
             w.WaitingFor = null;
             double now = w.ResumeUnscaled ? _clock.UnscaledTime : _clock.Time;
             if (w.ResumeAt <= now) Step(w);

@@ -4,23 +4,22 @@ namespace Lanefire.Platform;
 /// Delayed calls of a component's own parameterless operation by name, in game time.
 /// Rules: a call is due when due &lt;= now and fires in the frame it becomes due; a repeating
 /// call adds its interval to its previous due time (no drift) and fires at most once a frame;
-/// a call scheduled from inside a call runs on a later frame, never in the same pass. Calls run
-/// on inactive objects too; a destroyed object's calls are dropped.
+/// a call scheduled from inside a call runs on a later frame, never in the same pass.
+///
+/// Lifetime (the same for routines, see <see cref="RoutineRunner"/>):
+/// - calls run on inactive objects too (a hidden panel still closes itself on time); routines
+///   stop when their node is deactivated;
+/// - a return to a pool ends a copy's life: its pending calls, timed destroys and routines, in
+///   the whole subtree, are dropped, so the next spawn starts clean;
+/// - a node marked for destruction (by <see cref="Node.Destroy(Node?)"/>, itself or an ancestor)
+///   never fires another call nor resumes a routine, even before the end-of-frame clean-up
+///   takes it away.
+/// Each component keeps its own entries, so cancelling and asking cost only its own calls.
 /// </summary>
 public sealed class Scheduler
 {
-    private struct Entry
-    {
-        public Component? Target;
-        public Node? DestroyTarget;
-        public string Name;
-        public Action<Component>? Call;
-        public double Due;
-        public float Repeat;
-        public bool Dead;
-    }
-
-    private readonly List<Entry> _entries = new();
+    private readonly List<ScheduledCall> _entries = new();
+    private readonly Stack<ScheduledCall> _free = new();
     private readonly GameClock _clock;
     private bool _holes;
 
@@ -36,6 +35,13 @@ public sealed class Scheduler
         }
     }
 
+    private ScheduledCall Rent()
+    {
+        var e = _free.Count > 0 ? _free.Pop() : new ScheduledCall();
+        _entries.Add(e);
+        return e;
+    }
+
     internal void Schedule(Component target, string name, float delay, float repeat)
     {
         if (target.Destroyed) return;
@@ -45,35 +51,74 @@ public sealed class Scheduler
             Log.Error($"{target.GetType().Name} has no parameterless operation '{name}' to call later");
             return;
         }
-        _entries.Add(new Entry
-        {
-            Target = target, Name = name, Call = call,
-            Due = _clock.Time + Math.Max(0f, delay), Repeat = repeat,
-        });
+        var e = Rent();
+        e.Target = target;
+        e.Name = name;
+        e.Call = call;
+        e.Due = _clock.Time + Math.Max(0f, delay);
+        e.Repeat = repeat;
+        (target.PendingCalls ??= new List<ScheduledCall>(2)).Add(e);
     }
 
     internal void ScheduleDestroy(Node node, float delay)
     {
-        _entries.Add(new Entry { DestroyTarget = node, Name = "", Due = _clock.Time + delay, Repeat = -1f });
+        if (node.IsDestroyed || node.PendingDestroy) return;
+        double due = _clock.Time + delay;
+        var pending = node.TimedDestroy;
+        if (pending != null && !pending.Dead)
+        {
+            // The earliest request wins; one entry per node.
+            if (due < pending.Due) pending.Due = due;
+            return;
+        }
+        var e = Rent();
+        e.DestroyTarget = node;
+        e.Due = due;
+        e.Repeat = -1f;
+        node.TimedDestroy = e;
     }
 
     internal void Cancel(Component target, string? name)
     {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
-        for (int i = 0; i < span.Length; i++)
+        var list = target.PendingCalls;
+        if (list == null) return;
+        for (int i = list.Count - 1; i >= 0; i--)
         {
-            ref var e = ref span[i];
-            if (!e.Dead && e.Target == target && (name == null || e.Name == name)) { e.Dead = true; _holes = true; }
+            var e = list[i];
+            if (name != null && e.Name != name) continue;
+            e.Dead = true;
+            _holes = true;
+            list.RemoveAt(i);
         }
     }
 
     internal bool IsScheduled(Component target, string name)
     {
-        foreach (var e in _entries) if (!e.Dead && e.Target == target && e.Name == name) return true;
+        var list = target.PendingCalls;
+        if (list == null) return false;
+        for (int i = 0; i < list.Count; i++) if (list[i].Name == name) return true;
         return false;
     }
 
     internal void DropAll(Component target) => Cancel(target, null);
+
+    internal void DropTimedDestroy(Node node)
+    {
+        var timed = node.TimedDestroy;
+        if (timed == null) return;
+        timed.Dead = true;
+        _holes = true;
+        node.TimedDestroy = null;
+    }
+
+    /// <summary>Drops every pending call and timed destroy of the node and its subtree.</summary>
+    internal void DropAllIn(Node node)
+    {
+        DropTimedDestroy(node);
+        var comps = node.Components;
+        for (int i = 0; i < comps.Count; i++) DropAll(comps[i]);
+        for (int i = 0; i < node.ChildCount; i++) DropAllIn(node.GetChild(i));
+    }
 
     /// <summary>Runs every call due by now. Calls added while running wait for the next frame.</summary>
     internal void Run()
@@ -86,34 +131,46 @@ public sealed class Scheduler
             if (e.Dead || e.Due > now) continue;
             if (e.DestroyTarget != null)
             {
-                MarkDead(i);
-                Node.Destroy(e.DestroyTarget);
+                var node = e.DestroyTarget;
+                Kill(e);
+                if (node.TimedDestroy == e) node.TimedDestroy = null;
+                Node.Destroy(node);
                 continue;
             }
             var target = e.Target!;
-            if (target.Destroyed) { MarkDead(i); continue; }
+            if (target.Destroyed) { Kill(e); target.PendingCalls?.Remove(e); continue; }
+            // Marked for destruction this frame: its calls are over, though the node lingers until the clean-up.
+            if (target.Node.IsDoomed) continue;
             if (e.Repeat > 0f)
             {
                 e.Due += e.Repeat;
                 // A frame longer than several intervals still fires once; skip the backlog.
                 if (e.Due <= now) e.Due = now + e.Repeat - (now - e.Due) % e.Repeat;
-                _entries[i] = e;
             }
-            else MarkDead(i);
+            else
+            {
+                Kill(e);
+                target.PendingCalls?.Remove(e);
+            }
             e.Call!(target);
         }
         if (_holes)
         {
-            _entries.RemoveAll(static e => e.Dead);
+            int w = 0;
+            for (int r = 0; r < _entries.Count; r++)
+            {
+                var e = _entries[r];
+                if (e.Dead) { e.Reset(); _free.Push(e); continue; }
+                _entries[w++] = e;
+            }
+            _entries.RemoveRange(w, _entries.Count - w);
             _holes = false;
         }
     }
 
-    private void MarkDead(int i)
+    private void Kill(ScheduledCall e)
     {
-        var e = _entries[i];
         e.Dead = true;
-        _entries[i] = e;
         _holes = true;
     }
 }

@@ -40,24 +40,4 @@ public sealed class DrawList
         c.UnitScale = 1f;
         return ref c;
     }
-
-    private long[] _order = new long[256];
-    private DrawCommand[] _scratch = new DrawCommand[256];
-
-    /// <summary>
-    /// Stable sort of the range by SortKey. Renderers come in enable order, not draw order, so
-    /// keys and indices are packed into one number and sorted: no allocation, no comparer.
-    /// </summary>
-    internal void SortRange(int start, int end)
-    {
-        int n = end - start;
-        bool sorted = true;
-        for (int i = start + 1; i < end && sorted; i++) sorted = _items[i - 1].SortKey <= _items[i].SortKey;
-        if (sorted) return;
-        if (_order.Length < n) { _order = new long[_items.Length]; _scratch = new DrawCommand[_items.Length]; }
-        for (int k = 0; k < n; k++) _order[k] = ((long)_items[start + k].SortKey << 32) | (uint)k;
-        Array.Sort(_order, 0, n);
-        Array.Copy(_items, start, _scratch, 0, n);
-        for (int k = 0; k < n; k++) _items[start + k] = _scratch[(int)(uint)_order[k]];
-    }
 }

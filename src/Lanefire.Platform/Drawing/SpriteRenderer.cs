@@ -4,8 +4,9 @@ namespace Lanefire.Platform;
 
 /// <summary>
 /// Draws a sprite at its node in the world. Size is the drawn size in world units (zero means the
-/// sprite's natural size), scaled by the node's scale. Higher sorting orders draw on top; equal
-/// orders draw in a fixed order that depends only on what was enabled and disabled when.
+/// sprite's natural size), scaled by the node's scale. Higher sorting orders draw on top; within
+/// one order a smaller <see cref="Depth"/> draws on top; then the renderer made later draws on
+/// top. That order is total and fixed, so hiding or showing one sprite never re-stacks others.
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
@@ -15,6 +16,8 @@ public sealed class SpriteRenderer : Component
     public Vector2 Size;
     public Color Color = Color.White;
     public int SortingOrder;
+    /// <summary>Distance within the sorting order: a larger depth is farther and drawn first (0 for most sprites).</summary>
+    public float Depth;
     public bool FlipX;
     public bool FlipY;
     /// <summary>Draw nine-sliced (for stretched panels and bars in the world).</summary>
@@ -38,7 +41,7 @@ public sealed class SpriteRenderer : Component
 
     protected internal override void OnDisable()
     {
-        // Swap-remove keeps disabling O(1); draw order comes from the sorting order.
+        // Swap-remove keeps disabling O(1); draw order comes from the sort keys alone.
         var Active = Engine.Current.Renderers;
         int last = Active.Count - 1;
         if (ActiveSlot >= 0 && ActiveSlot <= last)

@@ -5,7 +5,8 @@ namespace Lanefire.Platform;
 /// <summary>
 /// Ready-made copies of registered templates under the pool's own node. Spawning hands out an
 /// idle copy (a new one only when every copy is in use); despawning deactivates it and puts it
-/// back under the pool's node. Mistakes (unknown names, double or foreign returns) log an error
+/// back under the pool's node, dropping every delayed call, timed destroy and routine of its
+/// subtree. Mistakes (unknown names, double or foreign returns) log an error
 /// and change nothing. The pool dies with the scene its node belongs to.
 /// </summary>
 public sealed class SpawnPool
@@ -130,6 +131,9 @@ public sealed class SpawnPool
         _spawned.Remove(instance);
         instance.SetActive(false);
         instance.SetParent(Node, keepWorld: false);
+        // This life is over: nothing it scheduled may reach the next one.
+        _engine.Scheduler.DropAllIn(instance);
+        _engine.Routines.StopAllIn(instance);
         _owner[instance].Idle.Push(instance);
     }
 

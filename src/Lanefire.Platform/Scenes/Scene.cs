@@ -29,7 +29,7 @@ public sealed class Scene
         IsPersistent = isPersistent;
     }
 
-    public IReadOnlyList<Node> RootNodes => Roots;
+    public NodeList RootNodes => new(Roots);
 
     internal void AddRoot(Node n) => Roots.Add(n);
 

@@ -111,9 +111,19 @@ public sealed partial class UiSystem
     {
         if (_dragging != null)
         {
+            // Made non-interactable mid-drag (itself or a group above it): the drag ends here.
+            if (!IsInteractable(_dragging))
+            {
+                var ended = _dragging;
+                _dragging = null;
+                if (_dragCandidate == ended) _dragCandidate = null;
+                ended.HandleEndDrag(screen);
+                return;
+            }
             _dragging.HandleDrag(screen);
             return;
         }
+        if (_dragCandidate != null && !IsInteractable(_dragCandidate)) _dragCandidate = null;
         if (_dragCandidate == null || Vector2.Distance(screen, _pressPosition) / _pressScale <= DragThreshold) return;
         if (_pressTarget != null && _pressTarget != _dragCandidate)
         {

@@ -176,4 +176,32 @@ public class LifecycleTests
         b.SetParent(a);
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    private sealed class Remover : Component
+    {
+        public Component? Victim;
+        protected internal override void OnEnable()
+        {
+            if (Victim != null) Node.RemoveComponent(Victim);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)] // the hook removes the component before it
+    [InlineData(2)] // or the one after it
+    public void Activation_reaches_every_component_when_a_hook_removes_another(int victim)
+    {
+        var node = new Node("n");
+        node.SetActive(false);
+        var first = node.AddComponent<Recorder>();
+        var remover = node.AddComponent<Remover>();
+        var third = node.AddComponent<Recorder>();
+        var last = node.AddComponent<Recorder>();
+        remover.Victim = victim == 0 ? first : third;
+        node.SetActive(true);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, last.Log);
+        var survivor = victim == 0 ? third : first;
+        Assert.Equal(new[] { "Awake", "OnEnable" }, survivor.Log);
+        Assert.True(remover.Victim.IsDestroyed);
+    }
 }

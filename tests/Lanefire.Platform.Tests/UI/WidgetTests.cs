@@ -62,6 +62,35 @@ public class WidgetTests
         Assert.True(t.Checkmark!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)] // the slider itself
+    [InlineData(true)]  // a group above it
+    public void A_slider_made_non_interactable_mid_drag_takes_no_more_of_it(bool viaGroup)
+    {
+        var panel = UiKit.Box(_canvas.Node, "Panel", Vector2.Zero, Vector2.Zero, new Vector2(1080f, 1920f));
+        var group = panel.Node.AddComponent<UiGroup>();
+        var rt = UiKit.Box(panel.Node, "Volume", Vector2.Zero, new Vector2(540f, 600f), new Vector2(800f, 60f));
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.Node.AddComponent<Image>();
+        var s = rt.Node.AddComponent<Slider>();
+        s.MaxValue = 10f;
+
+        UiKit.Drag(_engine, new Vector2(340f, 600f), new Vector2(540f, 600f), 2);
+        Assert.Equal(5f, s.Value, 3);
+        if (viaGroup) group.Interactable = false;
+        else s.Interactable = false;
+        UiKit.Hold(_engine, new Vector2(740f, 600f));
+        Assert.Equal(5f, s.Value, 3);
+        // Interactable again, the same touch still does not take it back; a new press does.
+        if (viaGroup) group.Interactable = true;
+        else s.Interactable = true;
+        UiKit.Hold(_engine, new Vector2(940f, 600f));
+        Assert.Equal(5f, s.Value, 3);
+        UiKit.Release(_engine);
+        UiKit.Hold(_engine, new Vector2(940f, 600f));
+        Assert.Equal(10f, s.Value, 3);
+    }
+
     [Fact]
     public void Dragging_a_slider_sets_its_value_from_the_touch_across_its_rect()
     {

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Lanefire.Platform.Tests.Core;
+
+/// <summary>Update and draw order do not depend on what was disabled and enabled when.</summary>
+public sealed class StableOrderTests
+{
+    private readonly Engine _engine = Engine.Start();
+    private readonly Sprite _sprite = new("s", 0, 0, 0, 10, 10, new Vector2(0.5f, 0.5f), Vector4.Zero);
+
+    private SpriteRenderer Sprite(string name, int order = 0, float depth = 0f)
+    {
+        var r = new Node(name).AddComponent<SpriteRenderer>();
+        r.Sprite = _sprite;
+        r.SortingOrder = order;
+        r.Depth = depth;
+        return r;
+    }
+
+    private string Drawn()
+    {
+        var list = _engine.CollectDrawList();
+        var names = new List<string>();
+        for (int i = 0; i < list.WorldCount; i++)
+        {
+            foreach (var r in _engine.Renderers)
+                if (r.Node.Position == list[i].Position) names.Add(r.Node.Name);
+        }
+        return string.Join(",", names);
+    }
+
+    [Theory]
+    // Which sprites are hidden, then shown again, in that order; the visible ones keep their order.
+    [InlineData("a", "b,c,d", "a,b,c,d")]
+    [InlineData("b", "a,c,d", "a,b,c,d")]
+    [InlineData("a,c", "b,d", "a,b,c,d")]
+    [InlineData("d,a", "b,c", "a,b,c,d")]
+    public void Hiding_and_showing_sprites_of_one_order_never_restacks_the_others(string hide, string whileHidden, string after)
+    {
+        var all = new Dictionary<string, SpriteRenderer>();
+        float x = 0;
+        foreach (var n in new[] { "a", "b", "c", "d" })
+        {
+            all[n] = Sprite(n);
+            all[n].Node.Position = new Vector2(x++, 0);
+        }
+        Assert.Equal("a,b,c,d", Drawn());
+        foreach (var n in hide.Split(',')) all[n].Node.SetActive(false);
+        Assert.Equal(whileHidden, Drawn());
+        foreach (var n in hide.Split(',')) all[n].Node.SetActive(true);
+        Assert.Equal(after, Drawn());
+    }
+
+    [Fact]
+    public void Sprites_sort_on_order_then_depth_far_first_then_creation()
+    {
+        var specs = new (string name, int order, float depth)[]
+        {
+            ("top", 2, 0f), ("near", 1, -1f), ("far", 1, 5f), ("mid1", 1, 0f), ("mid2", 1, 0f), ("under", 0, -9f),
+        };
+        float x = 0;
+        foreach (var (name, order, depth) in specs) Sprite(name, order, depth).Node.Position = new Vector2(x++, 0);
+        Assert.Equal("under,far,mid1,mid2,near,top", Drawn());
+    }
+
+    private sealed class Mark : Component
+    {
+        public static readonly List<string> Log = new();
+        protected internal override void Update() => Log.Add(Name);
+        protected internal override void LateUpdate() => Log.Add(Name + "'");
+    }
+
+    [Fact]
+    public void A_component_enabled_again_keeps_its_place_in_the_update_order()
+    {
+        Mark.Log.Clear();
+        var a = new Node("a").AddComponent<Mark>();
+        var b = new Node("b").AddComponent<Mark>();
+        var c = new Node("c").AddComponent<Mark>();
+        _engine.Step(0.1f);
+        a.Enabled = false;
+        b.Node.SetActive(false);
+        _engine.Step(0.1f);
+        b.Node.SetActive(true);
+        a.Enabled = true;
+        Mark.Log.Clear();
+        _engine.Step(0.1f);
+        Assert.Equal(new[] { "a", "b", "c", "a'", "b'", "c'" }, Mark.Log);
+        // A copy counts as made when copied: after everything that existed before.
+        var d = Node.Instantiate(a.Node).GetComponent<Mark>()!;
+        d.Node.Name = "d";
+        c.Enabled = false;
+        c.Enabled = true;
+        _engine.Step(0.1f);
+        Mark.Log.Clear();
+        _engine.Step(0.1f);
+        Assert.Equal(new[] { "a", "b", "c", "d", "a'", "b'", "c'", "d'" }, Mark.Log);
+    }
+}
