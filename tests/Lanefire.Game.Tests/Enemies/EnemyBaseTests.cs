@@ -102,4 +102,17 @@ public class EnemyBaseTests
             Assert.Equal(speed, e._Speed);
         }
     }
+
+    [Fact]
+    public void An_enemy_back_in_the_pool_ignores_late_hits_and_deaths()
+    {
+        var w = new EnemyWorld();
+        var e = w.Spawn<ProbeEnemy>(w.Register(w.ProbeTemplate<ProbeEnemy>(), EnemyWorld.Record(hp: 1)), new Vector2(0, 7));
+        e.BeHit(5);
+        if (e.Node.ActiveSelf) w.Pool.Despawn(e.Node);
+        e.BeHit(5);
+        e.SetState(EnemyState.DEATH);
+        e.SetState(EnemyState.LEAVE);
+        Assert.Equal((1, 1, 0), (e.Credits, e.Drops, e.Leaves));
+    }
 }
