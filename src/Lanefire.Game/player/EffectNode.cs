@@ -14,6 +14,15 @@ public class EffectNode : Component
     /// <summary>The depth of this pass (the start position's z plus a jitter of 0–99), so overlapping effects keep a fixed order.</summary>
     public float _Depth;
 
+    // Every renderer of the effect, so its parts share the pass's depth.
+    private readonly List<SpriteRenderer> _renderers = new();
+
+    protected override void Awake()
+    {
+        _renderers.Clear();
+        Node.GetComponentsInChildren(_renderers, includeInactive: true);
+    }
+
     protected override void Update()
     {
         if (!_State) return;
@@ -43,6 +52,7 @@ public class EffectNode : Component
     public void InitData(Vector3 pos, Vector3 rol)
     {
         _Depth = pos.Z + Rng.Range(0, 100);
+        for (int i = 0; i < _renderers.Count; i++) _renderers[i].Depth = _Depth;
         Node.Position = pos.ToVector2();
         Node.SetActive(true);
         Node.SetEulerAngles(rol);
