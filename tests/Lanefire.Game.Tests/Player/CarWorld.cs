@@ -36,6 +36,7 @@ internal sealed class CarWorld : IDisposable
         car.ArmorLevel = new CarUpgradeConfig { leve = armourLevel, value1 = 0, modelName = "Armor1" };
         PlayerTemplates.Register(Engine.Templates);
 
+        SceneBasics.Art();
         World = new Node("World");
         Session = new Node("BattleManager").AddComponent<BattleManager>();
         BattleManager._this = Session;
