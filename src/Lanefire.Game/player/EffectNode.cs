@@ -17,11 +17,6 @@ public class EffectNode : Component
     // Every renderer of the effect, so its parts share the pass's depth.
     private readonly List<SpriteRenderer> _renderers = new();
 
-    protected override void Awake()
-    {
-        _renderers.Clear();
-        Node.GetComponentsInChildren(_renderers, includeInactive: true);
-    }
 
     protected override void Update()
     {
@@ -52,6 +47,9 @@ public class EffectNode : Component
     public void InitData(Vector3 pos, Vector3 rol)
     {
         _Depth = pos.Z + Rng.Range(0, 100);
+        // Gathered per pass into the same list: cheap for a handful of parts, and never stale.
+        _renderers.Clear();
+        Node.GetComponentsInChildren(_renderers, includeInactive: true);
         for (int i = 0; i < _renderers.Count; i++) _renderers[i].Depth = _Depth;
         Node.Position = pos.ToVector2();
         Node.SetActive(true);
