@@ -33,9 +33,13 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
     /// <summary>What was wrong with the stored document (refused, or corrected), one sentence each; empty when it was sound.</summary>
     public IReadOnlyList<string> LoadProblems => _loadProblems;
 
+    /// <summary>Forgets the problems of an earlier start (a host that boots the game again in one process).</summary>
+    public void ClearLoadProblems() => _loadProblems.Clear();
+
     /// <summary>Loads the stored profile, or makes a new one when the store has none.</summary>
     public override void Init()
     {
+        _loadProblems.Clear();
         if (Store.HasKey(GameFileKey)) LoadData();
         else _Data = new PlayerData();
     }
