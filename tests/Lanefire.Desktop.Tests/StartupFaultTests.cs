@@ -88,6 +88,30 @@ public class StartupFaultTests
     }
 
     [Theory]
+    [InlineData("{\"ArmsConfigList\": [\n {\"armsId\": \"one\"}]}", "line 2")]
+    [InlineData("{\"ArmsConfigList\": [", "line 1")]
+    public void An_unreadable_configuration_exits_4_with_the_file_position_and_cause_in_the_report(string config, string position)
+    {
+        using var dir = new TempDir();
+        string content = dir.File("Content");
+        Directory.CreateDirectory(Path.Combine(content, "ConfigAsset", "LocalConfig"));
+        foreach (string sub in Directory.GetDirectories(Path.Combine(AppContext.BaseDirectory, "Content")))
+            if (Path.GetFileName(sub) != "ConfigAsset") Directory.CreateSymbolicLink(Path.Combine(content, Path.GetFileName(sub)), sub);
+        string file = Path.Combine(content, "ConfigAsset", "LocalConfig", "Config.json");
+        File.WriteAllText(file, config);
+        var options = LaunchOptions.Parse(Headless(dir));
+
+        int code = HeadlessRunner.Run(options, null, content);
+
+        Assert.Equal(ExitCodes.ConfigurationRefused, code);
+        var report = Report(dir);
+        Assert.Equal("INIT", report.GetProperty("gameState").GetString());
+        string fault = Assert.Single(report.GetProperty("startupFaults").EnumerateArray()).GetString()!;
+        Assert.Contains(file, fault);
+        Assert.Contains(position, fault);
+    }
+
+    [Theory]
     [InlineData("afile/sub")]
     [InlineData("afile")]
     public void A_data_folder_that_cannot_be_created_exits_2_with_a_message(string where)
