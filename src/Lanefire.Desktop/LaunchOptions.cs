@@ -33,7 +33,7 @@ public sealed class LaunchOptions
     public bool IsValid => Errors.Count == 0;
 
     /// <summary>Exit code for a run that could not start because of its arguments.</summary>
-    public const int BadArgumentsExitCode = 2;
+    public const int BadArgumentsExitCode = ExitCodes.BadArguments;
 
     public const string Usage =
         """

@@ -12,6 +12,7 @@ namespace Lanefire.Game
         public static void Boot(Engine engine)
         {
             Log.Info("Lanefire starting");
+            PlayerDataManager.Instance.ClearLoadProblems();
             if (engine.Sprites.Count == 0) engine.Sprites.LoadManifest();
             // The configuration names art and sounds: check them with the rest of the content.
             var catalog = engine.Sprites;
@@ -67,11 +68,35 @@ namespace Lanefire.Game
         /// <summary>The application state's name (INIT, MAINUI, BATTLE).</summary>
         public static string GameStateName => GameStateManager.GetInstance()._State.ToString();
 
+        /// <summary>True when the configuration was refused: the game stays on the splash and never starts.</summary>
+        public static bool ConfigurationRefused => Assets.Scripts.Manager.ConfigManager.Instance.LastValidationErrors.Count > 0;
+
+        /// <summary>
+        /// True when the stored progress could not be taken as it was: the store file or the save
+        /// document was unreadable or out of range, and was kept aside (the backup, a correction or a
+        /// new profile took its place).
+        /// </summary>
+        public static bool ProgressFaulted => Store.Current.LoadProblems.Count > 0 || PlayerDataManager.Instance.LoadProblems.Count > 0;
+
+        /// <summary>Everything start-up refused or had to repair, one readable sentence each: configuration, store, save document.</summary>
+        public static List<string> StartupFaults()
+        {
+            var faults = new List<string>(Assets.Scripts.Manager.ConfigManager.Instance.LastValidationErrors);
+            faults.AddRange(Store.Current.LoadProblems);
+            faults.AddRange(PlayerDataManager.Instance.LoadProblems);
+            return faults;
+        }
+
         /// <summary>Writes the game's own members of the run report (the host writes frames and errors).</summary>
         public static void WriteReport(Utf8JsonWriter w)
         {
             w.WriteString("scene", SceneName);
             w.WriteString("gameState", GameStateName);
+            w.WriteStartArray("startupFaults");
+            foreach (string fault in StartupFaults()) w.WriteStringValue(fault);
+            w.WriteEndArray();
+            if (Store.Current.SaveProblem is { } problem) w.WriteString("saveProblem", problem);
+            else w.WriteNull("saveProblem");
             ProfileReport.Write(w);
             if (BattleStats.HasRun)
             {
