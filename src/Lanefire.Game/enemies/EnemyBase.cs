@@ -86,6 +86,8 @@ public class EnemyBase : Component
     // Entry effects run in this order; kinds rely on it (a saw arms its blades before the positions exist).
     public void SetState(EnemyState state)
     {
+        // A stale reference to an enemy already back in the pool must not die or leave a second time.
+        if ((state == EnemyState.DEATH || state == EnemyState.LEAVE) && !_GameObject.ActiveSelf) return;
         _State = state;
         switch (state)
         {

@@ -14,11 +14,15 @@ public class EnemyGun : Component
     private int _ShootingNumberMix = 0;
     private bool ShootingState = false;
     private float _ShootingRecord = 0f;
+    private int _ShotsFired;
 
     /// <summary>Shots fired in the burst under way, whether one is, and when its next shot is due.</summary>
     internal int ShootingNumberMix => _ShootingNumberMix;
     internal bool IsShooting => ShootingState;
     internal float ShootingRecord => _ShootingRecord;
+
+    /// <summary>Bullets this gun has fired in its life, for the run figures and tests.</summary>
+    public int ShotsFired => _ShotsFired;
 
     protected override void OnEnable()
     {
@@ -43,6 +47,7 @@ public class EnemyGun : Component
 
     public void Fire()
     {
+        _ShotsFired++;
         var launch = _Launch ?? Node;
         BulletManager._this?.ShowBullet(launch.Position3(), launch.EulerAngles(), BulletName);
     }

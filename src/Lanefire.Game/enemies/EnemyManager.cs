@@ -79,6 +79,8 @@ public class EnemyManager : Component
         int id = _Random.GetEnemyId();
         var car = SelectedCar();
         if (car == null || car.unlockTheEnemy == null || car.unlockTheEnemy.Length == 0) return null;
+        // An empty table draws no id; asking the pool for id 0 would only log a missing record.
+        if (id == 0) return null;
         return GetEnemy(pos, id);
     }
 
