@@ -41,6 +41,7 @@ namespace Lanefire.Game
             AddTemplates(pool._BulletNode, PlayerTemplates.PoolBulletPaths);
             AddTemplates(pool._NodeList, PlayerTemplates.PoolEffectPaths);
             AddTemplates(pool._DropNode, EnemyTemplates.PoolDropPaths);
+            PickupTemplates.AddToBattle(pool);
             poolNode.SetActive(true);
 
             BattleHud.Build();

@@ -25,6 +25,7 @@ namespace Lanefire.Game
             BattleTemplates.Register(engine.Templates);
             PlayerTemplates.Register(engine.Templates);
             EnemyTemplates.Register(engine.Templates);
+            PickupTemplates.Register(engine.Templates);
             engine.Scenes.LoadAsync(SceneNames.Startup);
         }
 
