@@ -39,6 +39,13 @@ public static class BattleStats
     private static float _timeScale = 1f;
     private static readonly List<KeyValuePair<string, int>> _poolCounts = new();
 
+    /// <summary>Pickups collected, by item type name (a coin counts once); buffs started, by buff type name.</summary>
+    public static readonly Dictionary<string, int> PickupsByType = new(StringComparer.Ordinal);
+    public static readonly Dictionary<string, int> BuffsByType = new(StringComparer.Ordinal);
+    private static int _money;
+    private static int _exp;
+    private static int _diamonds;
+
     public static void Reset()
     {
         BulletsFired = BulletHits = EnemiesSpawned = CarDeaths = 0;
@@ -49,6 +56,9 @@ public static class BattleStats
         LowestTimeScale = 1f;
         KillsByKind.Clear();
         _poolCounts.Clear();
+        PickupsByType.Clear();
+        BuffsByType.Clear();
+        _money = _exp = _diamonds = 0;
         HasRun = true;
         ResetAirAndWeapons();
     }
@@ -119,6 +129,9 @@ public static class BattleStats
         _killPoints = session._KillPoints;
         _gameTime = GameTime.Time;
         _timeScale = GameTime.TimeScale;
+        _money = session._TempMoney;
+        _exp = session._TempExp;
+        _diamonds = session._TempDiamonds;
         var car = BattlePlayer._this;
         if (car != null)
         {
@@ -172,6 +185,11 @@ public static class BattleStats
         w.WriteNumber("lowestTimeScale", MathF.Round(LowestTimeScale, 4));
         w.WriteNumber("timeScale", MathF.Round(_timeScale, 4));
         w.WriteNumber("gameTime", MathF.Round(_gameTime, 3));
+        w.WriteNumber("money", _money);
+        w.WriteNumber("experience", _exp);
+        w.WriteNumber("diamonds", _diamonds);
+        WriteCounts(w, "pickupsByType", PickupsByType);
+        WriteCounts(w, "buffsByType", BuffsByType);
         w.WriteStartObject("poolInstances");
         foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();
@@ -214,6 +232,40 @@ public static class BattleStats
         w.WriteStartObject("superWeapons");
         for (int type = 1; type < SuperWeaponsOpened.Length; type++)
             w.WriteNumber(((Common.SuperWeaponType)type).ToString(), SuperWeaponsOpened[type]);
+        w.WriteEndObject();
+    }
+
+    // Item type codes 1-12 and buff type codes 1-9 by name, so counting never builds a string.
+    private static readonly string[] ItemTypeNames =
+    {
+        "other", "exp", "money", "accelerate", "attack", "none", "magnet", "treatment", "helicopter", "addition", "superWeapon", "diamonds", "bomber",
+    };
+    private static readonly string[] BuffTypeNames = { "other", "DEFENSE", "ATTACK", "ACCELERATE", "MAGNET", "ADDITION", "TREATMENT", "EXP", "HELICOPTER", "BOMBER" };
+
+    /// <summary>A pickup or a coin was collected.</summary>
+    public static void CountPickup(ConfigClassExport.ItemConfig item)
+    {
+        int t = item.itemType;
+        Bump(PickupsByType, ItemTypeNames[t > 0 && t < ItemTypeNames.Length ? t : 0]);
+    }
+
+    /// <summary>A buff started (a restart of a running one does not count).</summary>
+    public static void CountBuff(ConfigClassExport.BuffConfig buff)
+    {
+        int t = buff.type;
+        Bump(BuffsByType, BuffTypeNames[t > 0 && t < BuffTypeNames.Length ? t : 0]);
+    }
+
+    private static void Bump(Dictionary<string, int> counts, string key)
+    {
+        counts.TryGetValue(key, out int n);
+        counts[key] = n + 1;
+    }
+
+    private static void WriteCounts(Utf8JsonWriter w, string name, Dictionary<string, int> counts)
+    {
+        w.WriteStartObject(name);
+        foreach (var kv in counts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();
     }
 }

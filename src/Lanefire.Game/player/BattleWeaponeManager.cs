@@ -59,15 +59,10 @@ public class BattleWeaponeManager : Component
         }
         _State = false;
         BattleStats.CountSuperWeapon(type);
-        ShowFlash();
+        BattlePlayer._this?._BuffEffectManager?.InitSpweapon();
         weapon._battleWeaponeManager = this;
         weapon.OpenWeapon(wea);
     }
 
     public void OpenWeapon(SuperWeaponType type) => OpenWeapon((int)type);
-
-    // The car's super-weapon flash, once the buffs' effects exist.
-    private static void ShowFlash()
-    {
-    }
 }

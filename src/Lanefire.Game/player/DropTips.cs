@@ -1,8 +1,22 @@
-/// <summary>The warning marker shown before a saw enemy enters; filled in later, with the pickups.</summary>
+/// <summary>The warning marker shown where a saw enemy is about to enter; it goes away by itself.</summary>
 public class DropTips : Component
 {
-    // Filled in later, with the pickups.
-    public void InitPoint(Vector3 point)
+    /// <summary>How long the marker shows, seconds of game time.</summary>
+    public const float ShowTime = 0.7f;
+
+    /// <summary>Shows the marker at local position <paramref name="vect"/> and puts it away after <see cref="ShowTime"/>.</summary>
+    public void InitPoint(Vector3 vect)
     {
+        Node.LocalPosition = vect.ToVector2();
+        Node.SetActive(true);
+        // One put-away per life, however often the marker is placed.
+        CancelInvoke(nameof(Hide));
+        Invoke(nameof(Hide), ShowTime);
+    }
+
+    public void Hide()
+    {
+        Node.SetActive(false);
+        if (BattlePoolManager.HasInstance) BattlePoolManager.Instance.AddObject(Node);
     }
 }

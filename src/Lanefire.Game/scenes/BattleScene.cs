@@ -42,6 +42,7 @@ namespace Lanefire.Game
             AddTemplates(pool._BulletNode, WeaponTemplates.PoolBulletPaths);
             AddTemplates(pool._NodeList, PlayerTemplates.PoolEffectPaths);
             AddTemplates(pool._DropNode, EnemyTemplates.PoolDropPaths);
+            PickupTemplates.AddToBattle(pool);
             poolNode.SetActive(true);
 
             BattleHud.Build();

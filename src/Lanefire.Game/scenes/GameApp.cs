@@ -26,6 +26,7 @@ namespace Lanefire.Game
             PlayerTemplates.Register(engine.Templates);
             EnemyTemplates.Register(engine.Templates);
             WeaponTemplates.Register(engine.Templates);
+            PickupTemplates.Register(engine.Templates);
             engine.Scenes.LoadAsync(SceneNames.Startup);
         }
 
