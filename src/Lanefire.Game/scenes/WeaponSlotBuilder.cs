@@ -14,7 +14,14 @@ namespace Lanefire.Game
         public static BattleWeaponeManager? Build(BattlePlayer? car)
         {
             if (car == null || car.IsDestroyed) { Log.Error("weapon slot: no car to mount it on"); return null; }
-            var body = car._CarAnimation != null ? car._CarAnimation.Node : car.Node;
+            var slot = Build(car._CarAnimation != null ? car._CarAnimation.Node : car.Node);
+            car._WeaponeManager = slot;
+            return slot;
+        }
+
+        /// <summary>The slot and its six hidden weapons under <paramref name="body"/>.</summary>
+        public static BattleWeaponeManager Build(Node body)
+        {
             var slotNode = Child(body, "SuperWeapons", Vector2.Zero);
             // Wired completely before the manager wakes up and binds the weapons.
             slotNode.SetActive(false);
@@ -26,7 +33,6 @@ namespace Lanefire.Game
             slot._Flamethrower = Flamethrower(slotNode);
             slot._Tesla = Tesla(slotNode);
             slotNode.SetActive(true);
-            car._WeaponeManager = slot;
             return slot;
         }
 
