@@ -35,7 +35,8 @@ public class HelicopterEffect : Component
     protected override void Update()
     {
         float now = GameTime.Time;
-        if (now <= _EffectTime || _Effect.Count == 0) return;
+        // A millisecond of slack: 0.05 s is three 60 Hz frames, which float time lands on just short of.
+        if (now + 0.001f < _EffectTime || _Effect.Count == 0) return;
         _EffectTime = now + FlickerTime;
         float x = Rng.Range(0f, HalfWidth * 2f) - HalfWidth;
         float y = Rng.Range(0f, Reach);
