@@ -20,6 +20,7 @@ internal sealed class CarWorld : IDisposable
     public readonly Node World;
     public readonly BattleManager Session;
     public readonly BattlePlayer Car;
+    public readonly BattlePoolManager Pool;
 
     public CarWorld(int mainLevel = 1, int viceLevel = 2, int armourLevel = 0, float mainDamage = 25f, float viceDamage = 10f, float carHp = 300f)
     {
@@ -39,12 +40,26 @@ internal sealed class CarWorld : IDisposable
         SceneBasics.Art();
         World = new Node("World");
         Session = new Node("BattleManager").AddComponent<BattleManager>();
+        // The car's own rules only: no run preparation, no time-scale ramp, no callbacks from the session.
+        Session.CancelInvoke();
+        Session.Enabled = false;
         BattleManager._this = Session;
+        GameTime.TimeScale = 1f;
+        var poolNode = new Node("BattlePoolManager");
+        Pool = poolNode.AddComponent<BattlePoolManager>();
+        foreach (var path in PlayerTemplates.PoolBulletPaths) Pool.AddSpawnPoolNode(Engine.Templates.Get(path)!);
+        foreach (var path in PlayerTemplates.PoolEffectPaths) Pool.AddSpawnPoolNode(Engine.Templates.Get(path)!);
         Car = PlayerTemplates.BuildCar(World)!;
         Step();
     }
 
     public MemoryLogSink Log => _profile.Log;
+
+    /// <summary>Idle copies of a pool template.</summary>
+    public int Idle(string name) => Pool.Pool.IdleCount(name);
+
+    /// <summary>Copies of every pool template out in the world now.</summary>
+    public int Out => Pool.Pool.SpawnedCount;
 
     public void Step(float dt = 1f / 60f) => Engine.Step(dt);
 
@@ -56,5 +71,9 @@ internal sealed class CarWorld : IDisposable
     /// <summary>A finger at screen x (pixels), or none.</summary>
     public void Finger(float? x) => Engine.Touch.Set(x.HasValue ? 1 : 0, new Vector2(x ?? 0f, 960f));
 
-    public void Dispose() => _profile.Dispose();
+    public void Dispose()
+    {
+        GameTime.TimeScale = 1f;
+        _profile.Dispose();
+    }
 }
