@@ -42,6 +42,9 @@ public sealed class GameHost : IDisposable
     /// <summary>True when the run should end after this frame.</summary>
     public bool ShouldEnd => FramesDone || _quitRequested;
 
+    /// <summary>The process exit code once <see cref="Shutdown"/> ran (see <see cref="ExitCodes"/>).</summary>
+    public int ExitCode { get; private set; } = ExitCodes.Clean;
+
     private GameHost(LaunchOptions options, InputScript? script, Engine engine, string dataDir, FileLogSink? sink)
     {
         Options = options;
@@ -102,6 +105,8 @@ public sealed class GameHost : IDisposable
         try
         {
             GameApp.Boot(engine);
+            string? refused = GameApp.Launch(options.StartScene, options.Stage, options.Car);
+            if (refused != null) throw new LaunchRefusedException(refused);
         }
         catch
         {
@@ -157,17 +162,41 @@ public sealed class GameHost : IDisposable
         finally
         {
             // The store is saved even when a quit hook threw: losing progress is the worse fault.
-            Store.Current.Save();
+            bool saved = Store.Current.Save();
             Log.Info($"Lanefire stopped after {Frame} frames");
+            bool reported = true;
             if (Options.ReportFile != null)
             {
                 try { Report.WriteFile(Options.ReportFile); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
+                    reported = false;
                     Log.Error($"cannot write the run report {Options.ReportFile}: {e.Message}");
                 }
             }
+            ExitCode = Outcome(saved, reported);
         }
+    }
+
+    // The most serious thing that went wrong decides: a refusal, then progress that cannot be kept,
+    // then progress that had to be recovered, then a report the end could not write.
+    private static int Outcome(bool saved, bool reported)
+    {
+        bool refused, recovered;
+        try
+        {
+            refused = GameApp.ConfigurationRefused;
+            recovered = GameApp.ProgressFaulted;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"the start-up faults could not be read: {e.Message}");
+            return ExitCodes.Crashed;
+        }
+        if (refused) return ExitCodes.ConfigurationRefused;
+        if (!saved) return ExitCodes.SaveFailed;
+        if (recovered) return ExitCodes.ProgressRecovered;
+        return reported ? ExitCodes.Clean : ExitCodes.ReportFailed;
     }
 
     public void Dispose()

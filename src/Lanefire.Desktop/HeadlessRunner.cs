@@ -9,7 +9,7 @@ namespace Lanefire.Desktop;
 /// </summary>
 public static class HeadlessRunner
 {
-    /// <summary>Returns the process exit code: 0 for a clean end, 1 when the game threw.</summary>
+    /// <summary>Returns the process exit code (see <see cref="ExitCodes"/>): 0 for a clean end, 1 when the game threw.</summary>
     public static int Run(LaunchOptions options, InputScript? script, string? contentRoot = null)
     {
         GameHost host;
@@ -18,12 +18,19 @@ public static class HeadlessRunner
             host = GameHost.Start(options, script, new SilentAudioBackend(),
                 GameHost.HeadlessWidth, GameHost.HeadlessHeight, contentRoot);
         }
+        catch (LaunchRefusedException e)
+        {
+            Log.Error(e.Message);
+            Console.Error.WriteLine($"Lanefire: {e.Message}");
+            return LaunchOptions.BadArgumentsExitCode;
+        }
         catch (Exception e)
         {
             Log.Error($"start-up failed: {e}");
-            return 1;
+            return ExitCodes.Crashed;
         }
         using var owned = host;
+        bool crashed = false;
         try
         {
             while (!host.ShouldEnd)
@@ -32,16 +39,16 @@ public static class HeadlessRunner
                 // Collected although nothing draws it, so headless runs go through the same code.
                 host.Engine.CollectDrawList();
             }
-            return 0;
         }
         catch (Exception e)
         {
+            crashed = true;
             Log.Error($"unhandled exception in frame {host.Frame}: {e}");
-            return 1;
         }
         finally
         {
             host.Shutdown();
         }
+        return crashed ? ExitCodes.Crashed : host.ExitCode;
     }
 }

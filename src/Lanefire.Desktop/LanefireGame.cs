@@ -191,6 +191,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         // Closed before --frames was reached: the last frame is still the one asked for.
         SaveScreenshot(Host.Engine.DrawList);
         Host.Shutdown();
+        ExitCode = Host.ExitCode;
     }
 
     protected override void Dispose(bool disposing)

@@ -21,12 +21,19 @@ public sealed class LaunchOptions
     public string? ReportFile { get; private set; }
     public string? LogFile { get; private set; }
 
+    /// <summary>"Battle" goes into a run straight after the start-up; null or "Main" opens the menu.</summary>
+    public string? StartScene { get; private set; }
+
+    /// <summary>Stage and car of the first run (not saved); null keeps the profile's.</summary>
+    public int? Stage { get; private set; }
+    public int? Car { get; private set; }
+
     public List<string> Errors { get; } = new();
 
     public bool IsValid => Errors.Count == 0;
 
     /// <summary>Exit code for a run that could not start because of its arguments.</summary>
-    public const int BadArgumentsExitCode = 2;
+    public const int BadArgumentsExitCode = ExitCodes.BadArguments;
 
     public const string Usage =
         """
@@ -41,6 +48,9 @@ public sealed class LaunchOptions
           --screenshot FILE   save the last frame as PNG (window mode)
           --report FILE       write a JSON run report at exit
           --log FILE          log file instead of DIR/lanefire.log
+          --start-scene NAME  Battle: go straight into a run after the start-up (Main: the menu, the default)
+          --stage N           the first run plays stage N (not saved; an unknown stage exits with code 2)
+          --car ID            the first run drives car ID (not saved; an unknown car exits with code 2)
           --help              show this text
         """;
 
@@ -65,6 +75,17 @@ public sealed class LaunchOptions
                 case "--screenshot": o.ScreenshotFile = o.TakeValue(args, ref i, a); break;
                 case "--report": o.ReportFile = o.TakeValue(args, ref i, a); break;
                 case "--log": o.LogFile = o.TakeValue(args, ref i, a); break;
+                case "--start-scene":
+                    o.StartScene = o.TakeValue(args, ref i, a);
+                    if (o.StartScene != null && o.StartScene != "Battle" && o.StartScene != "Main")
+                        o.Errors.Add($"--start-scene must be Main or Battle, got '{o.StartScene}'");
+                    break;
+                case "--stage":
+                    if (o.TakeInt(args, ref i, a, min: 1) is int st) o.Stage = st;
+                    break;
+                case "--car":
+                    if (o.TakeInt(args, ref i, a, min: 1) is int c) o.Car = c;
+                    break;
                 default: o.Errors.Add($"unknown argument '{a}'"); break;
             }
         }

@@ -2,16 +2,20 @@ using Lanefire.Platform;
 
 namespace Lanefire.Desktop;
 
-/// <summary>Reads the command line and starts the headless runner or the window.</summary>
+/// <summary>
+/// Reads the command line, makes sure the data folder, log and report can be used and that no
+/// other game holds the data folder, then starts the headless runner or the window.
+/// </summary>
 public static class Launcher
 {
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var options = LaunchOptions.Parse(args);
-        if (options.Help)
+        // A wrong option next to --help is still a wrong command line: say so rather than print help and succeed.
+        if (options.Help && options.IsValid)
         {
             stdout.WriteLine(LaunchOptions.Usage);
-            return 0;
+            return ExitCodes.Clean;
         }
         InputScript? script = null;
         if (options.IsValid && options.ScriptFile != null)
@@ -26,13 +30,46 @@ public static class Launcher
                 options.Errors.Add($"cannot read the script {options.ScriptFile}: {e.Message}");
             }
         }
+        string dataDir = options.DataDir ?? KeyValueStore.DefaultDataDirectory();
+        if (options.IsValid) CheckPaths(options, dataDir);
         if (!options.IsValid)
         {
             foreach (string e in options.Errors) stderr.WriteLine($"Lanefire: {e}");
             stderr.WriteLine("Run with --help for the options.");
-            return LaunchOptions.BadArgumentsExitCode;
+            return ExitCodes.BadArguments;
         }
-        return options.Headless ? HeadlessRunner.Run(options, script) : RunWindow(options, script);
+
+        var taken = DataFolderLock.TryAcquire(dataDir, out var folderLock, out string? lockProblem);
+        if (taken == DataFolderLock.Outcome.HeldElsewhere)
+        {
+            stderr.WriteLine($"Lanefire: the game is already running with the data folder {dataDir}; only one game at a time can use it.");
+            return ExitCodes.AlreadyRunning;
+        }
+        if (taken == DataFolderLock.Outcome.Unavailable)
+            stderr.WriteLine($"Lanefire: cannot lock the data folder {dataDir} ({lockProblem}); progress cannot be saved there.");
+        using (folderLock)
+        {
+            return options.Headless ? HeadlessRunner.Run(options, script) : RunWindow(options, script);
+        }
+    }
+
+    // Everything the run writes is checked before it starts: a run whose results cannot be kept is refused at once.
+    private static void CheckPaths(LaunchOptions options, string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            string why = e is UnauthorizedAccessException ? "permission denied" : e.Message;
+            options.Errors.Add($"cannot use the data folder {dataDir}: it cannot be created ({why})");
+            return;
+        }
+        if (options.ReportFile != null && !OutputPath.CheckWritable(options.ReportFile, out string? reportProblem))
+            options.Errors.Add($"cannot write the run report {options.ReportFile}: {reportProblem}");
+        if (options.LogFile != null && !OutputPath.CheckWritable(options.LogFile, out string? logProblem))
+            options.Errors.Add($"cannot write the log file {options.LogFile}: {logProblem}");
     }
 
     private static int RunWindow(LaunchOptions options, InputScript? script)
@@ -43,14 +80,26 @@ public static class Launcher
             game.Run();
             return game.ExitCode;
         }
+        catch (Exception e) when (Refusal(e) is { } refused)
+        {
+            Log.Error(refused.Message);
+            Console.Error.WriteLine($"Lanefire: {refused.Message}");
+            return LaunchOptions.BadArgumentsExitCode;
+        }
         catch (Exception e)
         {
             Log.Error($"the window stopped with an exception: {e}");
-            return 1;
+            return ExitCodes.Crashed;
         }
         finally
         {
             game.Host?.Dispose();
         }
+    }
+
+    private static LaunchRefusedException? Refusal(Exception? e)
+    {
+        for (; e != null; e = e.InnerException) if (e is LaunchRefusedException r) return r;
+        return null;
     }
 }

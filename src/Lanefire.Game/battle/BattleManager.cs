@@ -36,6 +36,18 @@ public class BattleManager : Component
     private int KillPoints;
     private int TempMoney;
 
+    /// <summary>Slow-down floor with the finger up, and the ramps' rates per second of game time.</summary>
+    public const float SlowTimeScale = 0.1f;
+    public const float SpeedUpRate = 3f;
+    public const float SlowDownRate = 2f;
+    public const float AddSpeedRate = 0.1f;
+
+    // The run's takings are paid once, however often the settlement is asked for.
+    private bool _Settled;
+    // The remaining prestige last written, so the text is only replaced when it changes.
+    private float _ShownRemaining = float.NaN;
+    private RankingListConfig? _ShownRival;
+
     /// <summary>The speed factor of road and enemies: base plus the run's speed-up, times the accelerate buff.</summary>
     public float _Speed
     {
@@ -43,59 +55,292 @@ public class BattleManager : Component
         set => Speed = value;
     }
 
-    public int _TempExp { get => Exp; set => Exp = value; }
-    public int _TempDiamonds { get => Diamonds; set => Diamonds = value; }
-    public int _TempPrestige { get => TempPrestige; set => TempPrestige = value; }
+    public int _TempExp
+    {
+        get => Exp;
+        set
+        {
+            Exp = value;
+            Obtain?._Exp?.SetAnimationNumber(value);
+        }
+    }
+
+    public int _TempDiamonds
+    {
+        get => Diamonds;
+        set
+        {
+            Diamonds = value;
+            Obtain?._Diamonds?.SetAnimationNumber(value);
+        }
+    }
+
+    public int _TempPrestige
+    {
+        get => TempPrestige;
+        set
+        {
+            TempPrestige = value;
+            var plate = BattleUI._this?._PlayerUI;
+            if (plate != null && plate._HonorText != null) plate._HonorText.Text = NumberTexts.Of(value);
+        }
+    }
+
     public int _KillPoints { get => KillPoints; set => KillPoints = value; }
-    public int _TempMoney { get => TempMoney; set => TempMoney = value; }
+
+    public int _TempMoney
+    {
+        get => TempMoney;
+        set
+        {
+            TempMoney = value;
+            Obtain?._Money?.SetAnimationNumber(value);
+        }
+    }
+
+    private static BattleObtainUI? Obtain => BattleUI._this?._ObtainUI;
 
     public static BattleManager GetInstance() => _this;
 
     protected override void Awake()
     {
+        Speed = 1f;
+        _this = this;
+        _EnemyHPMultiple = 1f;
+        Invoke(nameof(InitBattleData), 0.1f);
     }
 
-    protected override void Start()
+    protected override void Start() => SetCarPositionY();
+
+    protected override void Update() => UpState();
+
+    protected override void OnDestroy()
     {
+        // Whatever state the run ended in, the next scene starts at full speed.
+        GameTime.TimeScale = 1f;
+        BattleStats.Capture(this);
+        BattleLaunch.Restore();
+        if (_this == this) _this = null!;
     }
 
-    protected override void Update()
-    {
-    }
-
+    /// <summary>Stores the state, then performs its entry effects; START and REBIRTH pass on to LEAVE.</summary>
     public void SetState(BattleState state)
     {
+        _State = state;
+        var ui = BattleUI._this;
+        var map = MapControl._this;
+        switch (state)
+        {
+            case BattleState.START:
+                map?.SetMapState(MapState.STANBDY);
+                SetState(BattleState.LEAVE);
+                _TempPrestige = 0;
+                _TempExp = 0;
+                _AddSpeed = 0f;
+                break;
+            case BattleState.LEAVE:
+                StopFire();
+                ShowDriveButton(true);
+                break;
+            case BattleState.RUN:
+                ShowDriveButton(false);
+                BattleAudioManager._this?._PlayerFire?.Play();
+                break;
+            case BattleState.WIN:
+                ui?.Win();
+                if (BattlePlayer._this != null) BattlePlayer._this._EscapeState = true;
+                map?.SetMapState(MapState.WIN);
+                StopFire();
+                PlayerDataManager.Instance._Data?.NextBattleMapLeve();
+                EnemyManager.GetInstance()?.EnemyAllDeath();
+                BattleStats.Capture(this);
+                break;
+            case BattleState.DEATH:
+                ui?.Death();
+                ShowDriveButton(false);
+                _AddSpeed = 0f;
+                _EnemyHPMultiple = 1f;
+                map?.SetMapState(MapState.DEATH);
+                EnemyManager.GetInstance()?.EnemyStop();
+                StopFire();
+                BattleStats.Capture(this);
+                break;
+            case BattleState.REBIRTH:
+                map?.SetMapState(MapState.REBIRTH);
+                ui?.Rebirth();
+                SetState(BattleState.LEAVE);
+                EnemyManager.GetInstance()?.EnemyAllDeath();
+                break;
+            case BattleState.SETTLEMENT:
+                Settle();
+                break;
+        }
     }
 
+    private static void StopFire() => BattleAudioManager._this?._PlayerFire?.Stop();
+
+    private static void ShowDriveButton(bool show)
+    {
+        var prompt = BattleUI._this?._DriveButton;
+        if (prompt != null && prompt.ActiveSelf != show) prompt.SetActive(show);
+    }
+
+    /// <summary>Prepares the run from the chosen stage; scheduled 0.1 s after the scene starts.</summary>
     public void InitBattleData()
     {
+        var stage = PlayerDataManager.Instance._Data?._BattleMapLevel;
+        if (stage == null)
+        {
+            Log.Error("battle: no stage chosen in the profile; the run cannot start");
+            return;
+        }
+        _BattleConfig = stage;
+        BattleStats.Reset();
+        var config = ConfigManager.Instance;
+        _BossConfig = config.GetBossConfigDataById(stage.bossID);
+        // Two ids: an inclusive range; one id: that one rival; none: no rivals.
+        var ids = stage.rankingEnemyID ?? Array.Empty<int>();
+        if (ids.Length > 0)
+        {
+            int last = ids.Length > 1 ? ids[1] : ids[0];
+            for (int id = ids[0]; id <= last; id++) _RankingListConfig.Enqueue(config.GetRankingListConfigDataById(id));
+        }
+        if (_RankingListConfig.Count > 0) _RankingEnemy = GetRankingEnemy();
+        if (stage.combatTruck != null)
+            foreach (int id in stage.combatTruck) _CombatTruckList.Enqueue(id);
+        EnemyManager.GetInstance()?.InitEnemyIdList();
+        _CombatTruck = GetCombatTruckEnemy();
+        BattlePoolManager.Instance.InitEnemyData();
+        ShowRivalName();
+        SetState(BattleState.START);
     }
 
+    /// <summary>The horizontal lines of the screen in world units; once per battle scene, before the first frame.</summary>
     public void SetCarPositionY()
     {
+        var cam = Camera.Main;
+        if (cam == null)
+        {
+            Log.Error("battle: no camera to measure the screen lines with");
+            return;
+        }
+        float h = Screen.Height;
+        _CarPositionY = WorldY(cam, 0.15f * h);
+        _MissileWarningY = WorldY(cam, 0.9f * h);
+        float top = WorldY(cam, h);
+        _EnemyInitPositionY = top + 2f;
+        _EnterEnemyPositionY = top;
+        _EnemyChariotRoadResetY = (top + top) * 0.3f - top;
+        if (BattlePlayer._this != null) BattlePlayer._this._MovingTargetPoint = new Vector3(0f, _CarPositionY, 0f);
     }
 
+    private static float WorldY(Camera cam, float pixelRow) => cam.ScreenToWorldPoint(new Vector2(0f, pixelRow)).Y;
+
+    // The order inside each branch is the design's: text, speed-up, time scale, then the car's callback.
     public void UpState()
     {
+        if (_State == BattleState.RUN || _State == BattleState.LEAVE)
+        {
+            var car = BattlePlayer._this;
+            BattleStats.CountFrame(car != null ? car.Node.LocalPosition.X : 0f, _State == BattleState.RUN, GameTime.TimeScale);
+        }
+        switch (_State)
+        {
+            case BattleState.RUN:
+                UpBossCarData();
+                UpAddSpeed();
+                RefresherTopUI();
+                if (GameTime.TimeScale < 1f)
+                {
+                    float t = GameTime.TimeScale + SpeedUpRate * GameTime.DeltaTime;
+                    GameTime.TimeScale = t >= 1f ? 1f : t;
+                }
+                _RunCallback?.Invoke();
+                break;
+            case BattleState.LEAVE:
+                UpBossCarData();
+                UpAddSpeed();
+                RefresherTopUI();
+                // No lower clamp: the last step may end a little below the floor.
+                if (GameTime.TimeScale > SlowTimeScale) GameTime.TimeScale -= SlowDownRate * GameTime.DeltaTime;
+                _LeaveCallback?.Invoke();
+                break;
+        }
     }
 
+    /// <summary>The run's speed-up and the enemies' hit-point factor, each up to the stage's ceiling (tested before adding).</summary>
     public void UpAddSpeed()
     {
+        if (_BattleConfig == null) return;
+        float step = AddSpeedRate * GameTime.DeltaTime;
+        if (_AddSpeed < _BattleConfig.timeSpeed) _AddSpeed += step;
+        if (_EnemyHPMultiple < _BattleConfig.enemyHPChange) _EnemyHPMultiple += step;
     }
 
+    /// <summary>Writes the prestige still missing to the goal on the rival plate.</summary>
     public void UpBossCarData()
     {
+        if (_BattleConfig == null) return;
+        float d = _BattleConfig.distance - _TempPrestige;
+        if (d <= 0f) d = 0f;
+        if (d == _ShownRemaining) return;
+        _ShownRemaining = d;
+        var plate = BattleUI._this?._EnemyUI;
+        if (plate != null && plate._HonorText != null) plate._HonorText.Text = NumberTexts.Of(d);
     }
 
-    public RankingListConfig? GetRankingEnemy() => null;
+    public RankingListConfig? GetRankingEnemy() => _RankingListConfig.Count > 0 ? _RankingListConfig.Dequeue() : null;
 
-    public BossConfig? GetCombatTruckEnemy() => null;
+    public BossConfig? GetCombatTruckEnemy() =>
+        _CombatTruckList.Count > 0 ? ConfigManager.Instance.GetBossConfigDataById(_CombatTruckList.Dequeue()) : null;
 
+    /// <summary>Passes the current rival once the run's prestige reaches its honour value; the boss shows when none is left.</summary>
     public void RefresherTopUI()
     {
+        if (_RankingEnemy == null || _RankingEnemy.honorValue - _TempPrestige > 0) return;
+        MapControl._this?._RankingListConfig.Enqueue(_RankingEnemy);
+        _RankingEnemy = GetRankingEnemy();
+        ShowRivalName();
     }
 
+    private void ShowRivalName()
+    {
+        var plate = BattleUI._this?._EnemyUI;
+        if (plate == null || plate._NameText == null) return;
+        if (_RankingEnemy != null)
+        {
+            if (ReferenceEquals(_ShownRival, _RankingEnemy)) return;
+            _ShownRival = _RankingEnemy;
+            plate._NameText.Text = _RankingEnemy.name;
+        }
+        else if (_BossConfig != null)
+        {
+            plate._NameText.Text = _BossConfig.bossName;
+        }
+    }
+
+    /// <summary>A kill's credit: kill points and prestige both rise by <paramref name="number"/>.</summary>
     public void SetKillPoints(int number)
     {
+        KillPoints += number;
+        _TempPrestige = _TempPrestige + number;
+    }
+
+    private void Settle()
+    {
+        var ui = BattleUI._this;
+        ui?._WinUI?.Settlement();
+        var data = PlayerDataManager.Instance._Data;
+        if (!_Settled && data != null)
+        {
+            _Settled = true;
+            data._Money = data._Money + _TempMoney;
+            data._Exp = data._Exp + _TempExp;
+            data._Diamonds = data._Diamonds + _TempDiamonds;
+            // The run's prestige replaces the stored one.
+            data._Prestige = _TempPrestige;
+        }
+        ADManager.GetInstance()?.OnShowAdvertisements();
+        GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
     }
 }

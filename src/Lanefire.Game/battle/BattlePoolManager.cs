@@ -1,4 +1,7 @@
 using Assets.Scripts.Common;
+using Assets.Scripts.Manager;
+using Common;
+using ConfigClassExport;
 
 /// <summary>
 /// The battle's pool "Battle": registers every template once per run (four ready copies each)
@@ -12,47 +15,165 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
     public List<Node> _NodeList = new();
     private SpawnPool spawnPool = null!;
 
+    public const string PoolName = "Battle";
+    public const int Preload = 4;
+    public const string DropModel = "DropModel";
+    public const string FallScatteredModel = "FallScattered";
+    public const string WarningModel = "Warning";
+    /// <summary>The base enemies of every run, before the car's and the stage's own.</summary>
+    public static readonly int[] BaseEnemyIds = { 10001, 10002, 10003, 10004, 10006 };
+
+    // Spawned copies wait here until their owner places them: far above any screen.
+    private static readonly Vector2 Offstage = new(0f, 100f);
+
+    private readonly List<string> _registered = new();
+    // Names already reported missing: a gun asking twenty times a second logs once.
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private AddEffect? _handBackEffect;
+
     /// <summary>The pool the battle's objects come from; for reports and tests.</summary>
     public SpawnPool Pool => spawnPool;
 
+    /// <summary>Template names registered this run, in registration order.</summary>
+    public IReadOnlyList<string> RegisteredNames => _registered;
+
     protected override void Awake()
     {
-        spawnPool = PoolManager.GetOrCreate("Battle");
+        spawnPool = PoolManager.GetOrCreate(PoolName);
     }
 
+    /// <summary>Loads and configures the run's enemy templates, then registers every template with its ready copies.</summary>
     public void InitEnemyData()
     {
+        var config = ConfigManager.Instance;
+        var ids = new List<int>(BaseEnemyIds);
+        var data = PlayerDataManager.Instance._Data;
+        var car = data != null && data._SelectTag >= 0 && data._SelectTag < data._CarDataList.Count ? data.GetSelectCarData()._CarConfig : null;
+        if (car?.unlockTheEnemy != null) ids.AddRange(car.unlockTheEnemy);
+        var stage = BattleManager._this?._BattleConfig;
+        if (stage?.enemy != null) ids.AddRange(stage.enemy);
+
+        int firstLoaded = _EnemyNode.Count;
+        foreach (int id in ids)
+        {
+            var record = config.GetEnemyConfigDataById(id);
+            if (record == null) continue;
+            if (HasEnemyModel(record.model, firstLoaded))
+            {
+                Log.Error($"enemy model '{record.model}' is used by two enemies of this run; enemy {id} spawns as the first one");
+                continue;
+            }
+            var enemy = LoadMangager.LoadEnemy(EnemyPath.PATH + record.model, new Vector3(10f, 10f, 10f), Node);
+            if (enemy == null) continue;
+            enemy.InitEnemyData(record);
+            enemy.Node.Name = record.model;
+            enemy.Node.SetActive(false);
+            _EnemyNode.Add(enemy.Node);
+        }
+
+        RegisterAll(_EnemyNode);
+        RegisterAll(_DropNode);
+        RegisterAll(_BulletNode);
+        RegisterAll(_NodeList);
     }
 
+    private bool HasEnemyModel(string model, int from)
+    {
+        for (int i = from; i < _EnemyNode.Count; i++) if (_EnemyNode[i].Name == model) return true;
+        return false;
+    }
+
+    private void RegisterAll(List<Node> templates)
+    {
+        for (int i = 0; i < templates.Count; i++) AddSpawnPoolNode(templates[i]);
+    }
+
+    /// <summary>Registers <paramref name="node"/> as a template of the pool with four ready copies.</summary>
     public void AddSpawnPoolNode(Node node)
     {
+        if (node == null) return;
+        if (spawnPool.HasTemplate(node.Name)) return;
+        spawnPool.Register(node, Preload);
+        if (spawnPool.HasTemplate(node.Name)) _registered.Add(node.Name);
     }
 
-    public EnemyBase? GetEnemy(int id) => null;
+    /// <summary>An idle copy of <paramref name="name"/>, shown; null, with one error per name, when there is no such template.</summary>
+    private Node? Spawn(string name, bool quiet = false)
+    {
+        if (!spawnPool.HasTemplate(name))
+        {
+            if (!quiet && _reportedMissing.Add(name)) Log.Error($"battle pool: no template named '{name}'");
+            return null;
+        }
+        return spawnPool.Spawn(name, Offstage);
+    }
+
+    public EnemyBase? GetEnemy(int id)
+    {
+        var record = ConfigManager.Instance.GetEnemyConfigDataById(id);
+        if (record == null) return null;
+        return Spawn(record.model)?.GetComponent<EnemyBase>();
+    }
 
     public void GetDropTips(Vector3 point)
     {
+        Spawn(WarningModel)?.GetComponent<DropTips>()?.InitPoint(point);
     }
 
-    public DropBase? GetDrop() => null;
+    /// <summary>A single pickup; none until pickups have their template.</summary>
+    public DropBase? GetDrop() => Spawn(DropModel, quiet: true)?.GetComponent<DropBase>();
 
+    /// <summary>A ring of <paramref name="number"/> coins around <paramref name="vect"/>, the first to its left, then round through above.</summary>
     public void GetDropFall(int number, Vector3 vect, int id)
     {
+        if (!spawnPool.HasTemplate(FallScatteredModel)) return;
+        for (int i = 0; i < number; i++)
+        {
+            float r = Rng.Range(0.6f, 0.8f);
+            float a = 6.28f / number * i - 1.57f;
+            var coin = Spawn(FallScatteredModel)?.GetComponent<FallScattered>();
+            if (coin == null) continue;
+            coin.Init(vect, id);
+            coin.FallInit(new Vector3(vect.X + r * MathF.Sin(a), vect.Y + r * MathF.Cos(a), 0f));
+        }
     }
 
-    public BulletBase? GetBullet(string name) => null;
+    public BulletBase? GetBullet(string name) => Spawn(name)?.GetComponent<BulletBase>();
 
-    public EffectNode? GetEffect(string name) => null;
+    /// <summary>An effect, wired to hand itself back to the pool when its pass ends (once per copy).</summary>
+    public EffectNode? GetEffect(string name)
+    {
+        var effect = Spawn(name)?.GetComponent<EffectNode>();
+        if (effect == null) return null;
+        if (effect._AddEffect == null)
+        {
+            var bullets = BulletManager.GetInstance();
+            if (bullets != null)
+            {
+                // One delegate for every copy: the hand-back is the same for all.
+                if (_handBackEffect == null || _handBackEffect.Target != bullets) _handBackEffect = bullets.AddEffect;
+                effect._AddEffect += _handBackEffect;
+            }
+        }
+        return effect;
+    }
 
     public void AddObject(Node node)
     {
+        if (node == null) return;
+        spawnPool.Despawn(node);
     }
 
-    public void AddEnemy(Node node)
-    {
-    }
+    public void AddEnemy(Node node) => AddObject(node);
 
-    public void AddDrop(Node node)
+    public void AddDrop(Node node) => AddObject(node);
+
+    /// <summary>Copies of <paramref name="templateName"/> the pool holds, idle or in use.</summary>
+    public int InstanceCount(string templateName)
     {
+        int n = 0;
+        var pool = spawnPool.Node;
+        for (int i = 0; i < pool.ChildCount; i++) if (pool.GetChild(i).Name == templateName) n++;
+        return n;
     }
 }

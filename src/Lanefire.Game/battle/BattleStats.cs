@@ -16,47 +16,164 @@ public static class BattleStats
     public static int MaxBulletsAlive;
     public static readonly Dictionary<string, int> KillsByKind = new(StringComparer.Ordinal);
 
+    /// <summary>True once a run was prepared in this process: the report then carries a battle object.</summary>
+    public static bool HasRun;
+    /// <summary>Frames the session stepped in RUN or LEAVE, and how many of them with the finger down.</summary>
+    public static int ActiveFrames;
+    public static int RunFrames;
+    public static float CarMinX = float.PositiveInfinity;
+    public static float CarMaxX = float.NegativeInfinity;
+    public static float LowestTimeScale = 1f;
+
+    // The last look at the session, kept so the figures survive the battle scene.
+    private static string _state = "";
+    private static string _mapState = "";
+    private static int _stage;
+    private static int _car;
+    private static float _distance;
+    private static int _prestige;
+    private static int _killPoints;
+    private static float _carHp;
+    private static float _carHpMax;
+    private static float _gameTime;
+    private static float _timeScale = 1f;
+    private static readonly List<KeyValuePair<string, int>> _poolCounts = new();
+
     public static void Reset()
     {
+        BulletsFired = BulletHits = EnemiesSpawned = CarDeaths = 0;
+        EnemiesAlive = BulletsAlive = MaxEnemiesAlive = MaxBulletsAlive = 0;
+        ActiveFrames = RunFrames = 0;
+        CarMinX = float.PositiveInfinity;
+        CarMaxX = float.NegativeInfinity;
+        LowestTimeScale = 1f;
+        KillsByKind.Clear();
+        _poolCounts.Clear();
+        HasRun = true;
     }
 
     /// <summary>A bullet left a gun (player or enemy); counts it as alive until <see cref="BulletGone"/>.</summary>
     public static void CountShot()
     {
+        BulletsFired++;
+        BulletsAlive++;
+        if (BulletsAlive > MaxBulletsAlive) MaxBulletsAlive = BulletsAlive;
     }
 
     /// <summary>A bullet went back to the pool.</summary>
     public static void BulletGone()
     {
+        if (BulletsAlive > 0) BulletsAlive--;
     }
 
     /// <summary>A player slug hit an enemy.</summary>
-    public static void CountHit()
-    {
-    }
+    public static void CountHit() => BulletHits++;
 
     /// <summary>An enemy came onto the road; counts it as alive until it dies or leaves.</summary>
     public static void CountSpawn(EnemyBase enemy)
     {
+        EnemiesSpawned++;
+        EnemiesAlive++;
+        if (EnemiesAlive > MaxEnemiesAlive) MaxEnemiesAlive = EnemiesAlive;
     }
 
     /// <summary>An enemy died (credited); its kind is its class name.</summary>
     public static void CountKill(EnemyBase enemy)
     {
+        if (EnemiesAlive > 0) EnemiesAlive--;
+        string kind = enemy.GetType().Name;
+        KillsByKind.TryGetValue(kind, out int n);
+        KillsByKind[kind] = n + 1;
     }
 
     /// <summary>An enemy left the road without dying.</summary>
     public static void CountLeave(EnemyBase enemy)
     {
+        if (EnemiesAlive > 0) EnemiesAlive--;
     }
 
     /// <summary>The car was destroyed.</summary>
-    public static void CountCarDeath()
+    public static void CountCarDeath() => CarDeaths++;
+
+    /// <summary>One active frame of the session: where the car is and how slow the world runs.</summary>
+    public static void CountFrame(float carX, bool fingerDown, float timeScale)
     {
+        ActiveFrames++;
+        if (fingerDown) RunFrames++;
+        if (carX < CarMinX) CarMinX = carX;
+        if (carX > CarMaxX) CarMaxX = carX;
+        if (timeScale < LowestTimeScale) LowestTimeScale = timeScale;
+    }
+
+    /// <summary>Takes the session's figures now (at a run's end, when the scene goes, and for a report).</summary>
+    public static void Capture(BattleManager session)
+    {
+        if (session == null || !HasRun) return;
+        _state = session._State.ToString();
+        var map = MapControl._this;
+        if (map != null) _mapState = map._MapState.ToString();
+        _stage = session._BattleConfig?.battleId ?? 0;
+        _distance = session._BattleConfig?.distance ?? 0f;
+        _prestige = session._TempPrestige;
+        _killPoints = session._KillPoints;
+        _gameTime = GameTime.Time;
+        _timeScale = GameTime.TimeScale;
+        var car = BattlePlayer._this;
+        if (car != null)
+        {
+            _carHp = car._HPMix;
+            _carHpMax = car._HPMAX;
+            _car = car._CarConfig?.iD ?? 0;
+        }
+        if (BattlePoolManager.HasInstance)
+        {
+            var pool = BattlePoolManager.Instance;
+            _poolCounts.Clear();
+            var names = pool.RegisteredNames;
+            for (int i = 0; i < names.Count; i++) _poolCounts.Add(new KeyValuePair<string, int>(names[i], pool.InstanceCount(names[i])));
+        }
     }
 
     /// <summary>Writes the run's <c>battle</c> report object.</summary>
     public static void Write(Utf8JsonWriter w)
     {
+        var live = BattleManager._this;
+        if (live != null && !live.IsDestroyed) Capture(live);
+        w.WriteStartObject();
+        w.WriteString("state", _state);
+        w.WriteString("mapState", _mapState);
+        w.WriteNumber("stage", _stage);
+        w.WriteNumber("car", _car);
+        w.WriteNumber("distance", _distance);
+        w.WriteNumber("prestige", _prestige);
+        w.WriteNumber("killPoints", _killPoints);
+        w.WriteNumber("prestigeFromMileage", _prestige - _killPoints);
+        w.WriteStartObject("killsByKind");
+        foreach (var kv in KillsByKind) w.WriteNumber(kv.Key, kv.Value);
+        w.WriteEndObject();
+        int kills = 0;
+        foreach (var kv in KillsByKind) kills += kv.Value;
+        w.WriteNumber("kills", kills);
+        w.WriteNumber("enemiesSpawned", EnemiesSpawned);
+        w.WriteNumber("enemiesAlive", EnemiesAlive);
+        w.WriteNumber("maxEnemiesAlive", MaxEnemiesAlive);
+        w.WriteNumber("carHitPoints", MathF.Round(_carHp, 2));
+        w.WriteNumber("carHitPointsMax", MathF.Round(_carHpMax, 2));
+        w.WriteNumber("carDeaths", CarDeaths);
+        w.WriteNumber("carMinX", float.IsFinite(CarMinX) ? MathF.Round(CarMinX, 3) : 0f);
+        w.WriteNumber("carMaxX", float.IsFinite(CarMaxX) ? MathF.Round(CarMaxX, 3) : 0f);
+        w.WriteNumber("bulletsFired", BulletsFired);
+        w.WriteNumber("bulletHits", BulletHits);
+        w.WriteNumber("bulletsAlive", BulletsAlive);
+        w.WriteNumber("maxBulletsAlive", MaxBulletsAlive);
+        w.WriteNumber("activeFrames", ActiveFrames);
+        w.WriteNumber("runFrames", RunFrames);
+        w.WriteNumber("lowestTimeScale", MathF.Round(LowestTimeScale, 4));
+        w.WriteNumber("timeScale", MathF.Round(_timeScale, 4));
+        w.WriteNumber("gameTime", MathF.Round(_gameTime, 3));
+        w.WriteStartObject("poolInstances");
+        foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
+        w.WriteEndObject();
+        w.WriteEndObject();
     }
 }

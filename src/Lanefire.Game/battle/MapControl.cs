@@ -28,79 +28,331 @@ public class MapControl : Component
     public float _StateSwitchingTime;
     public float _MapOffsetPos;
 
+    public const int TileCount = 5;
+    public const float TileHeight = 5.12f;
+    /// <summary>A tile below this local height has left every screen shape and goes back to the top.</summary>
+    public const float RecycleBelow = -10.24f;
+    public const float WaveSeconds = 8f;
+    public const float SawHoldSeconds = 20f;
+    public const int HelicopterPhaseEnemy = 10006;
+
+    /// <summary>The five lanes, in lane order (the free ones are also in <see cref="_StateOfTraffic"/>).</summary>
+    public readonly List<RoadData> _Lanes = new();
+
+    /// <summary>True once the session's start has reset the director; before that it only scrolls.</summary>
+    public bool _Prepared;
+
     public static MapControl GetInstance() => _this;
 
     protected override void Awake()
     {
+        _Transform = Node;
+        _GameObject = Node;
+        _this = this;
+        if (_MapNode != null)
+        {
+            for (int i = 0; i < TileCount; i++)
+            {
+                var tile = LoadMangager.CopyObject(_MapNode, _Transform);
+                if (tile == null) break;
+                tile.LocalScale = Vector2.One;
+                tile.LocalPosition = new Vector2(0f, 2f * TileHeight - TileHeight * i);
+                _MapList.Add(tile);
+            }
+        }
+        else
+        {
+            Log.Error("road: no road tile template; the road stays empty");
+        }
+        for (int i = 0; i < TileCount; i++)
+        {
+            var lane = new RoadData(new Vector3(i * BattlePosition.ENEMY_INTERVAL - BattlePosition.ROAD_WIDTH, 7f, 0f));
+            _Lanes.Add(lane);
+            _StateRefresh += lane.RoadStateRef;
+            _StateOfTraffic.Add(lane);
+        }
     }
 
-    protected override void Start()
+    protected override void Start() => Invoke(nameof(InitRoadBlock), 0.2f);
+
+    protected override void OnDestroy()
     {
+        if (_this == this) _this = null!;
     }
 
     protected override void Update()
     {
+        MapSort();
+        MapStateUpdate();
     }
 
+    // Entry effects in the design's order; STANBDY, RANDOM_STATE and REBIRTH pass on at once.
     public void SetMapState(MapState state)
     {
+        _MapState = state;
+        float now = GameTime.Time;
+        switch (state)
+        {
+            case MapState.STANBDY:
+                _Prepared = true;
+                _HonorMileage = 0f;
+                SetMapState(MapState.ENEMY_REFRESHES);
+                break;
+            case MapState.ROADBLOCK:
+                RandomRoadBlock();
+                break;
+            case MapState.ENEMY_REFRESHES:
+                _StateSwitchingTime = now + WaveSeconds;
+                _RefreshTheRecord = now + _EnemyRefreshInterval;
+                break;
+            case MapState.RANDOM_STATE:
+                SetMapState(Rng.Range(0, 1000) >= 200 ? MapState.ENEMY_REFRESHES : MapState.EMPTYING_ROAD);
+                break;
+            case MapState.REBIRTH:
+                EmptyingRoad();
+                SetMapState(MapState.ENEMY_REFRESHES);
+                BattlePlayer.GetInstance()?.InitData();
+                break;
+            case MapState.HELICOPTER:
+                EnemyManager.GetInstance()?.EnemyAllDeath();
+                EmptyingRoad();
+                _CameraAnimation?.SetState(CameraAnimationState.FAR);
+                _StateSwitchingTime = now + (_MapBuff?.buffTime ?? 0f);
+                _RefreshTheRecord = now + _EnemyRefreshInterval;
+                HelicopterControl.Instance.InitHelicopter();
+                break;
+        }
     }
 
     public void MapStateUpdate()
     {
+        if (!_Prepared)
+        {
+            // Before the run is prepared there is nothing to spawn, draw or earn: the road just rolls.
+            Scroll(RoadStep());
+            return;
+        }
+        switch (_MapState)
+        {
+            case MapState.ROADBLOCK:
+            case MapState.MISSILE_TIME:
+                MapMove();
+                break;
+            case MapState.EMPTYING_ROAD:
+                RoadBlock();
+                MapMove();
+                break;
+            case MapState.ENEMY_REFRESHES:
+                if (_RefreshTheRecord < GameTime.Time)
+                {
+                    _RefreshTheRecord = GameTime.Time + _EnemyRefreshInterval;
+                    RefresherEnemy();
+                }
+                _StateRefresh?.Invoke();
+                if (_StateSwitchingTime < GameTime.Time) SetMapState(MapState.RANDOM_STATE);
+                MapMove();
+                break;
+            case MapState.LITTLE_BOSS:
+            case MapState.BOSS_BATTLE:
+                BossMapMove();
+                break;
+            case MapState.HELICOPTER:
+                if (_RefreshTheRecord < GameTime.Time)
+                {
+                    _RefreshTheRecord = GameTime.Time + _EnemyRefreshInterval;
+                    HelicopterEnemy();
+                }
+                _StateRefresh?.Invoke();
+                if (_StateSwitchingTime < GameTime.Time)
+                {
+                    SetMapState(MapState.RANDOM_STATE);
+                    HelicopterControl.Instance.HideHelicopter();
+                    _CameraAnimation?.SetState(CameraAnimationState.NEAR);
+                }
+                MapMove();
+                break;
+        }
     }
 
+    private float RoadStep()
+    {
+        var session = BattleManager._this;
+        return _Speed * GameTime.DeltaTime * (session != null ? session._Speed : 1f);
+    }
+
+    private void Scroll(float d)
+    {
+        for (int i = 0; i < _MapList.Count; i++)
+        {
+            var tile = _MapList[i];
+            tile.LocalPosition = new Vector2(0f, tile.LocalPosition.Y - d);
+        }
+        _RoadBlock?.Move(d);
+    }
+
+    /// <summary>One frame of road: mileage into prestige (the win is declared at a mileage point), tiles and road block down.</summary>
     public void MapMove()
     {
+        float d = RoadStep();
+        _HonorMileage += d;
+        var session = BattleManager._this;
+        if (session != null && session._BattleConfig != null && _HonorMileage >= IntegralAddition())
+        {
+            session._TempPrestige = session._TempPrestige + 1;
+            if (session._BattleConfig.distance <= session._TempPrestige) session.SetState(BattleState.WIN);
+            // The excess over one point is dropped.
+            _HonorMileage = 0f;
+        }
+        Scroll(d);
+        _DropMoveSpeed = d;
     }
 
-    public void BossMapMove()
+    /// <summary>Road distance per prestige point: the selected car's.</summary>
+    private static float IntegralAddition()
     {
+        var car = BattlePlayer._this?._CarConfig;
+        if (car != null) return car.integralAddition;
+        var data = PlayerDataManager.Instance._Data;
+        return data != null ? data.GetSelectCarData()._CarConfig.integralAddition : 1f;
     }
 
+    /// <summary>The road scrolls during a boss fight but earns no mileage.</summary>
+    public void BossMapMove() => Scroll(RoadStep());
+
+    /// <summary>Sends the first tile found below the screen back above the highest one; one per frame.</summary>
     public void MapSort()
     {
+        for (int i = 0; i < _MapList.Count; i++)
+        {
+            var tile = _MapList[i];
+            if (tile.LocalPosition.Y >= RecycleBelow) continue;
+            float top = _MapList[GetTopMapId()].LocalPosition.Y;
+            tile.LocalPosition = new Vector2(0f, top + TileHeight);
+            return;
+        }
     }
 
-    public int GetTopMapId() => 0;
+    public int GetTopMapId()
+    {
+        float best = 0f;
+        int result = 0;
+        for (int i = 0; i < _MapList.Count; i++)
+        {
+            float y = _MapList[i].LocalPosition.Y;
+            if (y > best)
+            {
+                best = y;
+                result = i;
+            }
+        }
+        return result;
+    }
 
+    /// <summary>One enemy drawn by weight onto a random free lane; a spawn that yields nothing leaves the lane free.</summary>
     public void RefresherEnemy()
     {
+        if (_StateOfTraffic.Count == 0) return;
+        int i = Rng.Range(0, _StateOfTraffic.Count);
+        var lane = _StateOfTraffic[i];
+        var e = EnemyManager.GetInstance()?.RandomEnemy1(lane.Position);
+        if (e == null) return;
+        lane.State = false;
+        if (e.GetType() == typeof(EnemySaw))
+        {
+            lane.StateTime = GameTime.Time + SawHoldSeconds;
+            ((EnemySaw)e)._RoadData = lane;
+        }
+        else
+        {
+            lane.StateTime = GameTime.Time + _EnemyRefreshInterval;
+        }
+        _StateOfTraffic.RemoveAt(i);
     }
 
+    /// <summary>The helicopter phase's enemy onto a random free lane.</summary>
     public void HelicopterEnemy()
     {
+        if (_StateOfTraffic.Count == 0) return;
+        int i = Rng.Range(0, _StateOfTraffic.Count);
+        var lane = _StateOfTraffic[i];
+        var e = EnemyManager.GetInstance()?.GetEnemy(lane.Position, HelicopterPhaseEnemy);
+        if (e == null) return;
+        lane.State = false;
+        lane.StateTime = GameTime.Time + _EnemyRefreshInterval;
+        _StateOfTraffic.RemoveAt(i);
     }
 
+    /// <summary>While the road empties: the road block comes once no enemy is left.</summary>
     public void RoadBlock()
     {
+        var enemies = EnemyManager._this;
+        if (enemies == null || enemies._EnemyList.Count == 0) SetMapState(MapState.ROADBLOCK);
     }
 
+    /// <summary>Keeps the road blocks the stage names (a name twice keeps it twice) and destroys the rest.</summary>
     public void InitRoadBlock()
     {
+        var names = BattleManager._this?._BattleConfig?.roadBlock ?? Array.Empty<string>();
+        var kept = new List<RoadBlock>();
+        for (int b = 0; b < _RoadBlockList.Count; b++)
+        {
+            var block = _RoadBlockList[b];
+            bool matched = false;
+            for (int n = 0; n < names.Length; n++)
+            {
+                if (block.Name != names[n]) continue;
+                kept.Add(block);
+                matched = true;
+            }
+            if (!matched) Node.Destroy(block.Node);
+        }
+        _RoadBlockList = kept;
     }
 
     public void RandomRoadBlock()
     {
+        if (_RoadBlockList.Count == 0)
+        {
+            SetMapState(MapState.ENEMY_REFRESHES);
+            return;
+        }
+        int i = Rng.Range(0, _RoadBlockList.Count);
+        var block = _RoadBlockList[i];
+        block.SetInit();
+        _RoadBlock = block;
+        _RoadBlockList.RemoveAt(i);
     }
 
-    public void EmptyingRoad()
-    {
-    }
+    public void EmptyingRoad() => _RoadBlock?.Explosion();
 
+    /// <summary>A road block that passed or exploded comes back; the next wave starts.</summary>
     public void AddRoadBlock(RoadBlock road)
     {
+        SetMapState(MapState.ENEMY_REFRESHES);
+        _RoadBlockList.Add(road);
+        _RoadBlock = null;
+        road.Node.SetActive(false);
     }
 
     public void AddMissileGroup(MissileGroup group)
     {
+        group.Node.SetActive(false);
+        SetMapState(MapState.ENEMY_REFRESHES);
     }
 
+    /// <summary>Shifts the road against the car's steering while the camera is near and no helicopter phase runs.</summary>
     public void MapLateralMovement(float posX)
     {
+        float x = 0f;
+        var cam = _CameraAnimation;
+        bool near = cam == null || cam._State == CameraAnimationState.NEAR || cam._State == CameraAnimationState.NEAR_IDLE;
+        if (_MapState != MapState.HELICOPTER && near)
+        {
+            x = -0.2f * posX;
+            _MapOffsetPos = x;
+        }
+        _Transform.Position = new Vector2(x, 0f);
     }
 
-    public void TestSkill()
-    {
-    }
+    public void TestSkill() => BattleBomber.GetInstance()?.InitBomber();
 }

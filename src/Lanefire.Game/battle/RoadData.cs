@@ -8,18 +8,32 @@ public class RoadData
 
     public RoadData()
     {
+        State = true;
     }
 
     public RoadData(Vector3 position)
     {
         Position = position;
+        State = true;
     }
 
+    /// <summary>Per frame while the director spawns: an occupied lane whose hold time has passed frees itself.</summary>
     public void RoadStateRef()
     {
+        if (!State && StateTime < GameTime.Time) Rest();
     }
 
+    /// <summary>
+    /// Frees the lane. A lane already free is left as it is: a saw that outlives its 20 s hold
+    /// would otherwise list its lane twice for the rest of the run.
+    /// </summary>
     public void Rest()
     {
+        if (State) return;
+        State = true;
+        var map = MapControl.GetInstance();
+        if (map == null) return;
+        var free = map._StateOfTraffic;
+        if (!free.Contains(this)) free.Add(this);
     }
 }

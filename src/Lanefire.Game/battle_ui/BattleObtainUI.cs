@@ -4,4 +4,11 @@ public class BattleObtainUI : Component
     public TopAttributeButton _Money = null!;
     public TopAttributeButton _Exp = null!;
     public TopAttributeButton _Diamonds = null!;
+
+    protected override void Awake()
+    {
+        _Money?.SetNumber(0);
+        _Exp?.SetNumber(0);
+        _Diamonds?.SetNumber(0);
+    }
 }

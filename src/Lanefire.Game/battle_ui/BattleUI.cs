@@ -1,3 +1,6 @@
+using Common;
+using System.Globalization;
+
 /// <summary>
 /// The battle's screen overlay: the two name plates, the run's pick-up counters, the drive prompt
 /// and the end screens (for now a plain one, finished with the battle screens).
@@ -11,21 +14,57 @@ public class BattleUI : Component
     public Node _DriveButton = null!;
     public BattleObtainUI _ObtainUI = null!;
 
+    /// <summary>The plain end panel: a title, the run's figures and one button through the settlement.</summary>
+    public Node? _EndPanel;
+    public Label? _EndTitle;
+    public Label? _EndDetail;
+    public Button? _EndButton;
+
+    public const string WinTitle = "STAGE CLEAR";
+    public const string DeathTitle = "WRECKED";
+
     public static BattleUI? GetInstance() => _this;
 
     protected override void Awake()
     {
+        _this = this;
+        if (_EndPanel != null) _EndPanel.SetActive(false);
     }
 
-    public void Death()
+    protected override void OnDestroy()
     {
+        if (_this == this) _this = null;
     }
 
-    public void Win()
-    {
-    }
+    public void Death() => ShowEnd(DeathTitle);
+
+    public void Win() => ShowEnd(WinTitle);
 
     public void Rebirth()
     {
+        if (_EndPanel != null) _EndPanel.SetActive(false);
+    }
+
+    /// <summary>The end panel's button: the run's takings go to the profile on the way back to the menu.</summary>
+    public void SettlementOnClick()
+    {
+        // One settlement per run, however fast the button is pressed again.
+        if (_EndButton != null) _EndButton.Interactable = false;
+        BattleManager._this?.SetState(BattleState.SETTLEMENT);
+    }
+
+    private void ShowEnd(string title)
+    {
+        if (_EndPanel == null) return;
+        if (_EndTitle != null) _EndTitle.Text = title;
+        var bm = BattleManager._this;
+        if (_EndDetail != null && bm != null)
+        {
+            var c = CultureInfo.InvariantCulture;
+            _EndDetail.Text = string.Format(c, "Prestige {0}   Kills {1}\nMoney {2}   Exp {3}   Diamonds {4}",
+                bm._TempPrestige, bm._KillPoints, bm._TempMoney, bm._TempExp, bm._TempDiamonds);
+        }
+        if (_EndButton != null) _EndButton.Interactable = true;
+        _EndPanel.SetActive(true);
     }
 }

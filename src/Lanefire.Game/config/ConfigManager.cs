@@ -41,11 +41,12 @@ namespace Assets.Scripts.Manager
         public override void Init()
         {
             Clear();
-            ConfigData? data = Load();
+            ConfigData? data = ConfigAssetReader.Read(Define.LocalConfigAssetNames, out string? fault);
             if (data == null)
             {
-                Log.Error(LoadErrorMessage);
-                LastValidationErrors = new[] { LoadErrorMessage };
+                // The line the game has always logged, with the detail after it; the splash shows the English part.
+                Log.Error($"{LoadErrorMessage} {fault}");
+                LastValidationErrors = new[] { fault ?? "The game data file could not be read." };
                 return;
             }
 
@@ -88,26 +89,6 @@ namespace Assets.Scripts.Manager
             RankingListConfigDict.Clear();
             SuperWeaponConfigDict.Clear();
             LevelConfigDict.Clear();
-        }
-
-        private static ConfigData? Load()
-        {
-            string? text = Resources.LoadText(Define.LocalConfigAssetNames);
-            if (text == null) return null;
-            try
-            {
-                return Json.Deserialize<ConfigData>(text);
-            }
-            catch (System.Text.Json.JsonException e)
-            {
-                Log.Error($"configuration asset is not readable: {e.Message}");
-                return null;
-            }
-            catch (NotSupportedException e)
-            {
-                Log.Error($"configuration asset is not readable: {e.Message}");
-                return null;
-            }
         }
 
         private static void Fill<T>(OrderedDictionary<int, T> index, T[]? records, Func<T, int> key, string table)

@@ -12,7 +12,8 @@ public class BattlePlayerCarGun : Component
     public void SetSpriteRenderer(string name)
     {
         var art = ArtManager.Instance;
-        var sprite = _type == BattleGunType.SGUN ? art.GetSGun(name) : art.GetMGun(name);
+        // An empty art catalogue (no art object in the scene) falls back to the atlases by name.
+        var sprite = (_type == BattleGunType.SGUN ? art.GetSGun(name) : art.GetMGun(name)) ?? Sprites.Get(name);
         for (int i = 0; i < _GunSpriteRenderer.Count; i++) _GunSpriteRenderer[i].Sprite = sprite;
     }
 

@@ -68,32 +68,36 @@ public class BulletBase : Component
         for (int i = 0; i < _BulletModeList.Count; i++) _BulletModeList[i].SetActive(false);
     }
 
+    /// <summary>Shows one, two or three slugs in their layout and hides the rest.</summary>
     public void ShowBullet(BulletNumber number)
     {
-        HiddenBullet();
+        // Same end state as hiding all and showing some, without switching a shown slug off and on
+        // again (that would re-register its contact box on every shot).
         switch (number)
         {
-            case BulletNumber.ONE:
-                if (_BulletModeList.Count == 0) return;
-                _BulletModeList[0].LocalPosition = Vector2.Zero;
-                _BulletModeList[0].SetActive(true);
-                break;
             case BulletNumber.TWO:
                 SetShowBullet(BulletManager.GetInstance()?._PlayerBulletPoint_2);
                 break;
             case BulletNumber.THREE:
                 SetShowBullet(BulletManager.GetInstance()?._PlayerBulletPoint_3);
                 break;
+            default:
+                for (int i = 1; i < _BulletModeList.Count; i++) _BulletModeList[i].SetActive(false);
+                if (_BulletModeList.Count == 0) return;
+                _BulletModeList[0].LocalPosition = Vector2.Zero;
+                _BulletModeList[0].SetActive(true);
+                break;
         }
     }
 
+    /// <summary>Shows slug i at <paramref name="list"/>[i] for each entry and hides the others.</summary>
     public void SetShowBullet(List<Vector3>? list)
     {
-        if (list == null) return;
-        int n = Math.Min(list.Count, _BulletModeList.Count);
+        int n = list == null ? 0 : Math.Min(list.Count, _BulletModeList.Count);
+        for (int i = n; i < _BulletModeList.Count; i++) _BulletModeList[i].SetActive(false);
         for (int i = 0; i < n; i++)
         {
-            _BulletModeList[i].LocalPosition = list[i].ToVector2();
+            _BulletModeList[i].LocalPosition = list![i].ToVector2();
             _BulletModeList[i].SetActive(true);
         }
     }

@@ -16,6 +16,8 @@ public class PlayerCarData
     public List<string> _SkinList = new();
     public bool Unlock;
     public bool HaveState;
+    /// <summary>Members a newer version stored with this car; written back with it.</summary>
+    public Dictionary<string, System.Text.Json.JsonElement>? _SaveUnknown;
 
     /// <summary>The starting car, unlocked and owned.</summary>
     public PlayerCarData() : this(ProfileConfig.StartCar)
@@ -50,6 +52,7 @@ public class PlayerCarData
         _SkinList = save.SkinList ?? new List<string>();
         Unlock = save.Unlock;
         HaveState = save.HaveState;
+        _SaveUnknown = save.Unknown;
     }
 
     /// <summary>True while an extra look is left to buy.</summary>

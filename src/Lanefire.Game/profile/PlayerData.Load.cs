@@ -8,7 +8,8 @@ public partial class PlayerData
     /// through its setter, against the restored level, so a stored experience at or past the
     /// threshold levels up while loading; by then the cars and the drop table exist, so that
     /// level-up unlocks its car and adds its pickup exactly as in play. Stored keys the
-    /// configuration lacks fall back to start records; cars it no longer has are left out.
+    /// configuration lacks fall back to start records; cars it no longer has are left out of play
+    /// but kept for the next save.
     /// </summary>
     public PlayerData(PlayerSaveData save)
     {
@@ -47,7 +48,11 @@ public partial class PlayerData
             var stored = cars[i];
             if (stored is null) continue;
             CarConfig config = ConfigManager.Instance.GetCarConfigDataById(stored.CarConfigId)!;
-            if (config is null) continue; // the lookup logged the key
+            if (config is null)
+            {
+                _KeptCars.Add(stored); // the lookup logged the key
+                continue;
+            }
             if (i == save.SelectTag) selected = _CarDataList.Count;
             _CarDataList.Add(new PlayerCarData(stored, config));
         }

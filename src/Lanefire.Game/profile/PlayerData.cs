@@ -29,6 +29,8 @@ public partial class PlayerData
     public int _SelectTag;
     public List<PlayerCarData> _CarDataList;
     public List<ItemRandomWeight> _ItemDropWeight;
+    /// <summary>Cars of the loaded document that the configuration does not have; saved again as they were.</summary>
+    internal readonly List<PlayerSaveCarData> _KeptCars = new();
     /// <summary>Local-clock ticks at which the next gasoline unit falls due; 0 while no recovery runs.</summary>
     public long _GasolineRecovery;
     /// <summary>The same due moment as a local date-time (not saved; rebuilt from the ticks).</summary>

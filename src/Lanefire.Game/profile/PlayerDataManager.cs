@@ -4,7 +4,9 @@ using Assets.Scripts.Common;
 /// <summary>
 /// Owns the live profile and its save document, the JSON text under "GameFile" in the key-value
 /// store. The start-up object loads it once and saves it on pause, resume, quit and invisibility.
-/// A document that cannot be read is kept under a backup key, logged, and a new profile starts.
+/// A document that cannot be read is kept under a backup key, logged, and a new profile starts;
+/// one with values out of range is corrected, each correction logged, and its original text is
+/// kept the same way before any save can replace it.
 /// </summary>
 public class PlayerDataManager : Singleton<PlayerDataManager>
 {
@@ -13,6 +15,9 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
     public const string BackupKey = "GameFileBackup";
     /// <summary>The standard tank size.</summary>
     public const int _GasolineMax = 5;
+
+    // The document's own reading rules: a member given twice is a damaged document, not "the last one wins".
+    private static readonly JsonSerializerOptions DocumentOptions = new(Json.Options) { AllowDuplicateProperties = false };
 
     public PlayerData? _Data;
     public PlayerSaveData _SaveData = new();
@@ -23,9 +28,18 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
     public int _ViceGunLevel = 10;
     public bool _ViceGunState = true;
 
+    private readonly List<string> _loadProblems = new();
+
+    /// <summary>What was wrong with the stored document (refused, or corrected), one sentence each; empty when it was sound.</summary>
+    public IReadOnlyList<string> LoadProblems => _loadProblems;
+
+    /// <summary>Forgets the problems of an earlier start (a host that boots the game again in one process).</summary>
+    public void ClearLoadProblems() => _loadProblems.Clear();
+
     /// <summary>Loads the stored profile, or makes a new one when the store has none.</summary>
     public override void Init()
     {
+        _loadProblems.Clear();
         if (Store.HasKey(GameFileKey)) LoadData();
         else _Data = new PlayerData();
     }
@@ -36,21 +50,36 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
         string text = Store.GetString(GameFileKey);
         try
         {
-            var save = Json.Deserialize<PlayerSaveData>(text) ?? throw new JsonException("the document is null");
+            var save = JsonSerializer.Deserialize<PlayerSaveData>(text, DocumentOptions) ?? throw new JsonException("the document is null");
+            if (save.NullMember() is { } empty) throw new JsonException($"the member \"{empty}\" is null");
             var data = new PlayerData(save);
             if (data._CarDataList.Count == 0) throw new JsonException("the document holds no known car");
+            var fixes = data.RepairRanges();
             _SaveData = save;
             _Data = data;
             Log.Info(text);
+            var unknown = save.UnknownMembers();
+            if (unknown.Count > 0)
+                Log.Info($"the save document has members this version does not know ({string.Join(", ", unknown)}); they are kept as they are");
+            if (fixes.Count > 0) KeepCorrected(text, fixes);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException
                                       or NullReferenceException or IndexOutOfRangeException)
         {
             string key = KeepBackup(text);
-            Log.Error($"the save document in \"{GameFileKey}\" could not be read ({e.Message}); its text is kept under \"{key}\" and a new profile starts");
+            string line = $"the save document in \"{GameFileKey}\" could not be read ({e.Message}); its text is kept under \"{key}\" and a new profile starts";
+            Log.Error(line);
+            _loadProblems.Add(line);
             _SaveData = new PlayerSaveData();
             _Data = new PlayerData();
         }
+    }
+
+    private void KeepCorrected(string text, List<string> fixes)
+    {
+        string key = KeepBackup(text);
+        foreach (string fix in fixes) Log.Error($"save document: {fix}");
+        _loadProblems.Add($"the save document in \"{GameFileKey}\" had values out of range ({string.Join("; ", fixes)}); its original text is kept under \"{key}\"");
     }
 
     /// <summary>Writes the profile to "GameFile", puts the store on disk, and logs the document.</summary>
@@ -62,7 +91,9 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
             Log.Info("no profile yet; nothing saved");
             return;
         }
-        _SaveData.SetData(_Data);
+        // A stage or car chosen on the command line is for one run: the profile's own choice is saved.
+        var data = _Data;
+        BattleLaunch.WithoutOverride(() => _SaveData.SetData(data));
         string text = Json.Serialize(_SaveData);
         Store.SetString(GameFileKey, text);
         Store.Save();

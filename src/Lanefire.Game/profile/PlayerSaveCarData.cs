@@ -1,17 +1,23 @@
-/// <summary>One car in the save document. Member order is the document's order.</summary>
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+/// <summary>One car in the save document. Member order is the document's order; every member is required.</summary>
 public class PlayerSaveCarData
 {
-    public int Id;
-    public int CarConfigId;
-    public int MainWeaponLevelId;
-    public int SecondaryWeaponLevelId;
-    public int ArmorLevelId;
-    public int SkinId;
-    public string? SkinName;
-    public int SkinHave;
-    public List<string> SkinList = new();
-    public bool Unlock;
-    public bool HaveState;
+    [JsonRequired] public int Id;
+    [JsonRequired] public int CarConfigId;
+    [JsonRequired] public int MainWeaponLevelId;
+    [JsonRequired] public int SecondaryWeaponLevelId;
+    [JsonRequired] public int ArmorLevelId;
+    [JsonRequired] public int SkinId;
+    [JsonRequired] public string? SkinName;
+    [JsonRequired] public int SkinHave;
+    [JsonRequired] public List<string> SkinList = new();
+    [JsonRequired] public bool Unlock;
+    [JsonRequired] public bool HaveState;
+
+    /// <summary>Members of a newer version, kept with the car across saves.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown;
 
     public PlayerSaveCarData()
     {
@@ -31,5 +37,6 @@ public class PlayerSaveCarData
         SkinList = new List<string>(car._SkinList);
         Unlock = car.Unlock;
         HaveState = car.HaveState;
+        Unknown = car._SaveUnknown;
     }
 }

@@ -1,41 +1,51 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 /// <summary>
 /// The save document: the profile's plain values and the keys of the records it refers to. The
 /// JSON members are these fields, named and ordered as declared here (the document's format;
 /// do not reorder). "Movey" holds the money.
+/// Every member below is one the document has always had, so each is required: a document
+/// without one (a damaged name, say) is not read as zero but refused. A member added in a later
+/// version must not be required, so that older documents still load. Members this version does
+/// not know are kept in <see cref="Unknown"/> and written back after the known ones.
 /// </summary>
 public class PlayerSaveData
 {
-    public int Movey;
-    public int Diamonds;
-    public int Exp;
-    public int Gasoline;
+    [JsonRequired] public int Movey;
+    [JsonRequired] public int Diamonds;
+    [JsonRequired] public int Exp;
+    [JsonRequired] public int Gasoline;
     /// <summary>Due moment of the next gasoline unit in local-clock ticks (needs all 64 bits); 0 none.</summary>
-    public long GasolineRecovery;
-    public int Prestige;
-    public int UnlockBattle;
-    public int MagnetId;
-    public int TreatmentId;
-    public int AttackId;
-    public int AccelerateId;
-    public int AdditionDataId;
-    public int HelicopterId;
-    public int BomberId;
-    public int GasolineMax;
-    public int MapLevel;
-    public int LevelConfigId;
+    [JsonRequired] public long GasolineRecovery;
+    [JsonRequired] public int Prestige;
+    [JsonRequired] public int UnlockBattle;
+    [JsonRequired] public int MagnetId;
+    [JsonRequired] public int TreatmentId;
+    [JsonRequired] public int AttackId;
+    [JsonRequired] public int AccelerateId;
+    [JsonRequired] public int AdditionDataId;
+    [JsonRequired] public int HelicopterId;
+    [JsonRequired] public int BomberId;
+    [JsonRequired] public int GasolineMax;
+    [JsonRequired] public int MapLevel;
+    [JsonRequired] public int LevelConfigId;
     /// <summary>Keys of the level rewards still waiting, in the order they were reached.</summary>
-    public List<int> RewardConfigs = new();
-    public int BattleMapLevel;
-    public int SelectTag;
+    [JsonRequired] public List<int> RewardConfigs = new();
+    [JsonRequired] public int BattleMapLevel;
+    [JsonRequired] public int SelectTag;
     /// <summary>Never set; always 0 in the document.</summary>
-    public int SelectCarDataId;
-    public SuperWeaponSave JavelinId = new();
-    public SuperWeaponSave ChainsawId = new();
-    public SuperWeaponSave MissileId = new();
-    public SuperWeaponSave IronId = new();
-    public SuperWeaponSave FlamethrowerId = new();
-    public SuperWeaponSave TeslaId = new();
-    public List<PlayerSaveCarData> playerSaveCarDatas = new();
+    [JsonRequired] public int SelectCarDataId;
+    [JsonRequired] public SuperWeaponSave JavelinId = new();
+    [JsonRequired] public SuperWeaponSave ChainsawId = new();
+    [JsonRequired] public SuperWeaponSave MissileId = new();
+    [JsonRequired] public SuperWeaponSave IronId = new();
+    [JsonRequired] public SuperWeaponSave FlamethrowerId = new();
+    [JsonRequired] public SuperWeaponSave TeslaId = new();
+    [JsonRequired] public List<PlayerSaveCarData> playerSaveCarDatas = new();
+
+    /// <summary>Members of a newer version's document, kept as they were read.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown;
 
     /// <summary>Fills the record from the profile (the super-weapon objects in place, the car list anew).</summary>
     public void SetData(PlayerData data)
@@ -73,5 +83,52 @@ public class PlayerSaveData
         playerSaveCarDatas ??= new List<PlayerSaveCarData>();
         playerSaveCarDatas.Clear();
         foreach (var car in data._CarDataList) playerSaveCarDatas.Add(new PlayerSaveCarData(car));
+        // Cars the configuration no longer has stay in the document, so a later version that has them again finds them.
+        playerSaveCarDatas.AddRange(data._KeptCars);
+    }
+
+    /// <summary>The first member that holds null where the document always has a value, or null.</summary>
+    public string? NullMember()
+    {
+        if (RewardConfigs == null) return nameof(RewardConfigs);
+        if (JavelinId == null) return nameof(JavelinId);
+        if (ChainsawId == null) return nameof(ChainsawId);
+        if (MissileId == null) return nameof(MissileId);
+        if (IronId == null) return nameof(IronId);
+        if (FlamethrowerId == null) return nameof(FlamethrowerId);
+        if (TeslaId == null) return nameof(TeslaId);
+        if (playerSaveCarDatas == null) return nameof(playerSaveCarDatas);
+        for (int i = 0; i < playerSaveCarDatas.Count; i++)
+        {
+            var car = playerSaveCarDatas[i];
+            if (car == null) return $"{nameof(playerSaveCarDatas)}[{i}]";
+            if (car.SkinList == null) return $"{nameof(playerSaveCarDatas)}[{i}].SkinList";
+            for (int k = 0; k < car.SkinList.Count; k++)
+                if (car.SkinList[k] == null) return $"{nameof(playerSaveCarDatas)}[{i}].SkinList[{k}]";
+        }
+        return null;
+    }
+
+    /// <summary>Paths of the members this version does not know, at every level of the document.</summary>
+    public List<string> UnknownMembers()
+    {
+        var names = new List<string>();
+        Add(names, "", Unknown);
+        Add(names, nameof(JavelinId) + ".", JavelinId?.Unknown);
+        Add(names, nameof(ChainsawId) + ".", ChainsawId?.Unknown);
+        Add(names, nameof(MissileId) + ".", MissileId?.Unknown);
+        Add(names, nameof(IronId) + ".", IronId?.Unknown);
+        Add(names, nameof(FlamethrowerId) + ".", FlamethrowerId?.Unknown);
+        Add(names, nameof(TeslaId) + ".", TeslaId?.Unknown);
+        if (playerSaveCarDatas != null)
+            for (int i = 0; i < playerSaveCarDatas.Count; i++)
+                Add(names, $"{nameof(playerSaveCarDatas)}[{i}].", playerSaveCarDatas[i]?.Unknown);
+        return names;
+    }
+
+    private static void Add(List<string> names, string prefix, Dictionary<string, JsonElement>? members)
+    {
+        if (members == null) return;
+        foreach (var name in members.Keys) names.Add(prefix + name);
     }
 }

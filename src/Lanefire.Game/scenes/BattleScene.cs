@@ -1,35 +1,68 @@
-using System.Numerics;
 using Common;
 
 namespace Lanefire.Game
 {
-    /// <summary>The battle scene: for now a road to drive on and a way back to the menu.</summary>
+    /// <summary>
+    /// The battle scene: camera, road director, session, enemy registry, pool, the player's car and
+    /// the overlay. Parts that read each other when they wake are wired before they are switched on.
+    /// </summary>
     public static class BattleScene
     {
+        public static readonly Color Verge = Color.Rgb(38, 52, 40);
+
         public static void Build(Scene scene)
         {
-            var cam = SceneBasics.MainCamera();
-            var art = SceneBasics.Art();
+            // A stage or car asked for on the command line plays in this run only.
+            BattleLaunch.Apply();
+            SceneBasics.Art();
+
+            var camNode = new Node("Main Camera");
+            var cam = camNode.AddComponent<Camera>();
+            cam.Background = Verge;
+            camNode.AddComponent<CameraControl>();
+            var zoom = camNode.AddComponent<CameraAnimation>();
+            zoom._Camera = cam;
+
             var world = new Node("World");
-            var road = RoadScroller.Build(world, 4, -10);
 
-            var car = new Node("PlayerCar");
-            car.SetParent(world, keepWorld: false);
-            car.LocalPosition = new Vector2(0f, -cam.OrthographicSize * 0.55f);
-            var body = car.AddComponent<SpriteRenderer>();
-            body.Sprite = art.GetCarPicture("Car01");
-            body.SortingOrder = 10;
+            var mapNode = Inactive("MapControl", world);
+            var map = mapNode.AddComponent<MapControl>();
+            map._MapNode = Resources.LoadTemplate(BattleTemplates.RoadTilePath)!;
+            map._CameraAnimation = zoom;
+            mapNode.SetActive(true);
 
-            var canvas = UiKit.Canvas("BattleCanvas");
-            UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(40, -40), 140,
-                static () => GameStateManager.GetInstance().SetGameState(GameState.MAINUI));
-            var prompt = UiKit.Image(canvas, "DrivePrompt", "Drive_Prompt", new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(360, 280));
-            UiKit.Label(prompt.Node, "Text", "HOLD TO DRIVE", 56, new Vector2(0.5f, 0f), new Vector2(0, -50), new Vector2(700, 80), UiKit.Gold, outline: 4);
+            new Node(nameof(BattleManager)).AddComponent<BattleManager>();
 
-            var drive = world.AddComponent<PlaceholderDrive>();
-            drive.Road = road;
-            drive.Car = car;
-            drive.Prompt = prompt.Node;
+            var enemies = new Node(nameof(EnemyManager));
+            enemies.AddComponent<EnemyManager>();
+
+            var poolNode = Inactive(nameof(BattlePoolManager), null);
+            var pool = poolNode.AddComponent<BattlePoolManager>();
+            AddTemplates(pool._BulletNode, PlayerTemplates.PoolBulletPaths);
+            AddTemplates(pool._NodeList, PlayerTemplates.PoolEffectPaths);
+            AddTemplates(pool._DropNode, EnemyTemplates.PoolDropPaths);
+            poolNode.SetActive(true);
+
+            BattleHud.Build();
+            PlayerTemplates.BuildCar(world);
+        }
+
+        private static Node Inactive(string name, Node? parent)
+        {
+            var n = new Node(name);
+            n.SetActive(false);
+            if (parent != null) n.SetParent(parent, keepWorld: false);
+            return n;
+        }
+
+        private static void AddTemplates(List<Node> into, string[] paths)
+        {
+            foreach (string path in paths)
+            {
+                var t = Resources.LoadTemplate(path);
+                if (t == null) Log.Error($"battle: no template at '{path}'");
+                else into.Add(t);
+            }
         }
     }
 }

@@ -28,10 +28,10 @@ namespace Lanefire.Game
             var first = bullet._Text.Count > 0 ? bullet._Text[0] : null;
             for (int i = 0; i < PlayerSlugs; i++)
             {
-                var slug = Slug(root, "Slug" + i, BulletLayers.PLAYER_BULLET, new Vector2(0.12f, 0.26f));
+                var slug = Slug(root, "Slug" + i, BulletLayers.PLAYER_BULLET, new Vector2(0.16f, 0.36f));
                 // A soft halo under the core keeps the bullet readable on the dark road.
-                var glow = Sprite(slug, "Glow", first, 23, new Vector2(1.9f, 1.5f), new Color(1f, 1f, 0.85f, 0.4f));
-                var core = Sprite(slug, "Core", first, 24, Vector2.One, Color.White);
+                var glow = Sprite(slug, "Glow", first, 23, new Vector2(2.6f, 1.9f), new Color(1f, 0.95f, 0.7f, 0.45f));
+                var core = Sprite(slug, "Core", first, 24, new Vector2(1.3f, 1.4f), Color.White);
                 bullet._SpriteRenderer.Add(glow);
                 bullet._SpriteRenderer.Add(core);
                 slug.SetActive(i == 0);

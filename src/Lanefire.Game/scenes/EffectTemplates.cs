@@ -64,8 +64,8 @@ namespace Lanefire.Game
         private static AnimatorController BlastController()
         {
             var clip = new AnimationClip("Blast", ExplosionTime);
-            clip.AddTrack("Flash", AnimatedProperty.Scale, Curve((0f, 0.45f), (0.1f, 1.5f), (0.2f, 1.7f)));
-            clip.AddTrack("Flash", AnimatedProperty.Alpha, Curve((0f, 1f), (0.05f, 0.95f), (0.2f, 0f)));
+            clip.AddTrack("Flash", AnimatedProperty.Scale, Curve((0f, 0.3f), (0.07f, 0.75f), (0.16f, 0.85f)));
+            clip.AddTrack("Flash", AnimatedProperty.Alpha, Curve((0f, 1f), (0.04f, 0.95f), (0.16f, 0f)));
             clip.AddTrack("Fireball", AnimatedProperty.Scale, Curve((0f, 0.6f), (0.15f, 1f), (ExplosionTime, 1.1f)));
             for (int i = 0; i < Smoke.Length; i++)
             {

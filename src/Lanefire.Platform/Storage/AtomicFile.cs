@@ -5,20 +5,74 @@ namespace Lanefire.Platform;
 /// <summary>Replaces a file so that readers see either the old or the new content, never a mix.</summary>
 public static class AtomicFile
 {
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to a temporary file of its own (a name no other writer
+    /// uses), puts it on disk, and renames it over <paramref name="path"/>. With
+    /// <paramref name="previousCopy"/> the file being replaced is first copied there, the same
+    /// safe way, so the last version survives as well.
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? previousCopy = null)
     {
         string full = Path.GetFullPath(path);
         string dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
-        string tmp = full + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string tmp = WriteTemporary(full, bytes);
+        try
         {
+            if (previousCopy != null) KeepPrevious(full, Path.GetFullPath(previousCopy));
+            File.Move(tmp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+        SyncDirectory(dir);
+    }
+
+    /// <summary>A temporary name beside <paramref name="full"/> that no other process or call can pick.</summary>
+    public static string TemporaryName(string full) =>
+        $"{full}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+
+    private static string WriteTemporary(string full, ReadOnlySpan<byte> bytes)
+    {
+        string tmp = TemporaryName(full);
+        try
+        {
+            using var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
             fs.Write(bytes);
             // A failed fsync throws here, before the rename: the old file is kept.
             fs.Flush(flushToDisk: true);
         }
-        File.Move(tmp, full, overwrite: true);
-        SyncDirectory(dir);
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+        return tmp;
+    }
+
+    // A failed copy leaves the older copy as it was: the save itself still goes ahead.
+    private static void KeepPrevious(string full, string copy)
+    {
+        byte[] old;
+        try
+        {
+            if (RegularFile.TryRead(full, long.MaxValue / 2, out old, out _) != RegularFile.Outcome.Read) return;
+            string tmp = WriteTemporary(copy, old);
+            try { File.Move(tmp, copy, overwrite: true); }
+            catch { TryDelete(tmp); throw; }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not keep the previous version of {full} as {copy}: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static void SyncDirectory(string dir)

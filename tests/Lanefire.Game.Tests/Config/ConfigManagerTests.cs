@@ -102,9 +102,12 @@ public sealed class ConfigManagerTests : IDisposable
         var m = ConfigManager.Instance;
         m.Init();
 
-        Assert.Contains((Log.Level.Error, ConfigManager.LoadErrorMessage), _log.Lines);
+        // The load error's own line, with the detail in that same line; the fault shown is readable English.
+        string fault = Assert.Single(m.LastValidationErrors);
+        Assert.StartsWith("The game data file ", fault);
+        Assert.Contains("Config.json", fault);
+        Assert.Contains((Log.Level.Error, ConfigManager.LoadErrorMessage + " " + fault), _log.Lines);
         Assert.All(Counts(m), n => Assert.Equal(0, n));
-        Assert.Equal(new[] { ConfigManager.LoadErrorMessage }, m.LastValidationErrors);
     }
 
     [Fact]

@@ -56,6 +56,12 @@ public static partial class ConfigValidator
         }
         // first > last is an empty ladder on purpose; otherwise every rival of the range must exist,
         // or the ladder stops at the hole for the rest of the run.
+        // A range wider than the whole table cannot be complete; walking it could take billions of steps.
+        if (range[0] <= range[1] && (long)range[1] - range[0] >= c.Rivals.Count)
+        {
+            Add(c, $"{at}: rankingEnemyID range {range[0]} … {range[1]} holds more rivals than RankingListConfig has ({c.Rivals.Count})");
+            return;
+        }
         int last = -1;
         for (int id = range[0]; id <= range[1]; id++)
         {

@@ -31,6 +31,8 @@ public static partial class ConfigValidator
         CheckLevels(c);
         CheckShop(c);
         CheckRivals(c);
+        CheckLinks(c);
+        CheckRanges(c);
         return c.Lines;
     }
 

@@ -23,6 +23,8 @@ internal sealed class ValidationContext
     public readonly Dictionary<int, RankingListConfig> Ranking;
     public readonly Dictionary<int, SuperWeaponConfig> Weapon;
     public readonly Dictionary<int, LevelConfig> Level;
+    public readonly Dictionary<int, ArmsConfig> Arm;
+    public readonly Dictionary<int, ItemGroupConfig> Group;
 
     // The non-null records of each table, in array order.
     public readonly List<BattleConfig> Stages;
@@ -36,6 +38,8 @@ internal sealed class ValidationContext
     public readonly List<RankingListConfig> Rivals;
     public readonly List<SuperWeaponConfig> Weapons;
     public readonly List<LevelConfig> Levels;
+    public readonly List<ArmsConfig> Arms;
+    public readonly List<ItemGroupConfig> Groups;
 
     public ValidationContext(ConfigData data, Func<string, bool>? spriteExists, Func<string, bool>? soundExists)
     {
@@ -53,16 +57,16 @@ internal sealed class ValidationContext
         Rivals = Records(data.RankingListConfigList, nameof(ConfigData.RankingListConfigList));
         Weapons = Records(data.SuperWeaponConfigList, nameof(ConfigData.SuperWeaponConfigList));
         Levels = Records(data.LevelConfigList, nameof(ConfigData.LevelConfigList));
-        var arms = Records(data.ArmsConfigList, nameof(ConfigData.ArmsConfigList));
-        var groups = Records(data.ItemGroupConfigList, nameof(ConfigData.ItemGroupConfigList));
+        Arms = Records(data.ArmsConfigList, nameof(ConfigData.ArmsConfigList));
+        Groups = Records(data.ItemGroupConfigList, nameof(ConfigData.ItemGroupConfigList));
         Records(data.CarUpgradeLeveList, nameof(ConfigData.CarUpgradeLeveList));
 
         Battle = Index(Stages, static r => r.battleId, "BattleConfig");
         Boss = Index(Bosses, static r => r.bossId, "BossConfig");
-        Index(arms, static r => r.armsId, "ArmsConfig");
+        Arm = Index(Arms, static r => r.armsId, "ArmsConfig");
         Enemy = Index(Enemies, static r => r.enemyId, "EnemyConfig");
         Item = Index(Items, static r => r.itemId, "ItemConfig");
-        Index(groups, static r => r.iD, "ItemGroupConfig");
+        Group = Index(Groups, static r => r.iD, "ItemGroupConfig");
         Car = Index(Cars, static r => r.iD, "CarConfig");
         Buff = Index(Buffs, static r => r.iD, "BuffConfig");
         Upgrade = Index(Upgrades, static r => r.iD, "CarUpgradeConfig");

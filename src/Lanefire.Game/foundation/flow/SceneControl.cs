@@ -43,7 +43,8 @@ public sealed class SceneControl : MonoSingleton<SceneControl>
 
     public void InitDate() => GameStateManager.GetInstance().GameDataInit();
 
-    public void SetMainScene() => GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+    // A start option may ask for a battle straight after the start-up.
+    public void SetMainScene() => GameStateManager.GetInstance().SetGameState(BattleLaunch.TakeStartInBattle() ? GameState.BATTLE : GameState.MAINUI);
 
     public void SetBattleSceen() => Engine.Current.Scenes.LoadAsync(SceneNames.Battle);
 

@@ -1,0 +1,119 @@
+using System.Text.Json;
+
+namespace Lanefire.Platform;
+
+/// <summary>
+/// The store file's JSON: {"ints":{…},"strings":{…}} and, after them, any member a newer version
+/// added, written back exactly as it was read. Both maps are required: a file without one of them
+/// (a damaged member name, a null) is not our store, and taking it as empty would lose progress.
+/// </summary>
+internal static class StoreFileFormat
+{
+    public const string IntsMember = "ints";
+    public const string StringsMember = "strings";
+
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 64 };
+
+    /// <summary>Fills the maps from <paramref name="bytes"/>; returns null, or the reason the text is not a store.</summary>
+    public static string? Parse(ReadOnlySpan<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> strings,
+        List<KeyValuePair<string, JsonElement>> unknown)
+    {
+        // Editors sometimes add a byte-order mark; it is not part of the text.
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) bytes = bytes[3..];
+        if (bytes.IsEmpty) return "the file is empty";
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(bytes.ToArray(), ReadOptions);
+        }
+        catch (JsonException e)
+        {
+            return $"it is not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return $"it holds a JSON {Kind(root)}, not an object";
+            bool sawInts = false, sawStrings = false;
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var member in root.EnumerateObject())
+            {
+                if (!names.Add(member.Name)) return $"the member \"{member.Name}\" appears twice";
+                switch (member.Name)
+                {
+                    case IntsMember:
+                        sawInts = true;
+                        if (ReadInts(member.Value, ints) is { } intsProblem) return intsProblem;
+                        break;
+                    case StringsMember:
+                        sawStrings = true;
+                        if (ReadStrings(member.Value, strings) is { } stringsProblem) return stringsProblem;
+                        break;
+                    default:
+                        unknown.Add(new(member.Name, member.Value.Clone()));
+                        break;
+                }
+            }
+            if (!sawInts) return $"it lacks the \"{IntsMember}\" member";
+            if (!sawStrings) return $"it lacks the \"{StringsMember}\" member";
+            return null;
+        }
+    }
+
+    private static string? ReadInts(JsonElement map, Dictionary<string, int> into)
+    {
+        if (map.ValueKind != JsonValueKind.Object) return $"\"{IntsMember}\" is a JSON {Kind(map)}, not an object";
+        foreach (var p in map.EnumerateObject())
+        {
+            if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
+                return $"\"{IntsMember}\".\"{p.Name}\" is not a whole number in the 32-bit range";
+            if (!into.TryAdd(p.Name, v)) return $"the key \"{p.Name}\" appears twice in \"{IntsMember}\"";
+        }
+        return null;
+    }
+
+    private static string? ReadStrings(JsonElement map, Dictionary<string, string> into)
+    {
+        if (map.ValueKind != JsonValueKind.Object) return $"\"{StringsMember}\" is a JSON {Kind(map)}, not an object";
+        foreach (var p in map.EnumerateObject())
+        {
+            if (p.Value.ValueKind != JsonValueKind.String) return $"\"{StringsMember}\".\"{p.Name}\" is a JSON {Kind(p.Value)}, not a string";
+            if (!into.TryAdd(p.Name, p.Value.GetString()!)) return $"the key \"{p.Name}\" appears twice in \"{StringsMember}\"";
+        }
+        return null;
+    }
+
+    private static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Null => "null",
+        JsonValueKind.Array => "array",
+        JsonValueKind.String => "string",
+        JsonValueKind.Number => "number",
+        JsonValueKind.True or JsonValueKind.False => "boolean",
+        JsonValueKind.Object => "object",
+        _ => "value",
+    };
+
+    public static byte[] Serialize(Dictionary<string, int> ints, Dictionary<string, string> strings,
+        List<KeyValuePair<string, JsonElement>> unknown)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Json.Options.Encoder }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject(IntsMember);
+            foreach (var kv in ints) w.WriteNumber(kv.Key, kv.Value);
+            w.WriteEndObject();
+            w.WriteStartObject(StringsMember);
+            foreach (var kv in strings) w.WriteString(kv.Key, kv.Value);
+            w.WriteEndObject();
+            foreach (var kv in unknown)
+            {
+                w.WritePropertyName(kv.Key);
+                kv.Value.WriteTo(w);
+            }
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+}

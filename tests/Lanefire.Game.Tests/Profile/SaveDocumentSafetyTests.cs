@@ -1,0 +1,128 @@
+namespace Lanefire.Game.Tests.Profile;
+
+/// <summary>Damaged, newer and out-of-range save documents: refused or corrected aloud, never silently read as zero.</summary>
+public sealed class SaveDocumentSafetyTests : IDisposable
+{
+    private readonly ProfileWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    // The document a new profile writes, as the next start would read it.
+    private string SavedDocument()
+    {
+        _world.NewProfile();
+        PlayerDataManager.Instance.SaveData();
+        string doc = Store.GetString(PlayerDataManager.GameFileKey);
+        PlayerDataManager.ResetForTests();
+        return doc;
+    }
+
+    private static string Once(string doc, string from, string to)
+    {
+        int at = doc.IndexOf(from, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"'{from}' is not in the document");
+        return doc[..at] + to + doc[(at + from.Length)..];
+    }
+
+    [Theory]
+    [InlineData("\"Movey\":100", "\"Moxey\":100", "Movey")]                 // one damaged byte in a top-level name
+    [InlineData("\"Diamonds\":5,", "", "Diamonds")]                         // a member gone
+    [InlineData("\"CarConfigId\":10001", "\"CarConfiqId\":10001", "CarConfigId")] // inside a car
+    [InlineData("\"BuffDataId\":1,", "\"BuffDataIb\":1,", "BuffDataId")]   // inside a super weapon
+    [InlineData("\"JavelinId\":{\"BuffDataId\":1,\"State\":false,\"StageLeveMix\":0,\"Unlocklevel\":0,\"Leve\":0}", "\"JavelinId\":null", "JavelinId")]
+    [InlineData("\"SkinList\":[\"car_01\"]", "\"SkinList\":null", "SkinList")]
+    [InlineData("\"RewardConfigs\":[]", "\"RewardConfigs\":null", "RewardConfigs")]
+    [InlineData("\"Movey\":100,", "\"Movey\":100,\"Movey\":7,", "Duplicate")]
+    public void A_document_missing_a_member_it_must_hold_is_kept_aside_not_read_as_zero(string from, string to, string named)
+    {
+        string bad = Once(SavedDocument(), from, to);
+        Store.SetString(PlayerDataManager.GameFileKey, bad);
+
+        PlayerDataManager.Instance.Init();
+
+        Assert.Equal(bad, Store.GetString(PlayerDataManager.BackupKey));
+        string problem = Assert.Single(PlayerDataManager.Instance.LoadProblems);
+        Assert.Contains(named, problem);
+        Assert.True(_world.Logged(Log.Level.Error, named));
+        Assert.Equal(100, PlayerDataManager.Instance._Data!._Money); // a new profile, said so
+    }
+
+    [Fact]
+    public void Members_a_newer_version_added_survive_loading_and_saving_and_are_logged_once()
+    {
+        string doc = SavedDocument();
+        doc = Once(doc, "\"playerSaveCarDatas\":[", "\"CloudSync\":{\"id\":7,\"at\":[1,2]},\"playerSaveCarDatas\":[");
+        doc = Once(doc, "\"HaveState\":true}", "\"HaveState\":true,\"Paint\":\"red\"}");
+        doc = Once(doc, "\"Leve\":0}", "\"Leve\":0,\"Glow\":true}");
+        Store.SetString(PlayerDataManager.GameFileKey, doc);
+
+        PlayerDataManager.Instance.Init();
+        Assert.Empty(PlayerDataManager.Instance.LoadProblems);
+        PlayerDataManager.Instance._Data!._Money = 4242;
+        PlayerDataManager.Instance.SaveData();
+        PlayerDataManager.Instance.SaveData();
+
+        string saved = Store.GetString(PlayerDataManager.GameFileKey);
+        Assert.Contains("\"CloudSync\":{\"id\":7,\"at\":[1,2]}", saved);
+        Assert.Contains("\"HaveState\":true,\"Paint\":\"red\"}", saved);
+        Assert.Contains("\"Leve\":0,\"Glow\":true}", saved);
+        Assert.StartsWith("{\"Movey\":4242,", saved);
+        Assert.Single(_world.Log.Lines, l => l.Line.Contains("does not know (CloudSync, JavelinId.Glow, playerSaveCarDatas[0].Paint)"));
+    }
+
+    [Fact]
+    public void A_car_the_configuration_no_longer_has_is_kept_for_the_next_save()
+    {
+        string doc = SavedDocument();
+        string lost = "{\"Id\":777,\"CarConfigId\":777,\"MainWeaponLevelId\":20003,\"SecondaryWeaponLevelId\":30000,\"ArmorLevelId\":10001," +
+                      "\"SkinId\":0,\"SkinName\":\"car_x\",\"SkinHave\":0,\"SkinList\":[\"car_x\"],\"Unlock\":true,\"HaveState\":true}";
+        doc = Once(doc, "\"playerSaveCarDatas\":[", "\"playerSaveCarDatas\":[" + lost + ",");
+        Store.SetString(PlayerDataManager.GameFileKey, doc);
+
+        PlayerDataManager.Instance.Init();
+        Assert.Equal(3, PlayerDataManager.Instance._Data!._CarDataList.Count);
+        PlayerDataManager.Instance.SaveData();
+
+        Assert.Contains(lost, Store.GetString(PlayerDataManager.GameFileKey));
+    }
+
+    [Theory]
+    [InlineData("\"Movey\":100", "\"Movey\":-5", "money -5")]
+    [InlineData("\"Diamonds\":5", "\"Diamonds\":-1", "diamonds -1")]
+    [InlineData("\"Exp\":0", "\"Exp\":-300", "experience -300")]
+    [InlineData("\"Gasoline\":5", "\"Gasoline\":-2147483648", "gasoline -2147483648")]
+    [InlineData("\"GasolineMax\":5", "\"GasolineMax\":0", "gasoline maximum 0")]
+    [InlineData("\"GasolineMax\":5", "\"GasolineMax\":-3", "gasoline maximum -3")]
+    [InlineData("\"GasolineRecovery\":0", "\"GasolineRecovery\":-1", "recovery moment -1")]
+    [InlineData("\"Unlock\":true,\"HaveState\":true", "\"Unlock\":true,\"HaveState\":false", "no car was owned")]
+    [InlineData("\"SelectTag\":0", "\"SelectTag\":1", "not an owned car")]
+    [InlineData("\"SkinId\":0", "\"SkinId\":9", "look 9")]
+    public void Out_of_range_values_are_corrected_each_logged_and_the_original_text_kept(string from, string to, string correction)
+    {
+        string bad = Once(SavedDocument(), from, to);
+        Store.SetString(PlayerDataManager.GameFileKey, bad);
+
+        PlayerDataManager.Instance.Init();
+        var data = PlayerDataManager.Instance._Data!;
+
+        Assert.True(data._Money >= 0 && data._Diamonds >= 0 && data._Exp >= 0 && data._Gasoline >= 0);
+        Assert.True(data._GasolineMax > 0);
+        Assert.True(data.GetSelectCarData().HaveState);
+        Assert.InRange(data._GasolineRecovery, 0, DateTime.MaxValue.Ticks);
+        Assert.Single(_world.Log.Lines, l => l.Level == Log.Level.Error && l.Line.Contains(correction));
+        Assert.Contains(correction, Assert.Single(PlayerDataManager.Instance.LoadProblems));
+        Assert.Equal(bad, Store.GetString(PlayerDataManager.BackupKey));
+        // The corrected profile goes on normally and its next save is in range.
+        PlayerDataManager.Instance.SaveData();
+        Assert.DoesNotContain(to, Store.GetString(PlayerDataManager.GameFileKey));
+    }
+
+    [Fact]
+    public void A_sound_document_loads_without_problems_or_a_backup()
+    {
+        Store.SetString(PlayerDataManager.GameFileKey, SavedDocument());
+        PlayerDataManager.Instance.Init();
+        Assert.Empty(PlayerDataManager.Instance.LoadProblems);
+        Assert.False(Store.HasKey(PlayerDataManager.BackupKey));
+    }
+}
