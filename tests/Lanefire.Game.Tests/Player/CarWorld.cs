@@ -40,6 +40,9 @@ internal sealed class CarWorld : IDisposable
         World = new Node("World");
         Session = new Node("BattleManager").AddComponent<BattleManager>();
         BattleManager._this = Session;
+        // A bare session: the run is never prepared, so the time scale and the car's target stay the tests' own.
+        Session.CancelInvoke();
+        Session.Enabled = false;
         Car = PlayerTemplates.BuildCar(World)!;
         Step();
     }
