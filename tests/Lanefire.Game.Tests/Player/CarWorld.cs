@@ -22,19 +22,22 @@ internal sealed class CarWorld : IDisposable
     public readonly BattlePlayer Car;
     public readonly BattlePoolManager Pool;
 
-    public CarWorld(int mainLevel = 1, int viceLevel = 2, int armourLevel = 0, float mainDamage = 25f, float viceDamage = 10f, float carHp = 300f)
+    public CarWorld(int mainLevel = 1, int viceLevel = 2, int armourLevel = 0, float mainDamage = 25f, float viceDamage = 10f, float carHp = 300f, bool noProfile = false)
     {
         _profile = new ProfileWorld();
         Engine = Engine.Current;
         Engine.SetScreenSize(Width, 1920);
         Engine.Sprites.LoadManifest();
-        var data = _profile.NewProfile();
-        var car = data.GetSelectCarData();
-        car._CarConfig = new CarConfig { iD = car._CarConfig.iD, model = "Car01", defense = (int)carHp, enemyIntegral = 2 };
-        car.SkinName = "Car01";
-        car.MainWeaponLevel = new CarUpgradeConfig { leve = mainLevel, value1 = (int)mainDamage, modelName = "MGun2" };
-        car.SecondaryWeaponLevel = new CarUpgradeConfig { leve = viceLevel, value1 = (int)viceDamage, modelName = "SGun2" };
-        car.ArmorLevel = new CarUpgradeConfig { leve = armourLevel, value1 = 0, modelName = "Armor1" };
+        if (!noProfile)
+        {
+            var data = _profile.NewProfile();
+            var car = data.GetSelectCarData();
+            car._CarConfig = new CarConfig { iD = car._CarConfig.iD, model = "Car01", defense = (int)carHp, enemyIntegral = 2 };
+            car.SkinName = "Car01";
+            car.MainWeaponLevel = new CarUpgradeConfig { leve = mainLevel, value1 = (int)mainDamage, modelName = "MGun2" };
+            car.SecondaryWeaponLevel = new CarUpgradeConfig { leve = viceLevel, value1 = (int)viceDamage, modelName = "SGun2" };
+            car.ArmorLevel = new CarUpgradeConfig { leve = armourLevel, value1 = 0, modelName = "Armor1" };
+        }
         PlayerTemplates.Register(Engine.Templates);
 
         SceneBasics.Art();
