@@ -54,12 +54,12 @@ namespace Lanefire.Game
             var gunfire = Child(root, "Gunfire", new Vector2(0f, 0.8f));
             var flash = new AnimationClip("Hit", 0.2f)
                 .AddSpriteFrames("", Frames("HeliFlash_", 3), 20f)
-                .AddTrack("", AnimatedProperty.Scale, Curve((0f, 0.8f), (0.06f, 1.7f), (0.2f, 1.2f)))
+                .AddTrack("", AnimatedProperty.Scale, Curve((0f, 1.2f), (0.06f, 2.4f), (0.2f, 1.7f)))
                 .AddTrack("", AnimatedProperty.Alpha, Curve((0f, 1f), (0.1f, 1f), (0.2f, 0f)));
             var flashController = Loop("HeliGunfire", flash);
             for (int i = 0; i < GunfireFlashes; i++)
             {
-                var f = Sprite(gunfire, "Flash" + i, "HeliFlash_0", 30, Vector2.Zero, 1.4f);
+                var f = Sprite(gunfire, "Flash" + i, "HeliFlash_0", 30, Vector2.Zero, 2f);
                 Animate(f.Node, flashController);
                 f.Node.SetActive(false);
             }
@@ -80,7 +80,7 @@ namespace Lanefire.Game
             {
                 var point = Child(bombs, "Blast" + i, BombPoints[i]);
                 var node = point.AddComponent<BattleBomberEffectNode>();
-                Sprite(point, "Scorch", "White", 5, Vector2.Zero, 1f, new Color(0.08f, 0.06f, 0.05f, 0f)).Size = new Vector2(1.3f, 1.3f);
+                Sprite(point, "Scorch", "DeathEffect_7", 5, Vector2.Zero, 1.1f, new Color(0.1f, 0.08f, 0.06f, 0f));
                 Sprite(point, "Fire", "BomberBlast_0", 30, Vector2.Zero, 1f);
                 Sprite(point, "Flash", "Fx_SuperFlash", 31, Vector2.Zero, 1f, new Color(1f, 0.95f, 0.8f, 0f));
                 Box(point, new Vector2(1.6f, 1.6f));

@@ -51,11 +51,13 @@ namespace Lanefire.Game
         {
             var w = Weapon<WeaponJavelin>(slot, "Javelin", new Vector2(0f, 0.05f));
             var rack = Child(w.Node, "Rack", Vector2.Zero);
-            Sprite(rack, "Base", "White", 22, new Vector2(0f, -0.18f), 1f, new Color(0.25f, 0.27f, 0.3f)).Size = new Vector2(0.3f, 0.16f);
-            Sprite(rack, "Left", "Javelin", 22, new Vector2(-0.1f, 0f), 0.55f, new Color(0.8f, 0.85f, 0.9f));
-            Sprite(rack, "Right", "Javelin", 22, new Vector2(0.1f, 0f), 0.55f, new Color(0.8f, 0.85f, 0.9f));
-            Sprite(rack, "Loaded", "Javelin", 23, new Vector2(0f, 0.08f), 0.7f);
-            w._LaunchPoint = Child(w.Node, "Launch", new Vector2(0f, 0.55f));
+            Sprite(rack, "Base", "White", 22, new Vector2(0f, -0.1f), 1f, new Color(0.22f, 0.24f, 0.28f)).Size = new Vector2(0.42f, 0.3f);
+            Sprite(rack, "Rail", "White", 22, new Vector2(0f, 0.2f), 1f, new Color(0.55f, 0.58f, 0.62f)).Size = new Vector2(0.08f, 0.6f);
+            var thick = new Vector2(1.8f, 1f);
+            Sprite(rack, "Left", "Javelin", 22, new Vector2(-0.15f, 0.05f), 1f, new Color(0.75f, 0.8f, 0.88f)).Node.LocalScale = thick * 0.75f;
+            Sprite(rack, "Right", "Javelin", 22, new Vector2(0.15f, 0.05f), 1f, new Color(0.75f, 0.8f, 0.88f)).Node.LocalScale = thick * 0.75f;
+            Sprite(rack, "Loaded", "Javelin", 23, new Vector2(0f, 0.35f), 1f).Node.LocalScale = thick;
+            w._LaunchPoint = Child(w.Node, "Launch", new Vector2(0f, 0.7f));
             var init = new AnimationClip("Init", 0.3f)
                 .AddTrack("Rack", AnimatedProperty.Scale, Curve((0f, 0f), (0.2f, 1.15f), (0.3f, 1f)))
                 .AddTrack("Rack", AnimatedProperty.PositionY, Curve((0f, -0.3f), (0.3f, 0f)));

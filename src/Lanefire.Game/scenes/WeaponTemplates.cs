@@ -18,7 +18,7 @@ namespace Lanefire.Game
         public static readonly string[] PoolBulletPaths = { JavelinPath, SawPath, MissilePath };
 
         /// <summary>Flight speeds, units per second: the javelin darts, the disc drifts, the missile cruises.</summary>
-        public const float JavelinSpeed = 13f;
+        public const float JavelinSpeed = 10f;
         public const float SawSpeed = 5.5f;
         public const float MissileSpeed = 6.5f;
 
@@ -40,10 +40,12 @@ namespace Lanefire.Game
             var root = new Node(WeaponJavelin.BulletName);
             var bullet = root.AddComponent<WeaponJavelinBulle>();
             bullet._Speed = JavelinSpeed;
-            var slug = Slug(root, new Vector2(0.14f, 0.9f));
+            var slug = Slug(root, new Vector2(0.16f, 1.1f));
             // A pale streak behind the head reads as speed.
-            Sprite(slug, "Trail", "White", 23, new Vector2(0f, -0.75f), 1f, new Color(0.75f, 0.9f, 1f, 0.35f)).Size = new Vector2(0.06f, 0.9f);
-            Sprite(slug, "Shaft", "Javelin", 24, Vector2.Zero, 0.85f);
+            Sprite(slug, "Trail", "White", 23, new Vector2(0f, -1.1f), 1f, new Color(0.6f, 0.9f, 1f, 0.7f)).Size = new Vector2(0.1f, 1.4f);
+            Sprite(slug, "Halo", "White", 23, new Vector2(0f, 0.1f), 1f, new Color(0.6f, 0.9f, 1f, 0.3f)).Size = new Vector2(0.36f, 1.3f);
+            // Drawn thicker than the art so the thin shaft still reads at the road's scale.
+            Sprite(slug, "Shaft", "Javelin", 24, Vector2.Zero, 1.1f).Node.LocalScale = new Vector2(2f, 1.15f);
             return root;
         }
 
@@ -52,9 +54,10 @@ namespace Lanefire.Game
             var root = new Node(WeaponElectricSaw.BulletName);
             var bullet = root.AddComponent<WeaponElectricSawBulle>();
             bullet._Speed = SawSpeed;
-            var slug = Slug(root, new Vector2(0.62f, 0.62f));
-            Sprite(slug, "Glow", "White", 23, Vector2.Zero, 1f, new Color(1f, 0.85f, 0.4f, 0.25f)).Size = new Vector2(0.8f, 0.8f);
-            var disc = Sprite(slug, "Disc", "ChainsawDisc", 24, Vector2.Zero, 1.25f);
+            var slug = Slug(root, new Vector2(0.7f, 0.7f));
+            // Sparks thrown off the rim: a ring of light under the disc.
+            Sprite(slug, "Glow", "Fx_SuperFlash", 23, Vector2.Zero, 0.6f, new Color(1f, 0.8f, 0.35f, 0.7f));
+            var disc = Sprite(slug, "Disc", "ChainsawDisc", 24, Vector2.Zero, 1.4f);
             disc.Node.AddComponent<BulletRotation>();
             return root;
         }
@@ -64,13 +67,14 @@ namespace Lanefire.Game
             var root = new Node(WeaponMissile.BulletName);
             var bullet = root.AddComponent<WeaponMissileBulle>();
             bullet._Speed = MissileSpeed;
-            var slug = Slug(root, new Vector2(0.18f, 0.42f));
-            var tail = Sprite(slug, "Exhaust", "Flame_0", 23, new Vector2(0f, -0.2f), 0.4f, new Color(1f, 0.75f, 0.35f, 0.9f));
+            var slug = Slug(root, new Vector2(0.22f, 0.55f));
+            Sprite(slug, "Smoke", "White", 22, new Vector2(0f, -0.75f), 1f, new Color(0.85f, 0.85f, 0.85f, 0.35f)).Size = new Vector2(0.1f, 0.9f);
+            var tail = Sprite(slug, "Exhaust", "Flame_0", 23, new Vector2(0f, -0.28f), 0.5f, new Color(1f, 0.75f, 0.35f, 0.95f));
             tail.Node.LocalAngle = 180f;
             var burn = new AnimationClip("Burn", 0.2f, loop: true).AddSpriteFrames("", Frames("Flame_", 4), 20f)
-                .AddTrack("", AnimatedProperty.ScaleY, Curve((0f, 0.35f), (0.1f, 0.5f), (0.2f, 0.35f)));
+                .AddTrack("", AnimatedProperty.ScaleY, Curve((0f, 0.45f), (0.1f, 0.65f), (0.2f, 0.45f)));
             Animate(tail.Node, Loop("MissileExhaust", burn));
-            Sprite(slug, "Body", "HomingMissile", 24, Vector2.Zero, 0.95f);
+            Sprite(slug, "Body", "HomingMissile", 24, Vector2.Zero, 1.25f);
             return root;
         }
 

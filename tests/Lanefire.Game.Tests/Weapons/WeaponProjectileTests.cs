@@ -60,4 +60,19 @@ public class WeaponProjectileTests
         Assert.Same(shot, again);
         Assert.True(again._BulletModeList[0].ActiveSelf);
     }
+
+    [Fact]
+    public void The_weapon_layer_is_its_own_and_meets_enemies_only_whatever_else_configured_the_matrix()
+    {
+        var physics = new Physics2D();
+        // Every other owner's layer set-up, in any order around ours.
+        BulletLayers.Configure(physics);
+        WeaponLayers.Configure(physics);
+        DropLayers.Configure(physics);
+        int[] others = { BattleLayers.CAR, BattleLayers.ENEMY, BattleLayers.ROAD_BLOCK, BattleLayers.ENEMY_PROJECTILE,
+                         BulletLayers.PLAYER_BULLET, BulletLayers.ENEMY_BULLET, DropLayers.PICKUP };
+        Assert.DoesNotContain(WeaponLayers.WEAPON, others);
+        for (int layer = 0; layer < Physics2D.LayerCount; layer++)
+            Assert.Equal(layer == BattleLayers.ENEMY, physics.GetLayerCollision(WeaponLayers.WEAPON, layer));
+    }
 }
