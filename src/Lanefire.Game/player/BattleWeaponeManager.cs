@@ -16,6 +16,9 @@ public class BattleWeaponeManager : Component
     /// <summary>True while the slot is free.</summary>
     public bool _State = true;
 
+    /// <summary>The weapon mounted last (running, closing or already put away).</summary>
+    public WeaponBase? _Mounted;
+
     protected override void Awake()
     {
         WeaponLayers.Configure(Engine.Current.Physics);
@@ -25,6 +28,13 @@ public class BattleWeaponeManager : Component
         Bind(_Iron);
         Bind(_Flamethrower);
         Bind(_Tesla);
+    }
+
+    protected override void Update()
+    {
+        // A destroyed car hides its body and the weapon on it: keep the weapon's clock going, without firing.
+        var w = _Mounted;
+        if (w != null && w._State && w.Node.ActiveSelf && !w.Node.ActiveInHierarchy) w.Tick(GameTime.DeltaTime, attack: false);
     }
 
     private void Bind(WeaponBase? weapon)
@@ -61,6 +71,7 @@ public class BattleWeaponeManager : Component
         BattleStats.CountSuperWeapon(type);
         BattlePlayer._this?._BuffEffectManager?.InitSpweapon();
         weapon._battleWeaponeManager = this;
+        _Mounted = weapon;
         weapon.OpenWeapon(wea);
     }
 

@@ -36,10 +36,15 @@ public class WeaponBase : Component
         _GameObject = Node;
     }
 
-    protected override void Update()
+    protected override void Update() => Tick(GameTime.DeltaTime, attack: true);
+
+    /// <summary>
+    /// One frame of the weapon's clock. The slot also ticks a weapon whose car is down (its object
+    /// hidden with the car's body) without <paramref name="attack"/>, so the period still ends on time.
+    /// </summary>
+    public void Tick(float dt, bool attack)
     {
         if (!_State) return;
-        float dt = GameTime.DeltaTime;
         _Timing += dt;
         _FiringTiming += dt;
         float time = Record?.time ?? 0f;
@@ -50,7 +55,7 @@ public class WeaponBase : Component
             Invoke(nameof(HideWeapon), OutTime);
         }
         // Also on the frame the period ends.
-        AttackUpdate();
+        if (attack) AttackUpdate();
     }
 
     public virtual void OpenWeapon(SuperWeapon wea)

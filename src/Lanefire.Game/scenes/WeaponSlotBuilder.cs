@@ -14,25 +14,32 @@ namespace Lanefire.Game
         public static BattleWeaponeManager? Build(BattlePlayer? car)
         {
             if (car == null || car.IsDestroyed) { Log.Error("weapon slot: no car to mount it on"); return null; }
-            var slot = Build(car._CarAnimation != null ? car._CarAnimation.Node : car.Node);
+            // The weapons ride on the body (they tilt with it and vanish with a destroyed car); the slot
+            // itself sits on the car, which stays, so a weapon's period runs on through a death.
+            var body = car._CarAnimation != null ? car._CarAnimation.Node : car.Node;
+            var slot = Build(car.Node, body);
             car._WeaponeManager = slot;
             return slot;
         }
 
-        /// <summary>The slot and its six hidden weapons under <paramref name="body"/>.</summary>
-        public static BattleWeaponeManager Build(Node body)
+        /// <summary>The slot and its six hidden weapons, all under <paramref name="body"/>.</summary>
+        public static BattleWeaponeManager Build(Node body) => Build(body, body);
+
+        /// <summary>The slot under <paramref name="car"/>, its six hidden weapons under <paramref name="body"/>.</summary>
+        public static BattleWeaponeManager Build(Node car, Node body)
         {
-            var slotNode = Child(body, "SuperWeapons", Vector2.Zero);
+            var managerNode = Child(car, "SuperWeaponSlot", Vector2.Zero);
             // Wired completely before the manager wakes up and binds the weapons.
-            slotNode.SetActive(false);
-            var slot = slotNode.AddComponent<BattleWeaponeManager>();
+            managerNode.SetActive(false);
+            var slot = managerNode.AddComponent<BattleWeaponeManager>();
+            var slotNode = Child(body, "SuperWeapons", Vector2.Zero);
             slot._Javelin = Javelin(slotNode);
             slot._ElectricSaw = Saw(slotNode);
             slot._Missile = Missile(slotNode);
             slot._Iron = Iron(slotNode);
             slot._Flamethrower = Flamethrower(slotNode);
             slot._Tesla = Tesla(slotNode);
-            slotNode.SetActive(true);
+            managerNode.SetActive(true);
             return slot;
         }
 
@@ -190,14 +197,15 @@ namespace Lanefire.Game
         {
             var w = Weapon<WeaponTesla>(slot, "Tesla", Vector2.Zero);
             var ring = Child(w.Node, "Ring", Vector2.Zero);
-            var halo = Look(ring, "TeslaSpark_0", 19, new Color(0.55f, 0.8f, 1f, 0.45f));
-            halo.Size = new Vector2(1.7f, 1.9f);
+            // Violet-white crackle, unlike the magnet's calm blue rings.
+            var halo = Look(ring, "TeslaSpark_0", 19, new Color(0.85f, 0.7f, 1f, 0.6f));
+            halo.Size = new Vector2(1.5f, 1.7f);
             var relay = ring.AddComponent<WeaponCollision>();
             relay._Iron = w;
             Box(ring, new Vector2(1.5f, 1.7f));
             var coil = Child(w.Node, "Coil", new Vector2(0f, -0.05f));
             Sprite(coil, "Post", "White", 22, Vector2.Zero, 1f, new Color(0.35f, 0.4f, 0.5f)).Size = new Vector2(0.16f, 0.22f);
-            var crown = Sprite(coil, "Crown", "TeslaSpark_0", 23, new Vector2(0f, 0.1f), 0.6f);
+            var crown = Sprite(coil, "Crown", "TeslaSpark_0", 23, new Vector2(0f, 0.1f), 0.9f, new Color(0.9f, 0.85f, 1f));
             var crackle = new AnimationClip("Crackle", 0.2f, loop: true).AddSpriteFrames("", Frames("TeslaSpark_", 4), 20f);
             Animate(crown.Node, Loop("TeslaCrown", crackle));
             Animate(ring, Loop("TeslaRing", new AnimationClip("Hum", 0.24f, loop: true).AddSpriteFrames("", Frames("TeslaSpark_", 4), 16.7f)

@@ -43,7 +43,9 @@ namespace Lanefire.Game
             var slug = Slug(root, new Vector2(0.16f, 1.1f));
             // A pale streak behind the head reads as speed.
             Sprite(slug, "Trail", "White", 23, new Vector2(0f, -1.1f), 1f, new Color(0.6f, 0.9f, 1f, 0.7f)).Size = new Vector2(0.1f, 1.4f);
-            Sprite(slug, "Halo", "White", 23, new Vector2(0f, 0.1f), 1f, new Color(0.6f, 0.9f, 1f, 0.3f)).Size = new Vector2(0.36f, 1.3f);
+            var tail = Sprite(slug, "Glow", "Flame_1", 23, new Vector2(0f, -0.35f), 1f, new Color(0.55f, 0.85f, 1f, 0.6f));
+            tail.Node.LocalAngle = 180f;
+            tail.Node.LocalScale = new Vector2(0.55f, 1.1f);
             // Drawn thicker than the art so the thin shaft still reads at the road's scale.
             Sprite(slug, "Shaft", "Javelin", 24, Vector2.Zero, 1.1f).Node.LocalScale = new Vector2(2f, 1.15f);
             return root;

@@ -160,4 +160,28 @@ public class WeaponSlotTests
         w.Step(120);
         Assert.Equal(duringExit, WeaponWorld.Damage(e), 3);
     }
+
+    [Fact]
+    public void A_destroyed_car_stops_the_shots_but_not_the_clock_so_the_slot_still_frees_on_time()
+    {
+        var w = new WeaponWorld(weaponTime: 3f, attackInterval: 0.5f);
+        var car = new Node("Car") { Position = w.Car.Node.Position };
+        var body = new Node("Body");
+        body.SetParent(car, keepWorld: false);
+        var slot = WeaponSlotBuilder.Build(car, body);
+        slot.OpenWeapon(SuperWeaponType.JAVELIN);
+        w.Step(40);
+        body.SetActive(false);
+        int thrown = BattleStats.BulletsFired;
+        w.Step((int)((3f + 0.8f) / WeaponWorld.Dt));
+        Assert.Equal(thrown, BattleStats.BulletsFired);
+        Assert.True(slot._State);
+        Assert.False(slot._Javelin!.Node.ActiveSelf);
+
+        // Revived: the slot takes a weapon again and it fires.
+        body.SetActive(true);
+        slot.OpenWeapon(SuperWeaponType.JAVELIN);
+        w.Step(40);
+        Assert.True(BattleStats.BulletsFired > thrown);
+    }
 }
