@@ -15,7 +15,9 @@ internal sealed class FrameLoop
     private sealed class BySequence : IComparer<Component?>
     {
         public static readonly BySequence Instance = new();
-        public int Compare(Component? a, Component? b) => a!.Sequence.CompareTo(b!.Sequence);
+        // Sorting through an IComparer makes a new delegate on every call; a span sorts with this one.
+        public static readonly Comparison<Component?> Compare = static (a, b) => a!.Sequence.CompareTo(b!.Sequence);
+        int IComparer<Component?>.Compare(Component? a, Component? b) => Compare(a, b);
     }
 
     private static readonly Dictionary<Type, Hooks> HookCache = new();
@@ -138,7 +140,7 @@ internal sealed class FrameLoop
                 if (c.Sequence > last) { _sorted.Add(c); last = c.Sequence; }
                 else _strays.Add(c);
             }
-            if (_strays.Count > 1) _strays.Sort(BySequence.Instance);
+            if (_strays.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_strays).Sort(BySequence.Compare);
             Items.Clear();
             int a = 0, b = 0;
             while (a < _sorted.Count || b < _strays.Count)
