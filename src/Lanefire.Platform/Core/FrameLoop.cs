@@ -12,11 +12,8 @@ internal sealed class FrameLoop
     [Flags]
     private enum Hooks { None = 0, Update = 1, LateUpdate = 2 }
 
-    private sealed class BySequence : IComparer<Component?>
-    {
-        public static readonly BySequence Instance = new();
-        public int Compare(Component? a, Component? b) => a!.Sequence.CompareTo(b!.Sequence);
-    }
+    // One cached delegate: List.Sort(IComparer) would make a new one on every call.
+    private static readonly Comparison<Component?> BySequence = static (a, b) => a!.Sequence.CompareTo(b!.Sequence);
 
     private static readonly Dictionary<Type, Hooks> HookCache = new();
 
@@ -138,7 +135,7 @@ internal sealed class FrameLoop
                 if (c.Sequence > last) { _sorted.Add(c); last = c.Sequence; }
                 else _strays.Add(c);
             }
-            if (_strays.Count > 1) _strays.Sort(BySequence.Instance);
+            if (_strays.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_strays).Sort(BySequence);
             Items.Clear();
             int a = 0, b = 0;
             while (a < _sorted.Count || b < _strays.Count)
