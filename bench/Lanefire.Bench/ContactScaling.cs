@@ -1,45 +1,54 @@
 using System.Diagnostics;
+using System.Reflection;
+using Lanefire.Platform;
 
 namespace Lanefire.Bench;
 
 /// <summary>
-/// A quick stopwatch run of <see cref="ContactScene"/> (`--contacts-scaling [frames]`): per count, the
-/// best of five timed runs in µs per frame, bytes allocated per frame, contacts, and the ratio to a
-/// quarter of the count.
+/// A quick stopwatch run of <see cref="ContactScene"/> (`--contacts-scaling [frames] [maxFixedArea]`):
+/// per count, the best of five timed runs in µs per frame, bytes allocated per frame, the contacts
+/// pass alone, contacts, pairs the broad phase visited, and the frame's ratio to a quarter of the count.
 /// </summary>
 public static class ContactScaling
 {
     private static readonly int[] Counts = { 250, 500, 1000, 2000, 4000, 8000 };
 
-    public static void Run(int frames)
+    public static void Run(int frames, int maxFixedArea)
     {
         // Warm the code up first, so the first count is not timed half-compiled.
         var warm = new ContactScene(1000, fixedArea: false);
         for (int i = 0; i < 2000; i++) warm.Frame();
+
         foreach (bool fixedArea in new[] { false, true })
         {
             Console.WriteLine(fixedArea ? "one road's area (density grows with the count)" : "battle density (road grows with the count)");
-            Console.WriteLine("colliders   us/frame   B/frame   contacts   visited   x vs N/4");
+            Console.WriteLine("colliders   us/frame   B/frame  contacts-us   contacts   visited   x vs N/4");
             var perFrame = new Dictionary<int, double>();
             foreach (int n in Counts)
             {
+                if (fixedArea && n > maxFixedArea) break;
                 var scene = new ContactScene(n, fixedArea);
+                var physics = scene.Engine.Physics;
+                // The contacts pass alone, stepped once more on the frame's positions (all pairs stay).
+                var step = typeof(Physics2D).GetMethod("Step", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(physics);
                 for (int i = 0; i < 300; i++) scene.Frame();
-                double best = double.MaxValue;
+                double best = double.MaxValue, bestContacts = double.MaxValue;
                 long bytes = 0;
                 for (int rep = 0; rep < 5; rep++)
                 {
                     long before = GC.GetAllocatedBytesForCurrentThread();
-                    var sw = Stopwatch.StartNew();
+                    long t0 = Stopwatch.GetTimestamp();
                     for (int i = 0; i < frames; i++) scene.Frame();
-                    sw.Stop();
+                    long t1 = Stopwatch.GetTimestamp();
                     bytes = Math.Max(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
-                    best = Math.Min(best, sw.Elapsed.TotalMicroseconds / frames);
+                    best = Math.Min(best, Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds / frames);
+                    t0 = Stopwatch.GetTimestamp();
+                    for (int i = 0; i < 20; i++) step();
+                    bestContacts = Math.Min(bestContacts, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 20);
                 }
                 perFrame[n] = best;
                 string ratio = perFrame.TryGetValue(n / 4, out var q) ? (best / q).ToString("0.00") : "";
-                var physics = scene.Engine.Physics;
-                Console.WriteLine($"{n,9} {best,10:0.0} {bytes / (double)frames,9:0.0} {physics.ContactCount,10} {physics.PairsVisited,9}   {ratio}");
+                Console.WriteLine($"{n,9} {best,10:0.0} {bytes / (double)frames,9:0.0} {bestContacts,12:0.0} {physics.ContactCount,10} {physics.PairsVisited,9}   {ratio}");
             }
             Console.WriteLine();
         }

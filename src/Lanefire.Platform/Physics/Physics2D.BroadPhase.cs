@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lanefire.Platform;
 
 public sealed partial class Physics2D
@@ -7,15 +9,31 @@ public sealed partial class Physics2D
     // Cell coordinates are clamped here so far-away boxes cannot overflow the cell arithmetic.
     private const int CellLimit = 1 << 28;
 
-    private struct GridEntry
+    // What the pair loop reads of a collider, copied out once a step into one compact array, so the
+    // loop touches a collider object only for pairs whose bounds overlap.
+    private struct Proxy
     {
         public Collider Collider;
+        public Node Body;
+        public Vector2 Min, Max;
+        public int CellMinX, CellMinY;
+        public int Layer;
+        public int ContactId;
+        /// <summary>The box is not turned: its bounds are its shape.</summary>
+        public bool AxisAligned;
+    }
+
+    private struct GridEntry
+    {
         public int CellX, CellY;
+        public int Proxy;
         public int Bucket;
     }
 
     private float _cellSize = 1f;
     private float _inverseCell = 1f;
+    private Proxy[] _proxies = new Proxy[64];
+    private int _proxyCount;
     // Entries in collection order, then the same entries grouped by bucket (a counting sort keeps
     // each bucket in collection order); _bucketStart[b].._bucketStart[b + 1] is bucket b.
     private GridEntry[] _entries = new GridEntry[256];
@@ -45,7 +63,10 @@ public sealed partial class Physics2D
     {
         _oversize.Clear();
         _entryCount = 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        int n = _colliders.Count;
+        if (_proxies.Length < n) _proxies = new Proxy[Math.Max(n, _proxies.Length * 2)];
+        _proxyCount = n;
+        for (int i = 0; i < n; i++)
         {
             var c = _colliders[i];
             c.UpdateShape();
@@ -65,8 +86,22 @@ public sealed partial class Physics2D
             c.CellMaxY = CellOf(s.Max.Y);
             long cells = (long)(c.CellMaxX - c.CellMinX + 1) * (c.CellMaxY - c.CellMinY + 1);
             c.Oversize = cells > MaxCellsPerCollider;
-            if (c.Oversize) _oversize.Add(c);
-            else _entryCount += (int)cells;
+            if (c.Oversize)
+            {
+                _oversize.Add(c);
+                continue;
+            }
+            _entryCount += (int)cells;
+            ref var p = ref _proxies[i];
+            p.Collider = c;
+            p.Body = c.BodyNow;
+            p.Min = s.Min;
+            p.Max = s.Max;
+            p.CellMinX = c.CellMinX;
+            p.CellMinY = c.CellMinY;
+            p.Layer = c.LayerNow;
+            p.ContactId = c.ContactId;
+            p.AxisAligned = s.AxisX.Y == 0f;
         }
     }
 
@@ -109,9 +144,9 @@ public sealed partial class Physics2D
                 for (int x = c.CellMinX; x <= c.CellMaxX; x++)
                 {
                     ref var entry = ref _entries[e++];
-                    entry.Collider = c;
                     entry.CellX = x;
                     entry.CellY = y;
+                    entry.Proxy = i;
                     entry.Bucket = (int)(((uint)x * 73856093u ^ (uint)y * 19349663u) & (uint)_bucketMask);
                     _bucketStart[entry.Bucket + 1]++;
                 }
@@ -127,8 +162,6 @@ public sealed partial class Physics2D
         }
         for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
         _bucketStart[0] = 0;
-        // Drop the step's references to colliders: one that goes away must not be kept alive by the grid.
-        Array.Clear(_entries, 0, e);
     }
 
     /// <summary>Every candidate pair once: in the first cell both cover, then the oversize ones against all.</summary>
@@ -136,26 +169,31 @@ public sealed partial class Physics2D
     {
         PairsVisited = 0;
         int buckets = _bucketMask + 1;
+        var proxies = _proxies;
         for (int bucket = 0; bucket < buckets; bucket++)
         {
             int start = _bucketStart[bucket], end = _bucketStart[bucket + 1];
             for (int i = start; i < end - 1; i++)
             {
                 ref readonly var ea = ref _grouped[i];
-                var a = ea.Collider;
-                int cx = ea.CellX, cy = ea.CellY;
+                ref readonly var a = ref proxies[ea.Proxy];
+                uint mask = (uint)a.Layer < LayerCount ? _layerMasks[a.Layer] : 0u;
+                if (mask == 0) continue;
                 for (int j = i + 1; j < end; j++)
                 {
                     ref readonly var eb = ref _grouped[j];
-                    if (eb.CellX != cx || eb.CellY != cy) continue; // another cell hashed to this bucket
-                    var b = eb.Collider;
+                    if (eb.CellX != ea.CellX || eb.CellY != ea.CellY) continue; // another cell hashed to this bucket
+                    ref readonly var b = ref proxies[eb.Proxy];
                     // Two boxes share a rectangle of cells; only its lowest corner reports them.
-                    if (Math.Max(a.CellMinX, b.CellMinX) != cx || Math.Max(a.CellMinY, b.CellMinY) != cy) continue;
-                    TestPair(a, b);
+                    if (Math.Max(a.CellMinX, b.CellMinX) != ea.CellX || Math.Max(a.CellMinY, b.CellMinY) != ea.CellY) continue;
+                    PairsVisited++;
+                    if ((uint)b.Layer >= LayerCount || (mask & (1u << b.Layer)) == 0 || a.Body == b.Body) continue;
+                    if (a.Min.X > b.Max.X || b.Min.X > a.Max.X || a.Min.Y > b.Max.Y || b.Min.Y > a.Max.Y) continue;
+                    if ((a.AxisAligned && b.AxisAligned) || a.Collider.Shape.Overlaps(b.Collider.Shape))
+                        MarkTouching(a.Collider, a.ContactId, b.Collider, b.ContactId);
                 }
             }
         }
-        Array.Clear(_grouped, 0, _bucketStart[buckets]);
 
         for (int i = 0; i < _oversize.Count; i++)
         {
@@ -169,5 +207,12 @@ public sealed partial class Physics2D
                 TestPair(big, other);
             }
         }
+    }
+
+    /// <summary>Drops the step's references to colliders: one that goes away must not be kept alive by the grid.</summary>
+    private void ClearProxies()
+    {
+        Array.Clear(_proxies, 0, _proxyCount);
+        _proxyCount = 0;
     }
 }

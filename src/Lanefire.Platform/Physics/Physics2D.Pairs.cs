@@ -7,6 +7,8 @@ public sealed partial class Physics2D
         public ContactPair Pair;
         /// <summary>The step that last found the pair overlapping.</summary>
         public int Seen;
+        /// <summary>Each side heard the Begin (a callback may take the pair away before the second side does).</summary>
+        public bool ATold, BTold;
     }
 
     // Pairs in contact live in slots that stay put from step to step; _pairs lists their slot
@@ -15,7 +17,7 @@ public sealed partial class Physics2D
     private int _slotsUsed;
     private int[] _freeSlots = new int[64];
     private int _freeCount;
-    private readonly Dictionary<long, int> _slotOfKey = new();
+    private readonly PairMap _slotOfKey = new();
     private int[] _pairs = new int[64];
     private int[] _pairsNext = new int[64];
     private int _pairCount;
@@ -31,17 +33,16 @@ public sealed partial class Physics2D
     private int _endedCount;
     private int _stamp;
 
-    private void MarkTouching(Collider a, Collider b)
+    private void MarkTouching(Collider a, int aId, Collider b, int bId)
     {
-        var pair = new ContactPair(a, b);
-        long key = pair.Key;
+        long key = aId < bId ? ContactPair.KeyOf(aId, bId) : ContactPair.KeyOf(bId, aId);
         if (_slotOfKey.TryGetValue(key, out int slot))
         {
             _slots[slot].Seen = _stamp;
             return;
         }
         slot = TakeSlot();
-        _slots[slot] = new PairSlot { Pair = pair, Seen = _stamp };
+        _slots[slot] = new PairSlot { Pair = new ContactPair(a, b), Seen = _stamp };
         _slotOfKey.Add(key, slot);
         Grow(ref _newKeys, _newCount);
         Grow(ref _newSlots, _newCount);
@@ -140,10 +141,26 @@ public sealed partial class Physics2D
         for (int i = 0; i < _eventCount; i++)
         {
             var kind = _eventKinds[i];
-            var pair = _slots[_eventSlots[i]].Pair;
-            if (kind != ContactKind.End && !pair.Live) continue;
-            if (!DeliverTo(pair.A, pair.B, kind, pair)) continue;
-            DeliverTo(pair.B, pair.A, kind, pair);
+            ref var slot = ref _slots[_eventSlots[i]]; // slots are only taken while pairs are found, never here
+            var pair = slot.Pair;
+            switch (kind)
+            {
+                case ContactKind.Begin:
+                    if (!pair.Live) break;
+                    slot.ATold = true;
+                    if (!DeliverTo(pair.A, pair.B, kind, pair)) break;
+                    slot.BTold = true;
+                    DeliverTo(pair.B, pair.A, kind, pair);
+                    break;
+                case ContactKind.Stay:
+                    if (pair.Live && DeliverTo(pair.A, pair.B, kind, pair)) DeliverTo(pair.B, pair.A, kind, pair);
+                    break;
+                default:
+                    // Only a side that heard the Begin hears the End.
+                    if (slot.ATold) DeliverTo(pair.A, pair.B, kind, pair);
+                    if (slot.BTold) DeliverTo(pair.B, pair.A, kind, pair);
+                    break;
+            }
         }
     }
 

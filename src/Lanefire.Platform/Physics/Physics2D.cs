@@ -20,7 +20,8 @@ namespace Lanefire.Platform;
 ///   Each hook is told which collider of its node was touched and which other collider touched it.
 ///   A node hears a callback only while it is active and not destroyed; components need not be enabled.
 /// - If a callback takes a collider of a Begin or Stay pair away, the rest of that pair's
-///   callbacks this step are skipped and End follows on the next step.
+///   callbacks this step are skipped and End follows on the next step, to each side that heard
+///   the Begin: a side never hears an End without its Begin.
 ///
 /// The broad phase is a uniform grid hashed by cell (see <see cref="CellSize"/>), rebuilt every step
 /// in linear time; pairs in contact are kept from step to step, so a step costs in proportion to the
@@ -127,6 +128,7 @@ public sealed partial class Physics2D
         finally
         {
             ReleaseEnded();
+            ClearProxies();
             _stepping = false;
         }
     }
@@ -137,6 +139,6 @@ public sealed partial class Physics2D
         PairsVisited++;
         if (!LayersCollide(a.LayerNow, b.LayerNow) || a.BodyNow == b.BodyNow) return;
         if (!a.Shape.BoundsOverlap(b.Shape) || !a.Shape.Overlaps(b.Shape)) return;
-        MarkTouching(a, b);
+        MarkTouching(a, a.ContactId, b, b.ContactId);
     }
 }
