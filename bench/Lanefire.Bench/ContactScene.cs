@@ -31,6 +31,8 @@ public sealed class ContactScene
     {
         Engine = Engine.Start();
         var physics = Engine.Physics;
+        if (float.TryParse(Environment.GetEnvironmentVariable("LANEFIRE_CELL"), System.Globalization.CultureInfo.InvariantCulture, out float cell))
+            physics.CellSize = cell; // for trying cell sizes from the command line
         physics.SetLayerCollision(9, 9, false);
         physics.SetLayerCollision(13, 13, false);
         physics.SetLayerCollision(12, 13, false);
