@@ -183,7 +183,7 @@ namespace Lanefire.Game
             return blade;
         }
 
-        /// <summary>The marker at the top of a saw's lane; it hides itself after 0.7 s.</summary>
+        /// <summary>The marker at the top of a saw's lane; it hides itself after 0.7 s and goes back to the pool.</summary>
         public static Node BuildWarning()
         {
             var root = new Node(WarningName);
@@ -192,6 +192,7 @@ namespace Lanefire.Game
             r.SortingOrder = WarningOrder;
             root.AddComponent<DropTips>();
             root.AddComponent<HideEffect>()._HideTime = 0.7f;
+            root.AddComponent<ReturnToPool>()._Delay = 0.7f;
             return root;
         }
     }
