@@ -192,7 +192,6 @@ namespace Lanefire.Game
             r.SortingOrder = WarningOrder;
             root.AddComponent<DropTips>();
             root.AddComponent<HideEffect>()._HideTime = 0.7f;
-            root.AddComponent<ReturnToPool>()._Delay = 0.7f;
             return root;
         }
     }
