@@ -17,6 +17,13 @@ public class RoutineTests
             Marks.Add("after@" + GameTime.FrameCount);
         }
 
+        public IEnumerator WaitRealThenMark(float seconds)
+        {
+            Marks.Add("start@" + GameTime.FrameCount);
+            yield return Wait.UnscaledSeconds(seconds);
+            Marks.Add("after@" + GameTime.FrameCount);
+        }
+
         public IEnumerator Outer()
         {
             yield return Inner();
@@ -74,6 +81,23 @@ public class RoutineTests
         Engine.Current.Step(0.1f);
         Engine.Current.Step(0.1f);
         Assert.Equal(2, h.Marks.Count);
+    }
+
+    [Theory]
+    // wall clock or game time, time scale, seconds waited, frame of 0.1 s the routine goes on in
+    [InlineData(true, 1f, 0.5f, 6)]
+    [InlineData(true, 0.1f, 0.5f, 6)]  // the slowed world does not stretch a wall-clock wait
+    [InlineData(true, 0f, 0.5f, 6)]    // nor does a frozen one stop it
+    [InlineData(false, 1f, 0.5f, 6)]
+    [InlineData(false, 0.1f, 0.05f, 6)] // game time: 0.01 s a frame
+    public void Waits_count_wall_clock_or_game_time_as_asked(bool wallClock, float scale, float seconds, int frame)
+    {
+        var h = new Node("h").AddComponent<Host>();
+        GameTime.TimeScale = scale;
+        Engine.Current.Step(0.1f); // frame 1: the two clocks already differ
+        h.StartRoutine(wallClock ? h.WaitRealThenMark(seconds) : h.WaitThenMark(seconds));
+        for (int i = 0; i < 20; i++) Engine.Current.Step(0.1f);
+        Assert.Equal(new[] { "start@1", "after@" + frame }, h.Marks);
     }
 
     [Theory]
