@@ -82,6 +82,9 @@ public sealed class StartupFlowTests : IDisposable
         _engine.Step(1f / 60f);
         Assert.Equal("4321", Shown("Money"));
         Assert.Equal(diamondsBefore, Shown("Diamonds"));
+        data._Diamonds = 77;
+        _engine.Step(1f / 60f);
+        Assert.Equal(("4321", "77"), (Shown("Money"), Shown("Diamonds")));
 
         // A unit falls due now: the menu's clock grants it at its next check, within a second.
         data._Gasoline = 3;
