@@ -146,6 +146,10 @@ public class LifecycleTests
         Assert.Equal(4f, child.Position.Y, 4);
         Assert.Equal(90f, child.Angle, 4);
 
+        child.Angle = 30; // a world angle under a parent turned by 90
+        Assert.Equal(-60f, child.LocalAngle, 4);
+        child.Angle = 90;
+
         child.SetParent(null); // keeps its world place
         Assert.Equal(1f, child.Position.X, 4);
         Assert.Equal(4f, child.Position.Y, 4);

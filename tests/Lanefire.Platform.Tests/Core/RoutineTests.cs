@@ -100,6 +100,40 @@ public class RoutineTests
         Assert.Equal(new[] { "start@1", "after@" + frame }, h.Marks);
     }
 
+    private sealed class StartsInUpdate : Component
+    {
+        public readonly List<string> Marks = new();
+
+        protected internal override void Update()
+        {
+            if (GameTime.FrameCount == 1) StartRoutine(Body());
+        }
+
+        private IEnumerator Body()
+        {
+            Marks.Add("start@" + GameTime.FrameCount);
+            yield return null;
+            Marks.Add("after@" + GameTime.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_during_a_frame_goes_on_in_the_next_frame_not_in_the_same_pass()
+    {
+        var s = new Node("s").AddComponent<StartsInUpdate>();
+        for (int i = 0; i < 3; i++) Engine.Current.Step(0.1f);
+        Assert.Equal(new[] { "start@1", "after@2" }, s.Marks);
+    }
+
+    [Fact]
+    public void A_wait_due_exactly_on_a_frame_goes_on_in_that_frame()
+    {
+        var h = new Node("h").AddComponent<Host>();
+        h.StartRoutine(h.WaitThenMark(0.5f));
+        for (int i = 0; i < 3; i++) Engine.Current.Step(0.25f); // 0.25 and 0.5 are exact in binary
+        Assert.Equal(new[] { "start@0", "after@2" }, h.Marks);
+    }
+
     [Theory]
     [InlineData(false)] // yield return Inner()
     [InlineData(true)]  // yield return StartRoutine(Inner()): same timing

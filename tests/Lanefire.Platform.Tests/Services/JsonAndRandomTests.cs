@@ -39,7 +39,9 @@ public class JsonAndRandomTests
         var r = new GameRandom(seed);
         Assert.Equal(new[] { a, b, c, d, e }, new[] { r.NextUInt(), r.NextUInt(), r.NextUInt(), r.NextUInt(), r.NextUInt() });
         r.Reseed(seed);
-        Assert.Equal(a, r.NextUInt()); // reseeding starts the sequence over
+        Assert.Equal(5, r.Range(5, 5));
+        Assert.Equal(1f, r.Range(1f, 1f));
+        Assert.Equal(a, r.NextUInt()); // reseeding starts over, and an empty range uses up no draw
         Assert.Equal(seed, r.Seed);
     }
 

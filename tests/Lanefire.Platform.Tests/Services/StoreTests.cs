@@ -46,6 +46,7 @@ public sealed class StoreTests : IDisposable
         {
             Assert.Equal(toString ? -1 : 3, store.GetInt("Skin", -1));
             Assert.Equal(toString ? "gold" : "none", store.GetString("Skin", "none"));
+            Assert.True(store.HasKey("Skin"));
         }
         Assert.Single(System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(StorePath), "\"Skin\""));
     }
@@ -61,6 +62,8 @@ public sealed class StoreTests : IDisposable
 
         s.DeleteKey("missing");
         Assert.False(s.Dirty); // nothing to write
+        s.SetString("name", "ace");
+        Assert.True(s.Dirty);
         s.DeleteKey("name");
         Assert.True(s.Dirty);
         s.Save();
@@ -100,6 +103,16 @@ public sealed class StoreTests : IDisposable
         Assert.Equal("b", new KeyValueStore(StorePath).GetString("GameFile"));
         // The temporary file the write went through is gone: the folder holds the store alone.
         Assert.Equal(new[] { StorePath }, Directory.GetFiles(_dir));
+    }
+
+    [Fact]
+    public void The_first_save_makes_the_data_folder()
+    {
+        string path = Path.Combine(_dir, "Lanefire", "new", KeyValueStore.FileName);
+        var s = new KeyValueStore(path);
+        s.SetInt("level", 2);
+        Assert.True(s.Save());
+        Assert.Equal(2, new KeyValueStore(path).GetInt("level"));
     }
 
     [Fact]
