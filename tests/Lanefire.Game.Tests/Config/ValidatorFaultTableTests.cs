@@ -57,6 +57,12 @@ public class ValidatorFaultTableTests
             "BattleConfig: stage keys must run 1 … 10 without gaps; 5 is missing" },
         { "stage key off the map", d => Stage(d, 10).battleId = 12,
             "BattleConfig 12: key is outside 1 … 10" },
+        { "last stage key moved", d => Stage(d, 10).battleId = 12,
+            "BattleConfig: stage keys must run 1 … 10 without gaps; 10 is missing" },
+        { "stage as long as the one before", d => Stage(d, 3).distance = 410,
+            "BattleConfig 3: distance 410 does not grow from stage 2 (410)" },
+        { "last rival of a range missing", d => d.RankingListConfigList = d.RankingListConfigList.Where(r => r.iD != 105).ToArray(),
+            "BattleConfig 1: rankingEnemyID range 101 … 105 includes 105, which does not exist in RankingListConfig" },
         { "stage skipped", d => Stage(d, 2).nextBattle = 4,
             "BattleConfig 2: nextBattle is 4, expected 3" },
         { "stage shorter than the one before", d => Stage(d, 3).distance = 400,
@@ -189,6 +195,8 @@ public class ValidatorFaultTableTests
             "ItemConfig 50001: model is empty" },
         { "pickup without sound", d => Item(d, 50001).dropAudio = "",
             "ItemConfig 50001: dropAudio is empty" },
+        { "no bomber pickup kind", d => d.ItemConfigList = d.ItemConfigList.Where(i => i.itemType != 12).ToArray(),
+            "ItemConfig: no pickup of kind 12 (bomber)" },
         { "no iron ball pickup", d => d.ItemConfigList = d.ItemConfigList.Where(i => i.itemId != 50034).ToArray(),
             "ItemConfig: no super-weapon pickup for IRON (value01 4)" },
         { "nothing in the default drop table", d => { foreach (var i in d.ItemConfigList) if (i.itemType is not (8 or 10 or 12)) i.weight = 0; },
@@ -287,6 +295,33 @@ public class ValidatorFaultTableTests
 
         Assert.True(problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)),
             $"{fault}: expected a line starting \"{expected}\", got:\n{string.Join("\n", problems)}");
+    }
+
+    public static TheoryData<string, Action<ConfigData>> Edges => new()
+    {
+        { "no prestige for an enemy", d => Enemy(d, 10001).prestige = 0 },
+        { "the heaviest enemy weight", d => Enemy(d, 10001).weight = ConfigValidator.MaxWeight },
+        { "the heaviest pickup weight", d => Item(d, 50001).weight = ConfigValidator.MaxWeight },
+        { "a pickup that never drops by default", d => Item(d, 50001).weight = 0 },
+        { "a stage paying no diamonds and no gold", d => { Stage(d, 1).rewardDiamond = 0; Stage(d, 1).rewardGold = 0; } },
+        { "a stage that does not slow the world", d => Stage(d, 1).timeSpeed = 0 },
+        { "rivals of equal prestige", d => Rival(d, 102).honorValue = Rival(d, 101).honorValue },
+        { "a rival of no prestige", d => { Rival(d, 101).honorValue = 0; } },
+        { "a car scoring nothing for enemies", d => Car(d, 10002).enemyIntegral = 0 },
+        { "a free super-weapon step", d => Weapon(d, 2).price = 0 },
+        { "attack and boost of factor 1", d => { Buff(d, 10016).value01 = 1; Buff(d, 10031).value01 = 1; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Edges))]
+    public void Values_at_the_edge_of_a_rule_are_accepted(string edge, Action<ConfigData> setIt)
+    {
+        var data = Forge.BuildData();
+        setIt(data);
+
+        var problems = ConfigValidator.Validate(data);
+
+        Assert.True(problems.Count == 0, $"{edge}: expected no fault, got:\n{string.Join("\n", problems)}");
     }
 
     [Fact]

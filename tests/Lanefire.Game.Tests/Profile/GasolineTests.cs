@@ -61,6 +61,18 @@ public sealed class GasolineTests : IDisposable
         Assert.True(data._Gasoline <= Math.Max(after, data._GasolineMax), $"refilled over the cap to {data._Gasoline}");
     }
 
+    [Theory]
+    // bought on top of a full tank, tank growth, recovery running
+    [InlineData(2, 2, false)] // the surplus fills the larger tank exactly
+    [InlineData(1, 2, true)]
+    public void A_larger_tank_refills_only_below_its_new_maximum(int bought, int growth, bool running)
+    {
+        var data = _world.NewProfile();
+        data.AddGasoline(bought);
+        data.AddGasolineMax(growth);
+        Assert.Equal(running, data._GasolineRecovery != 0);
+    }
+
     [Fact]
     public void A_larger_tank_starts_a_recovery_for_a_full_tank()
     {
