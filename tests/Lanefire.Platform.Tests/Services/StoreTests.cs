@@ -101,8 +101,11 @@ public sealed class StoreTests : IDisposable
         }
 
         Assert.Equal("b", new KeyValueStore(StorePath).GetString("GameFile"));
-        // The temporary file the write went through is gone: the folder holds the store alone.
-        Assert.Equal(new[] { StorePath }, Directory.GetFiles(_dir));
+        // The temporary file the write went through is gone: the folder holds the store and the
+        // previous good save beside it, nothing else.
+        var files = Directory.GetFiles(_dir);
+        Array.Sort(files, StringComparer.Ordinal);
+        Assert.Equal(new[] { StorePath, StorePath + ".bak" }, files);
     }
 
     [Fact]
