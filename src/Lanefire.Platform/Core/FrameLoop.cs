@@ -12,13 +12,8 @@ internal sealed class FrameLoop
     [Flags]
     private enum Hooks { None = 0, Update = 1, LateUpdate = 2 }
 
-    private sealed class BySequence : IComparer<Component?>
-    {
-        public static readonly BySequence Instance = new();
-        // Sorting through an IComparer makes a new delegate on every call; a span sorts with this one.
-        public static readonly Comparison<Component?> Compare = static (a, b) => a!.Sequence.CompareTo(b!.Sequence);
-        int IComparer<Component?>.Compare(Component? a, Component? b) => Compare(a, b);
-    }
+    // One cached delegate: List.Sort(IComparer) would make a new one on every call.
+    private static readonly Comparison<Component?> BySequence = static (a, b) => a!.Sequence.CompareTo(b!.Sequence);
 
     private static readonly Dictionary<Type, Hooks> HookCache = new();
 
@@ -140,7 +135,7 @@ internal sealed class FrameLoop
                 if (c.Sequence > last) { _sorted.Add(c); last = c.Sequence; }
                 else _strays.Add(c);
             }
-            if (_strays.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_strays).Sort(BySequence.Compare);
+            if (_strays.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_strays).Sort(BySequence);
             Items.Clear();
             int a = 0, b = 0;
             while (a < _sorted.Count || b < _strays.Count)
