@@ -87,4 +87,15 @@ public static class BattleLaunch
             _profile._SelectTag = tag;
         }
     }
+
+    /// <summary>Forgets every choice and override (tests start clean with it).</summary>
+    internal static void ResetForTests()
+    {
+        StageId = null;
+        CarId = null;
+        StartInBattle = false;
+        _applied = false;
+        _profile = null;
+        _savedStage = null;
+    }
 }

@@ -1,30 +1,38 @@
 /// <summary>
-/// Tints an enemy's body red-hot for a moment when it is hit, fading back on game time, so a
-/// hit reads at a glance even before the bar is noticed.
+/// Tints an enemy red-hot for a moment when it is hit and makes its body jump a little, both
+/// fading back on game time, so a hit reads at a glance even before the bar is noticed.
 /// </summary>
 public class EnemyHitFlash : Component
 {
     /// <summary>The hot tint; the renderer multiplies, so a hit can only be shown by taking colour away.</summary>
     public static readonly Color Hot = new(1f, 0.42f, 0.3f, 1f);
 
+    /// <summary>Every renderer to tint; the first is the body, which also swells by <see cref="_Punch"/>.</summary>
     public List<SpriteRenderer> _Renderers = new();
     public float _FlashTime = 0.12f;
+    public float _Punch = 0.08f;
     private float _Left;
+    private Vector2 _BodySize;
 
     /// <summary>Seconds of flash still to run.</summary>
     internal float Left => _Left;
 
+    protected override void Awake()
+    {
+        if (_Renderers.Count > 0) _BodySize = _Renderers[0].DrawnSize;
+    }
+
     public void Flash()
     {
         _Left = _FlashTime;
-        Paint(Hot);
+        Paint(1f);
     }
 
     /// <summary>Back to the plain look at once (a pooled enemy starting again).</summary>
     public void ResetLook()
     {
         _Left = 0f;
-        Paint(Color.White);
+        Paint(0f);
     }
 
     protected override void OnDisable() => ResetLook();
@@ -33,15 +41,18 @@ public class EnemyHitFlash : Component
     {
         if (_Left <= 0f) return;
         _Left -= GameTime.DeltaTime;
-        Paint(_Left <= 0f ? Color.White : Color.Lerp(Color.White, Hot, _Left / _FlashTime));
+        Paint(_Left <= 0f ? 0f : _Left / _FlashTime);
     }
 
-    private void Paint(Color c)
+    /// <summary>Applies the flash at strength <paramref name="k"/> (1 just hit, 0 plain).</summary>
+    private void Paint(float k)
     {
+        var c = Color.Lerp(Color.White, Hot, k);
         for (int i = 0; i < _Renderers.Count; i++)
         {
             var r = _Renderers[i];
             r.Color = new Color(c.R, c.G, c.B, r.Color.A);
         }
+        if (_Renderers.Count > 0 && _BodySize != Vector2.Zero) _Renderers[0].Size = _BodySize * (1f + _Punch * k);
     }
 }

@@ -25,12 +25,13 @@ public class EnemySawBullet : Component
 
     protected override void Update()
     {
-        if (!_Launch) return;
         float dt = GameTime.DeltaTime;
+        // The blade idles round on its mount and whirls once thrown.
+        if (_Spinner != null) _Spinner.LocalAngle = Mathf.WrapAngle(_Spinner.LocalAngle + (_Launch ? 900f : 240f) * dt);
+        if (!_Launch) return;
         _Acceleration += dt;
         var p = Node.LocalPosition;
         Node.LocalPosition = new Vector2(p.X, p.Y + dt * (-FallSpeed * _Acceleration));
-        if (_Spinner != null) _Spinner.LocalAngle += 900f * dt;
         if (Node.LocalPosition.Y < GoneY)
         {
             Node.SetActive(false);

@@ -13,6 +13,9 @@ public class BulletBase : Component
     public const float TopY = 6f;
     public const float BottomY = -7f;
 
+    /// <summary>A bullet fired sideways would never leave the band: past this |x| it is gone too (the view is ±3.2 wide).</summary>
+    public const float SideX = 5f;
+
     protected override void Awake()
     {
         _BulletModeList.Clear();
@@ -54,8 +57,8 @@ public class BulletBase : Component
 
     public void BulletDestroy()
     {
-        float y = Node.LocalPosition.Y;
-        if (y > TopY || y < BottomY) OnBulletDestrpy();
+        var p = Node.LocalPosition;
+        if (p.Y > TopY || p.Y < BottomY || p.X > SideX || p.X < -SideX) OnBulletDestrpy();
     }
 
     public void UpMove()

@@ -9,5 +9,10 @@ public class HideEffect : Component
         Invoke(nameof(HideObj), _HideTime);
     }
 
-    public void HideObj() => Node.SetActive(false);
+    /// <summary>A copy taken from the battle pool goes back to it; anything else is only hidden.</summary>
+    public void HideObj()
+    {
+        if (BattlePoolManager.HasInstance && BattlePoolManager.Instance.Pool.IsSpawned(Node)) BattlePoolManager.Instance.AddObject(Node);
+        else Node.SetActive(false);
+    }
 }

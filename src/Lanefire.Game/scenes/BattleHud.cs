@@ -21,25 +21,25 @@ namespace Lanefire.Game
             var car = data != null && data._SelectTag >= 0 && data._SelectTag < data._CarDataList.Count ? data.GetSelectCarData() : null;
             var art = ArtManager.Instance;
 
-            var player = Plate(canvas, "PlayerPlate", new Vector2(0f, 1f), new Vector2(275, -120));
+            var player = Plate(canvas, "PlayerPlate", new Vector2(0f, 1f), new Vector2(16, -16));
             player._NameText.Text = car?._CarConfig?.name ?? "";
             player._CarIcon.Sprite = art.GetCarPicture(car?.SkinName ?? "Car01") ?? Sprites.Get("Car01");
             player._LicensePlate.Sprite = art.GetLicensePlate(car?._CarConfig?.licensePlate ?? "") ?? Sprites.Get("Plate01");
             player._HonorText.Text = "0";
             ui._PlayerUI = player;
 
-            var rival = Plate(canvas, "RivalPlate", new Vector2(1f, 1f), new Vector2(-275, -120));
+            var rival = Plate(canvas, "RivalPlate", new Vector2(1f, 1f), new Vector2(-16, -16));
             rival._CarIcon.Sprite = Sprites.Get("Icon_Level");
             rival._LicensePlate.Node.SetActive(false);
             rival._HP.Node.Parent!.SetActive(false);
-            UiKit.Label(rival.Node, "ToGo", "TO GO", 30, new Vector2(0.62f, 0.18f), Vector2.Zero, new Vector2(300, 44), UiKit.Paper, outline: 2);
+            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 30, new Vector2(0f, 0f), new Vector2(130, 18), new Vector2(370, 44), UiKit.Paper, TextAlign.MiddleLeft, outline: 2);
             ui._EnemyUI = rival;
 
-            var counters = UiKit.Rect(canvas, "Obtain", new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(1020, 84));
+            var counters = UiKit.Rect(canvas, "Obtain", new Vector2(0.5f, 1f), new Vector2(0, -232), new Vector2(1048, 84));
             var obtain = counters.AddComponent<BattleObtainUI>();
-            obtain._Money = Counter(counters, "Money", "Icon_Money", 0.17f);
+            obtain._Money = Counter(counters, "Money", "Icon_Money", 0f);
             obtain._Exp = Counter(counters, "Exp", "Icon_Level", 0.5f);
-            obtain._Diamonds = Counter(counters, "Diamonds", "Icon_Diamond", 0.83f);
+            obtain._Diamonds = Counter(counters, "Diamonds", "Icon_Diamond", 1f);
             ui._ObtainUI = obtain;
 
             var prompt = UiKit.Image(canvas, "DriveButton", "Drive_Prompt", new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(360, 280));
@@ -47,7 +47,7 @@ namespace Lanefire.Game
             ui._DriveButton = prompt.Node;
 
             // Leaving this way pays nothing of the run into the profile.
-            UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(70, -380), 100,
+            UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(20, -336), 96,
                 static () => GameStateManager.GetInstance().SetGameState(Common.GameState.MAINUI));
 
             var winNode = new Node("WinUI");
@@ -67,13 +67,13 @@ namespace Lanefire.Game
             back.Type = ImageType.Sliced;
             back.RaycastTarget = false;
             var plate = node.AddComponent<BattlePlayerUI>();
-            plate._CarIcon = UiKit.Image(node, "CarIcon", "Car01", new Vector2(0f, 0.5f), new Vector2(75, 0), new Vector2(96, 160));
+            plate._CarIcon = UiKit.Image(node, "CarIcon", "Car01", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(96, 160));
             plate._CarIcon.PreserveAspect = true;
-            plate._NameText = UiKit.Label(node, "Name", "", 38, new Vector2(0.62f, 0.8f), Vector2.Zero, new Vector2(330, 50), UiKit.Paper, outline: 3);
-            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0.45f, 0.5f), Vector2.Zero, new Vector2(110, 40));
+            plate._NameText = UiKit.Label(node, "Name", "", 38, new Vector2(0f, 1f), new Vector2(130, -14), new Vector2(370, 50), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
+            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(120, 44));
             plate._LicensePlate.PreserveAspect = true;
-            plate._HonorText = UiKit.Label(node, "Honor", "0", 54, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(220, 64), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
-            var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0.62f, 0.18f), Vector2.Zero, new Vector2(320, 40), sliced: true);
+            plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(240, 64), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
+            var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0f, 0f), new Vector2(130, 18), new Vector2(370, 40), sliced: true);
             var fill = UiKit.Stretch(frame.Node, "HpFill", 5f).AddComponent<Image>();
             fill.Sprite = Sprites.Get("Bar_Fill");
             fill.Type = ImageType.Sliced;
@@ -90,9 +90,9 @@ namespace Lanefire.Game
             back.Sprite = Sprites.Get("Panel_Dark");
             back.Type = ImageType.Sliced;
             back.RaycastTarget = false;
-            UiKit.Image(box, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(46, 0), new Vector2(72, 72));
+            UiKit.Image(box, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(72, 72));
             var counter = box.AddComponent<TopAttributeButton>();
-            counter._Number = UiKit.Label(box, "Number", "0", 44, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(200, 70), UiKit.Paper, TextAlign.MiddleRight, outline: 3);
+            counter._Number = UiKit.Label(box, "Number", "0", 44, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(200, 70), UiKit.Paper, TextAlign.MiddleRight, outline: 3);
             return counter;
         }
 

@@ -115,4 +115,33 @@ public class EnemyBaseTests
         e.SetState(EnemyState.LEAVE);
         Assert.Equal((1, 1, 0), (e.Credits, e.Drops, e.Leaves));
     }
+
+    [Fact]
+    public void A_hit_flashes_the_body_for_a_moment_of_game_time_and_a_respawn_starts_plain()
+    {
+        var w = new EnemyWorld();
+        string name = w.RegisterModel("EnemyGunTruck01", EnemyWorld.Record(hp: 100));
+        var e = w.Spawn<EnemyBase>(name, new Vector2(0, 7));
+        var body = e.GetComponent<SpriteRenderer>()!;
+        e.BeHit(1);
+        Assert.NotEqual(Color.White, body.Color);
+        // At a tenth of the pace the flash lasts ten times as long in real time.
+        GameTime.TimeScale = 0.1f;
+        try
+        {
+            w.Step(30);
+            Assert.NotEqual(Color.White, body.Color);
+            w.Step(60);
+            Assert.Equal(Color.White, body.Color);
+        }
+        finally
+        {
+            GameTime.TimeScale = 1f;
+        }
+        e.BeHit(1);
+        w.Manager._EnemyList.Remove(e);
+        if (e.Node.ActiveSelf) w.Pool.Despawn(e.Node);
+        w.Spawn<EnemyBase>(name, new Vector2(0, 7));
+        Assert.Equal(Color.White, body.Color);
+    }
 }

@@ -39,6 +39,7 @@ internal sealed class EnemyWorld
         };
         BattleManager._this = Session;
         BattlePlayer._this = null!;
+        BulletManager._this = null!;
         Pool = BattlePoolManager.Instance.Pool;
     }
 

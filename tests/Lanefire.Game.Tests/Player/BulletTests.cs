@@ -46,6 +46,30 @@ public sealed class BulletTests : IDisposable
         Assert.True(bullet.Node.Position.Y > y);
     }
 
+    [Fact]
+    public void A_bullet_showing_two_slugs_hits_twice()
+    {
+        _w = new CarWorld(mainDamage: 25f);
+        var e = Enemy(new Vector2(0f, 2f));
+        var bullet = Bullet(new Vector2(0f, 0f));
+        bullet.ShowBullet(BulletNumber.TWO);
+        bullet.Node.Position = new Vector2(0f, 2f);
+        _w.Step();
+        Assert.Equal(50f, 100f - e._Data._HPMix);
+    }
+
+    [Fact]
+    public void A_copy_takes_its_look_without_touching_the_template()
+    {
+        _w = new CarWorld(mainLevel: 13);
+        var template = _w.Engine.Templates.Get(PlayerTemplates.PlayerBulletPath)!.GetComponent<PlayerBullet>()!;
+        var bullet = Bullet(Vector2.Zero);
+        Assert.Equal("Bullet_Main5", bullet._SpriteRenderer[0].Sprite!.Name);
+        Assert.All(template._SpriteRenderer, r => Assert.Equal("Bullet_Main1", r.Sprite!.Name));
+        Assert.All(bullet._SpriteRenderer, r => Assert.NotSame(template.Node, r.Node.Parent!.Parent));
+        Assert.Empty(template._BulletModeList);
+    }
+
     [Theory]
     [InlineData(PlayerBulletType.MAIN, 40f)]
     [InlineData(PlayerBulletType.VICE, 15f)]

@@ -150,6 +150,18 @@ public sealed class FiringTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_profile_the_car_says_so_and_still_drives_and_fires()
+    {
+        _w = new CarWorld(noProfile: true);
+        Assert.True(_w.Log.Lines.Exists(static l => l.Level == Log.Level.Error && l.Line.Contains("no selected car", StringComparison.Ordinal)));
+        Assert.Equal(10f, _w.Car._HPMix);
+        Assert.False(_w.Car._CarModel._SubWeapon.Node.ActiveSelf);
+        var shots = Hold(30, 1f / 60f);
+        Assert.NotEmpty(shots);
+        Assert.True(_w.Car._CarAnimation.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_car_is_dressed_from_the_selected_car_and_its_upgrades()
     {
         _w = new CarWorld();

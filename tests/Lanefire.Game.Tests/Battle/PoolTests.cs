@@ -1,0 +1,72 @@
+using Common;
+
+namespace Lanefire.Game.Tests.Battle;
+
+/// <summary>The battle pool during real runs: preloading, reuse, missing names.</summary>
+public sealed class PoolTests : IDisposable
+{
+    private readonly BattleRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void Every_template_of_the_run_starts_with_four_ready_copies_and_enemies_carry_their_records()
+    {
+        _run.IntoBattle(4);
+        var pool = _run.Pool;
+        // Base enemies, the car's own, the stage's, then the warning marker, bullets and effects.
+        string[] expected = { "EnemyTruck01", "EnemyTruck02", "EnemyChariot01", "EnemyGunTruck01", "EnemyHeli01", "EnemyExp01",
+            "EnemyTruck04", "EnemyChariot02", "EnemySaw01", "Warning", "playerBullet01", "EnemyBullet01", "PlayeBulletEffect", "DeathEffect" };
+        Assert.Equal(expected, pool.RegisteredNames);
+        foreach (string name in expected) Assert.Equal(BattlePoolManager.Preload, pool.InstanceCount(name));
+
+        var e = pool.GetEnemy(20042)!;
+        Assert.Equal(20042, e._EnemyConfig.enemyId);
+        Assert.Equal(e._EnemyConfig.hP, e._Data._HPMax);
+        pool.AddObject(e.Node);
+    }
+
+    [Fact]
+    public void After_the_warm_up_a_busy_run_makes_no_more_copies()
+    {
+        _run.IntoBattle(4);
+        _run.Car._BuffControl._AcceleratingState = true;
+        _run.Sweep(60 * 20);
+        int made = _run.Pool.Pool.CreatedBeyondPreload;
+        var counts = _run.Pool.RegisteredNames.ToDictionary(n => n, n => _run.Pool.InstanceCount(n));
+        _run.Sweep(60 * 40);
+        Assert.Equal(made, _run.Pool.Pool.CreatedBeyondPreload);
+        foreach (var kv in counts) Assert.True(kv.Value == _run.Pool.InstanceCount(kv.Key), $"{kv.Key}: {kv.Value} -> {_run.Pool.InstanceCount(kv.Key)}");
+        Assert.True(BattleStats.BulletsFired > 500 && BattleStats.EnemiesSpawned > 50);
+        Assert.Equal(0, _run.ErrorCount);
+    }
+
+    [Fact]
+    public void A_name_without_a_template_yields_nothing_and_is_reported_once_by_name()
+    {
+        _run.IntoBattle();
+        for (int i = 0; i < 5; i++)
+        {
+            Assert.Null(_run.Pool.GetBullet("NoSuchBullet"));
+            Assert.Null(_run.Pool.GetEffect("NoSuchBullet"));
+        }
+        Assert.Single(_run.Log.Lines, l => l.Level == Log.Level.Error && l.Line.Contains("'NoSuchBullet'", StringComparison.Ordinal));
+        // Pickups have no template yet: asking for one is quiet.
+        Assert.Null(_run.Pool.GetDrop());
+        _run.Pool.GetDropFall(4, System.Numerics.Vector3.Zero, 50001);
+        Assert.Equal(1, _run.ErrorCount);
+    }
+
+    [Fact]
+    public void An_effect_taken_again_keeps_its_one_hand_back()
+    {
+        _run.IntoBattle();
+        var fx = _run.Pool.GetEffect(BulletManager.DeathEffectName)!;
+        Assert.NotNull(BulletManager.GetInstance());
+        Assert.Single(fx._AddEffect!.GetInvocationList());
+        _run.Pool.AddObject(fx.Node);
+        EffectNode again;
+        do again = _run.Pool.GetEffect(BulletManager.DeathEffectName)!; while (!ReferenceEquals(again, fx) && again != null);
+        Assert.Single(again!._AddEffect!.GetInvocationList());
+    }
+}
