@@ -57,7 +57,7 @@ namespace Lanefire.Game
                 else if (!pool._DropNode.Contains(t)) pool._DropNode.Add(t);
             }
             var audio = BattleAudioManager.GetInstance();
-            if (audio == null || audio.IsDestroyed)
+            if (audio == null || audio.IsDestroyed || !audio.Node.Scene.IsLive)
             {
                 audio = new Node(nameof(BattleAudioManager)).AddComponent<BattleAudioManager>();
                 BattleAudioManager._this = audio;
