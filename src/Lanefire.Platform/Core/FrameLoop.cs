@@ -18,6 +18,8 @@ internal sealed class FrameLoop
         public int Compare(Component? a, Component? b) => a!.Sequence.CompareTo(b!.Sequence);
     }
 
+    private static readonly Comparison<Component?> BySequenceOrder = BySequence.Instance.Compare;
+
     private static readonly Dictionary<Type, Hooks> HookCache = new();
 
     private readonly PassList _update = new(late: false);
@@ -138,7 +140,8 @@ internal sealed class FrameLoop
                 if (c.Sequence > last) { _sorted.Add(c); last = c.Sequence; }
                 else _strays.Add(c);
             }
-            if (_strays.Count > 1) _strays.Sort(BySequence.Instance);
+            // A span sort with a kept delegate: List.Sort(IComparer) makes a new delegate each call.
+            if (_strays.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_strays).Sort(BySequenceOrder);
             Items.Clear();
             int a = 0, b = 0;
             while (a < _sorted.Count || b < _strays.Count)

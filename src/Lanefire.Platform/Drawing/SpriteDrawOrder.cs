@@ -50,7 +50,10 @@ internal sealed class SpriteDrawOrder
         };
     }
 
-    public void Sort() => Array.Sort(_keys, 0, Count, KeyComparer.Instance);
+    // Sorting with an IComparer makes a new delegate on every call; a span sorts with this one.
+    private static readonly Comparison<Key> ByKey = KeyComparer.Instance.Compare;
+
+    public void Sort() => _keys.AsSpan(0, Count).Sort(ByKey);
 
     public SpriteRenderer this[int index] => _keys[index].Renderer;
 }

@@ -10,6 +10,9 @@ public sealed partial class Physics2D
         public int Compare(Collider? x, Collider? y) => x!.ContactId.CompareTo(y!.ContactId);
     }
 
+    // List.Sort(IComparer) makes a new delegate each call; a span sort with this kept one does not.
+    private static readonly Comparison<Collider> ByContactIdOrder = ByContactId.Instance.Compare;
+
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with the colliders on layers in
     /// <paramref name="layerMask"/> that overlap the box (touching counts), ordered by contact id.
@@ -26,7 +29,7 @@ public sealed partial class Physics2D
             c.UpdateShape();
             if (query.BoundsOverlap(c.Shape) && query.Overlaps(c.Shape)) results.Add(c);
         }
-        results.Sort(ByContactId.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Sort(ByContactIdOrder);
         return results.Count;
     }
 
@@ -41,7 +44,7 @@ public sealed partial class Physics2D
             c.UpdateShape();
             if (c.Shape.Contains(point)) results.Add(c);
         }
-        results.Sort(ByContactId.Instance);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(results).Sort(ByContactIdOrder);
         return results.Count;
     }
 }

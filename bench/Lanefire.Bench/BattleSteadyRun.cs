@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Lanefire.Platform;
+
+namespace Lanefire.Bench;
+
+/// <summary>
+/// <c>--battle-steady</c>: warms a busy battle up, then steps 3,600 frames (one minute of play,
+/// the finger lifted for ten seconds in the middle) and prints bytes allocated, collections and
+/// time per frame, with the figures of the run. Exit code 1 when a goal is missed.
+/// </summary>
+public static class BattleSteadyRun
+{
+    public const int Frames = 3600;
+
+    /// <summary>
+    /// Minutes of play before the measured one: lists, tables and pools grow to the sizes the
+    /// busiest moments need (each new high-water mark grows once), then stay there.
+    /// </summary>
+    public const int WarmUpMinutes = 5;
+
+    public static bool TryRun(string[] args, out int exitCode)
+    {
+        exitCode = 0;
+        if (Array.IndexOf(args, "--battle-steady") < 0) return false;
+        int stage = 10;
+        int at = Array.IndexOf(args, "--stage");
+        if (at >= 0 && at + 1 < args.Length) stage = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
+        exitCode = Run(stage);
+        return true;
+    }
+
+    /// <summary>The sweep, with the finger up for ten seconds in the middle of each minute: the world slows to a tenth.</summary>
+    private static float Finger(int i, int frame) => i % Frames >= 1500 && i % Frames < 2100 ? -1f : BusyBattle.Sweep(frame);
+
+    private static int Run(int stage)
+    {
+        var battle = new BusyBattle(stage);
+        int frame = 0;
+        for (int i = 0; i < WarmUpMinutes * Frames; i++) battle.Step(Finger(i, frame++));
+        battle.FireAtEmptyRoad(1500, ref frame);
+        var pool = BattlePoolManager.Instance;
+        var warmCounts = new Dictionary<string, int>();
+        foreach (string n in pool.RegisteredNames) warmCounts[n] = pool.InstanceCount(n);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        long worstTicks = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            long t0 = watch.ElapsedTicks;
+                battle.Step(Finger(i, frame));
+            frame++;
+            long t = watch.ElapsedTicks - t0;
+            if (t > worstTicks) worstTicks = t;
+        }
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int collections = GC.CollectionCount(0) - gen0 + GC.CollectionCount(1) - gen1 + GC.CollectionCount(2) - gen2;
+        double usPerFrame = watch.Elapsed.TotalMilliseconds * 1000.0 / Frames;
+        double realTimeFactor = 1e6 / 60.0 / usPerFrame;
+        double worstUs = worstTicks * 1e6 / Stopwatch.Frequency;
+
+        Console.WriteLine($"busy battle, stage {stage}, {Frames} frames after {WarmUpMinutes} minutes of warm-up");
+        Console.WriteLine($"  allocated: {bytes} B ({(double)bytes / Frames:F1} B/frame), collections: {collections}");
+        Console.WriteLine($"  time: {usPerFrame:F1} us/frame (worst {worstUs:F0} us), {realTimeFactor:F0}x real time");
+        Console.WriteLine($"  alive: {BattleStats.EnemiesAlive} enemies, {BattleStats.BulletsAlive} bullets; most at once: {BattleStats.MaxEnemiesAlive} enemies, {BattleStats.MaxBulletsAlive} bullets");
+        Console.WriteLine($"  run: {BattleStats.EnemiesSpawned} enemies spawned, {BattleStats.BulletsFired} bullets fired, {BattleStats.BulletHits} hits, pool copies beyond preload: {BattlePoolManager.Instance.Pool.CreatedBeyondPreload}");
+        foreach (var kv in warmCounts)
+            if (pool.InstanceCount(kv.Key) != kv.Value) Console.WriteLine($"  pool grew after the warm-up: {kv.Key} {kv.Value} -> {pool.InstanceCount(kv.Key)}");
+        Console.WriteLine($"  draw commands in the last frame: {battle.Engine.DrawList.Count}");
+        battle.Dispose();
+        bool ok = bytes == 0 && collections == 0 && realTimeFactor >= 300;
+        Console.WriteLine(ok ? "  goals met" : "  GOALS MISSED (0 B, 0 collections, >= 300x real time)");
+        return ok ? 0 : 1;
+    }
+}
