@@ -53,6 +53,8 @@ public sealed class BusyBattle
     public int Step(float fx)
     {
         _engine.Touch.Set(fx >= 0f ? 1 : 0, new Vector2(fx * 1080f, 380f));
+        // Held every frame: the end of an accelerate pickup would otherwise take the shield away.
+        if (BattlePlayer._this?._BuffControl is { } buffs) buffs._AcceleratingState = true;
         _engine.Step(Dt);
         var session = BattleManager._this;
         if (session != null && session._BattleConfig != null && session._TempPrestige > session._BattleConfig.distance - 50)

@@ -56,6 +56,7 @@ public static class BattleStats
     private static int _money;
     private static int _exp;
     private static int _diamonds;
+    private static readonly List<string> _buffsRunning = new();
 
     public static void Reset()
     {
@@ -74,6 +75,7 @@ public static class BattleStats
         PickupsByType.Clear();
         BuffsByType.Clear();
         _money = _exp = _diamonds = 0;
+        _buffsRunning.Clear();
         HasRun = true;
         ResetAirAndWeapons();
     }
@@ -183,6 +185,10 @@ public static class BattleStats
         _money = session._TempMoney;
         _exp = session._TempExp;
         _diamonds = session._TempDiamonds;
+        _buffsRunning.Clear();
+        var running = BattlePlayer._this?._BuffControl?._BuffData;
+        if (running != null)
+            for (int i = 0; i < running.Count; i++) _buffsRunning.Add(BuffTypeName(running[i]._BuffConfig.type));
         var car = BattlePlayer._this;
         if (car != null)
         {
@@ -248,6 +254,9 @@ public static class BattleStats
         w.WriteNumber("laneFaultFrames", LaneFaultFrames);
         w.WriteNumber("poolCopiesBeyondPreload", _copiesNow);
         if (_copiesAtWarmUp >= 0) w.WriteNumber("poolCopiesAfterWarmUp", _copiesNow - _copiesAtWarmUp);
+        w.WriteStartArray("buffsRunning");
+        foreach (string b in _buffsRunning) w.WriteStringValue(b);
+        w.WriteEndArray();
         w.WriteStartObject("poolInstances");
         foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();
@@ -310,9 +319,10 @@ public static class BattleStats
     /// <summary>A buff started (a restart of a running one does not count).</summary>
     public static void CountBuff(ConfigClassExport.BuffConfig buff)
     {
-        int t = buff.type;
-        Bump(BuffsByType, BuffTypeNames[t > 0 && t < BuffTypeNames.Length ? t : 0]);
+        Bump(BuffsByType, BuffTypeName(buff.type));
     }
+
+    private static string BuffTypeName(int t) => BuffTypeNames[t > 0 && t < BuffTypeNames.Length ? t : 0];
 
     private static void Bump(Dictionary<string, int> counts, string key)
     {

@@ -11,6 +11,18 @@ public class BuffEffectManager : Component
     public Node? _Spweapon;
     public Node? _Integral;
 
+    protected override void Awake()
+    {
+        // Each effect shown once while the car is built, so its first real showing makes no garbage.
+        for (int i = 0; i < _BuffEffectList.Count; i++)
+        {
+            var fx = _BuffEffectList[i];
+            if (fx.ActiveSelf) continue;
+            fx.SetActive(true);
+            fx.SetActive(false);
+        }
+    }
+
     public void InitTreatment() => Flash(_Treatment);
 
     public void InitStrengthen() => _Strengthen?.SetActive(true);

@@ -154,13 +154,13 @@ public class DropBase : Component
         PutAway();
     }
 
-    /// <summary>Back to the pool (hidden even when there is no pool to take it); marks this life's pickup as gone.</summary>
+    /// <summary>Back to the pool (only hidden when it did not come from there); marks this life's pickup as gone.</summary>
     protected void PutAway()
     {
         if (_DestructionDrop) return;
         _DestructionDrop = true;
         Node.SetActive(false);
-        if (BattlePoolManager.HasInstance) BattlePoolManager.Instance.AddObject(Node);
+        if (BattlePoolManager.HasInstance && BattlePoolManager.Instance.Pool.IsSpawned(Node)) BattlePoolManager.Instance.AddObject(Node);
     }
 
     /// <summary>True while the pickup may pull towards the car and grant: not while the car lies wrecked.</summary>

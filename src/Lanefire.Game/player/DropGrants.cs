@@ -85,7 +85,7 @@ public static class DropGrants
     public static void PlaySound(ItemConfig item)
     {
         var audio = BattleAudioManager.GetInstance();
-        if (audio == null || audio.IsDestroyed) return;
+        if (audio == null || audio.IsDestroyed || !audio.Node.Scene.IsLive) return;
         var drops = audio._DropAudio;
         if (drops != null && !drops.IsDestroyed) drops.PlaySoundEffects(item.dropAudio);
     }

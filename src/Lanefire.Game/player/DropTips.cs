@@ -16,7 +16,9 @@ public class DropTips : Component
 
     public void Hide()
     {
-        Node.SetActive(false);
-        if (BattlePoolManager.HasInstance) BattlePoolManager.Instance.AddObject(Node);
+        // Its own timed hide may have sent it back already.
+        var pool = BattlePoolManager.HasInstance ? BattlePoolManager.Instance : null;
+        if (pool != null && pool.Pool.IsSpawned(Node)) pool.AddObject(Node);
+        else Node.SetActive(false);
     }
 }

@@ -21,12 +21,12 @@ namespace Lanefire.Game
             var fx = node.AddComponent<BuffEffectManager>();
 
             fx._Treatment = Effect(fx, node, "Treatment", "Fx_Heal", OverCar, _heal ??= Heal());
-            fx._Treatment.AddComponent<HideEffect>()._HideTime = HealTime;
+            fx._Treatment.AddComponent<BuffFlash>()._ShowTime = HealTime;
             fx._Strengthen = Effect(fx, node, "Strengthen", "Fx_AttackGlow", BehindCar, _glow ??= Glow());
             fx._Magnet = Effect(fx, node, "Magnet", "Fx_MagnetAura", BehindCar, _aura ??= Aura());
             fx._Magnet.AddComponent<DropRotate>()._Speed = 90f;
             fx._Spweapon = Effect(fx, node, "Spweapon", "Fx_SuperFlash", OverCar, _flash ??= Flash());
-            fx._Spweapon.AddComponent<HideEffect>()._HideTime = FlashTime;
+            fx._Spweapon.AddComponent<BuffFlash>()._ShowTime = FlashTime;
             fx._Integral = Effect(fx, node, "Integral", "Fx_ScoreBadge", OverCar, _badge ??= Badge());
 
             player._BuffEffectManager = fx;

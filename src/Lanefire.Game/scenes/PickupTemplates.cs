@@ -34,9 +34,6 @@ namespace Lanefire.Game
         public static readonly Vector2 CoinBox = new(0.4f, 0.4f);
         public static readonly Vector2 CoinSize = new(0.42f, 0.42f);
 
-        private static AnimatorController? _bob;
-        private static AnimatorController? _flip;
-
         /// <summary>Registers the pickup builders; called once from the game's boot.</summary>
         public static void Register(Templates templates)
         {
@@ -57,7 +54,7 @@ namespace Lanefire.Game
                 else if (!pool._DropNode.Contains(t)) pool._DropNode.Add(t);
             }
             var audio = BattleAudioManager.GetInstance();
-            if (audio == null || audio.IsDestroyed)
+            if (audio == null || audio.IsDestroyed || !audio.Node.Scene.IsLive)
             {
                 audio = new Node(nameof(BattleAudioManager)).AddComponent<BattleAudioManager>();
                 BattleAudioManager._this = audio;
@@ -71,8 +68,7 @@ namespace Lanefire.Game
             root.AddComponent<DropFall>();
             foreach (string model in Models())
             {
-                var icon = Icon(root, model, Vector2.Zero);
-                icon.AddComponent<Animator>().Controller = _bob ??= Bob();
+                Icon(root, model, Vector2.Zero).AddComponent<DropIconMotion>();
             }
             return root;
         }
@@ -85,7 +81,10 @@ namespace Lanefire.Game
             {
                 var icon = Icon(root, model, CoinSize);
                 icon.AddComponent<FallScatteredIcon>()._FallScattered = coin;
-                icon.AddComponent<Animator>().Controller = _flip ??= Flip();
+                var turn = icon.AddComponent<DropIconMotion>();
+                turn._Flip = true;
+                turn._Period = 0.6f;
+                turn._Amount = 0.85f;
             }
             return root;
         }
@@ -147,26 +146,6 @@ namespace Lanefire.Game
             foreach (var item in ConfigManager.Instance.ItemConfigDict.Values)
                 if (!string.IsNullOrEmpty(item.dropAudio) && !sounds.Contains(item.dropAudio)) sounds.Add(item.dropAudio);
             return sounds;
-        }
-
-        // A single pickup breathes so it reads as something to take.
-        private static AnimatorController Bob()
-        {
-            var clip = new AnimationClip("Bob", 0.8f, loop: true)
-                .AddTrack("", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.4f, 1.14f), new Keyframe(0.8f, 1f)));
-            var c = new AnimatorController("Pickup");
-            c.DefaultState = c.AddState("Bob", clip);
-            return c;
-        }
-
-        // A coin turns about its upright axis: its width narrows and widens.
-        private static AnimatorController Flip()
-        {
-            var clip = new AnimationClip("Flip", 0.6f, loop: true)
-                .AddTrack("", AnimatedProperty.ScaleX, new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.3f, 0.15f), new Keyframe(0.6f, 1f)));
-            var c = new AnimatorController("Coin");
-            c.DefaultState = c.AddState("Flip", clip);
-            return c;
         }
     }
 }
