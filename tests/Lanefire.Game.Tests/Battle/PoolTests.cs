@@ -14,9 +14,10 @@ public sealed class PoolTests : IDisposable
     {
         _run.IntoBattle(4);
         var pool = _run.Pool;
-        // Base enemies, the car's own, the stage's, then the warning marker, pickups, bullets and effects.
+        // Base enemies, the car's own, the stage's, then the warning marker, pickups, bullets (the car's, then the super weapons') and effects.
         string[] expected = { "EnemyTruck01", "EnemyTruck02", "EnemyChariot01", "EnemyGunTruck01", "EnemyHeli01", "EnemyExp01",
-            "EnemyTruck04", "EnemyChariot02", "EnemySaw01", "Warning", "DropModel", "FallScattered", "playerBullet01", "EnemyBullet01", "PlayeBulletEffect", "DeathEffect" };
+            "EnemyTruck04", "EnemyChariot02", "EnemySaw01", "Warning", "DropModel", "FallScattered", "playerBullet01", "EnemyBullet01",
+            "JavelinBulle", "ElectricSawBulle", "PlayerMissileBulle", "PlayeBulletEffect", "DeathEffect" };
         Assert.Equal(expected, pool.RegisteredNames);
         foreach (string name in expected) Assert.Equal(BattlePoolManager.Preload, pool.InstanceCount(name));
 
