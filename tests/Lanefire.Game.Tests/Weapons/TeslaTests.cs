@@ -54,20 +54,24 @@ public class TeslaTests
         Assert.Equal(20f, WeaponWorld.Damage(second));
     }
 
-    [Fact]
-    public void The_beam_points_at_its_target_and_reaches_it()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    [InlineData(0.5f)]
+    public void The_beam_points_at_its_target_and_reaches_it_whatever_the_scale_above_it(float scale)
     {
         var w = new WeaponWorld(weaponTime: 20f);
         float carY = w.Car.Node.Position.Y;
         var e = w.Enemy(-2f, carY - 1f); // below and to the left: the angle measured the other way round
         var tesla = Open(w);
+        tesla.Node.Parent!.Parent!.LocalScale = new Vector2(scale, scale);
         w.Step(2);
         var beam = tesla._WeaponLightning!;
         var v = e.Node.Position - beam.Node.Position;
         float expected = MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
         if (expected < 0f) expected += 360f;
         Assert.Equal(expected, WeaponMissileBulle.MakeSureRightRotation(beam.Node.Angle), 1);
-        Assert.Equal(v.Length(), beam._SpriteRenderer!.Size.Y, 2);
+        Assert.Equal(v.Length(), beam._SpriteRenderer!.Size.Y * beam.Node.LossyScale.X, 2);
         Assert.True(Vector2.Distance(e.Node.Position, beam._EffectNode!.Position) < 1e-3f);
     }
 }

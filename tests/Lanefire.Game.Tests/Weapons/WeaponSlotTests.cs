@@ -184,4 +184,29 @@ public class WeaponSlotTests
         w.Step(40);
         Assert.True(BattleStats.BulletsFired > thrown);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.25f)]
+    [InlineData(0.1f)]
+    [InlineData(4f)]
+    public void A_weapon_runs_on_game_time_whatever_the_world_speed(float timeScale)
+    {
+        var w = new WeaponWorld(weaponTime: 2f, attackInterval: 0.5f);
+        var slot = Slot(w);
+        GameTime.TimeScale = timeScale;
+        try
+        {
+            int before = BattleStats.BulletsFired;
+            slot.OpenWeapon(SuperWeaponType.CHAINSAW);
+            int frames = w.Enemies.StepUntil(() => slot._State, 10000);
+            // 2 s of firing and 0.8 s of exit, in game time.
+            Assert.InRange(frames * WeaponWorld.Dt * timeScale, 2.8f, 2.85f);
+            Assert.InRange(BattleStats.BulletsFired - before, 3, 4);
+        }
+        finally
+        {
+            GameTime.TimeScale = 1f;
+        }
+    }
 }
