@@ -246,14 +246,14 @@ public static class BattleStats
         w.WriteNumber("lowestTimeScale", MathF.Round(LowestTimeScale, 4));
         w.WriteNumber("timeScale", MathF.Round(_timeScale, 4));
         w.WriteNumber("gameTime", MathF.Round(_gameTime, 3));
+        w.WriteNumber("laneFaultFrames", LaneFaultFrames);
+        w.WriteNumber("poolCopiesBeyondPreload", _copiesNow);
+        if (_copiesAtWarmUp >= 0) w.WriteNumber("poolCopiesAfterWarmUp", _copiesNow - _copiesAtWarmUp);
         w.WriteNumber("money", _money);
         w.WriteNumber("experience", _exp);
         w.WriteNumber("diamonds", _diamonds);
         WriteCounts(w, "pickupsByType", PickupsByType);
         WriteCounts(w, "buffsByType", BuffsByType);
-        w.WriteNumber("laneFaultFrames", LaneFaultFrames);
-        w.WriteNumber("poolCopiesBeyondPreload", _copiesNow);
-        if (_copiesAtWarmUp >= 0) w.WriteNumber("poolCopiesAfterWarmUp", _copiesNow - _copiesAtWarmUp);
         w.WriteStartArray("buffsRunning");
         foreach (string b in _buffsRunning) w.WriteStringValue(b);
         w.WriteEndArray();
