@@ -75,7 +75,9 @@ public class BattleDeathUI : Component
             if (_PayButton != null) _PayButton.TargetImage!.Color = balance >= NextPrice ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
         }
         var ads = ADManager.GetInstance();
-        int wait = ads?.Service is LocalVideoAdService local ? (int)MathF.Ceiling(local.SecondsUntilReady) : (ads != null && ads.IsReady(ADManager.RewardedPlacement) ? 0 : -1);
+        // 0: ready now; n: seconds until the local service has the next one; -1: none to be had.
+        int wait = ads != null && ads.IsReady(ADManager.RewardedPlacement) ? 0
+            : ads?.Service is LocalVideoAdService { IsInitialized: true } local ? Math.Max(1, (int)MathF.Ceiling(local.SecondsUntilReady)) : -1;
         if (wait != _shownWait && _VideoHint != null)
         {
             _shownWait = wait;
