@@ -28,6 +28,7 @@ public class BattleDeathUI : Component
     private int _shownSecond = -1;
     private int _shownBalance = int.MinValue;
     private int _shownWait = int.MinValue;
+    private int _shownWaitLook = int.MinValue;
 
     private static readonly string[] WaitLines = BuildWaitLines();
 
@@ -48,6 +49,7 @@ public class BattleDeathUI : Component
         _shownSecond = -1;
         _shownBalance = int.MinValue;
         _shownWait = int.MinValue;
+        _shownWaitLook = int.MinValue;
         Refresh();
     }
 
@@ -82,6 +84,13 @@ public class BattleDeathUI : Component
         {
             _shownWait = wait;
             _VideoHint.Text = wait == 0 ? "Free: watch a short video" : wait < 0 ? "No video available" : wait < WaitLines.Length ? WaitLines[wait] : "Next video soon";
+        }
+        int look = wait == 0 ? 0 : -1;
+        if (look != _shownWaitLook && _ADButton?.TargetImage != null)
+        {
+            // Greyed while no video is ready; it still answers a press (the countdown then stands still).
+            _shownWaitLook = look;
+            _ADButton.TargetImage.Color = wait == 0 ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
         }
     }
 
