@@ -76,6 +76,7 @@ public static class BattleStats
         BuffsByType.Clear();
         _money = _exp = _diamonds = 0;
         _buffsRunning.Clear();
+        RevivalStats.Reset();
         HasRun = true;
         ResetAirAndWeapons();
     }
@@ -260,6 +261,7 @@ public static class BattleStats
         w.WriteStartObject("poolInstances");
         foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();
+        RevivalStats.Write(w);
         WriteAirAndWeapons(w);
         w.WriteEndObject();
     }

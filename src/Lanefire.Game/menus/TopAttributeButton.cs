@@ -8,7 +8,7 @@ public partial class TopAttributeButton : Component
     public bool _UpgradeValueState;
     public int jumpTimes = 9;
 
-    /// <summary>Game seconds between two steps of a count-up.</summary>
+    /// <summary>Real seconds between two steps of a count-up (the battle's slow motion does not stretch it).</summary>
     public const float StepSeconds = 0.1f;
 
     /// <summary>The number the counter was last asked to count up to (0 before the first).</summary>
@@ -34,17 +34,17 @@ public partial class TopAttributeButton : Component
         _UpgradeValue = value;
         _step = jumpTimes > 0 ? (_UpgradeValue - _NumberValue) / jumpTimes : 0;
         _stepsLeft = Math.Max(0, jumpTimes);
-        _nextStepAt = GameTime.Time;
+        _nextStepAt = GameTime.UnscaledTime;
         if (_stepsLeft == 0) Finish();
     }
 
     protected override void Update()
     {
-        if (_stepsLeft <= 0 || GameTime.Time < _nextStepAt) return;
+        if (_stepsLeft <= 0 || GameTime.UnscaledTime < _nextStepAt) return;
         _NumberValue += _step;
         Show(_NumberValue);
         _stepsLeft--;
-        _nextStepAt = GameTime.Time + StepSeconds;
+        _nextStepAt = GameTime.UnscaledTime + StepSeconds;
         if (_stepsLeft == 0) Finish();
     }
 
