@@ -1,19 +1,47 @@
-/// <summary>One counting number of the top bar and of the battle's pick-up display.</summary>
+using Common;
+
+/// <summary>
+/// One counting number of the top bar and of the battle's pick-up display: shows a number, counts
+/// up to a new one in <see cref="jumpTimes"/> steps 0.1 s apart, and pulses when a reward lands.
+/// </summary>
 public partial class TopAttributeButton : Component
 {
     public Button? _AddButton;
     public Label? _Number;
     public int _NumberValue;
     public int _UpgradeValue;
+    public RectTransform? _RectTransform;
     public bool _UpgradeValueState;
+    /// <summary>The part that pulses; the counter's own node when none is set.</summary>
+    public Node? _ZoomScale;
+    public bool _ZoomInState;
+    public float _ZoomScaleValue;
     public int jumpTimes = 9;
 
-    /// <summary>Game seconds between two steps of a count-up.</summary>
+    /// <summary>Menu counters run on unscaled time; the battle's follow the slowed game.</summary>
+    public bool _Unscaled;
+
+    /// <summary>Seconds between two steps of a count-up.</summary>
     public const float StepSeconds = 0.1f;
+    public const float PulseScale = 1.5f;
+    /// <summary>Scale lost per second while a pulse shrinks back to 1.</summary>
+    public const float PulseShrink = 3f;
 
     private int _stepsLeft;
     private int _step;
     private float _nextStepAt;
+    private bool _wired;
+
+    protected override void Awake()
+    {
+        if (_AddButton != null && !_wired)
+        {
+            _wired = true;
+            _AddButton.OnClick += ButtonCallback;
+        }
+    }
+
+    private float Now => _Unscaled ? GameTime.UnscaledTime : GameTime.Time;
 
     /// <summary>Shows <paramref name="value"/> at once and remembers it as the shown value.</summary>
     public void SetNumber(int value)
@@ -30,19 +58,41 @@ public partial class TopAttributeButton : Component
         _UpgradeValue = value;
         _step = jumpTimes > 0 ? (_UpgradeValue - _NumberValue) / jumpTimes : 0;
         _stepsLeft = Math.Max(0, jumpTimes);
-        _nextStepAt = GameTime.Time;
+        _nextStepAt = Now;
         if (_stepsLeft == 0) Finish();
     }
 
+    /// <summary>Pops the counter to 1.5 times its size; it shrinks back over about 0.17 s.</summary>
+    public void SetZoomIn()
+    {
+        _ZoomInState = true;
+        _ZoomScaleValue = PulseScale;
+        ApplyScale(PulseScale);
+    }
+
+    public void ButtonCallback() => UIManger.Instance.OpenUI(UIType.SHOP_UI);
+
     protected override void Update()
     {
-        if (_stepsLeft <= 0 || GameTime.Time < _nextStepAt) return;
+        if (_ZoomInState)
+        {
+            _ZoomScaleValue -= PulseShrink * (_Unscaled ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+            if (_ZoomScaleValue <= 1f)
+            {
+                _ZoomInState = false;
+                ApplyScale(1f);
+            }
+            else ApplyScale(_ZoomScaleValue);
+        }
+        if (_stepsLeft <= 0 || Now < _nextStepAt) return;
         _NumberValue += _step;
         Show(_NumberValue);
         _stepsLeft--;
-        _nextStepAt = GameTime.Time + StepSeconds;
+        _nextStepAt = Now + StepSeconds;
         if (_stepsLeft == 0) Finish();
     }
+
+    private void ApplyScale(float s) => (_ZoomScale ?? Node).LocalScale = new System.Numerics.Vector2(s, s);
 
     private void Finish()
     {

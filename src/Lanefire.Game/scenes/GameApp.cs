@@ -98,6 +98,8 @@ namespace Lanefire.Game
             if (Store.Current.SaveProblem is { } problem) w.WriteString("saveProblem", problem);
             else w.WriteNull("saveProblem");
             ProfileReport.Write(w);
+            w.WritePropertyName("menu");
+            MenuStats.Current.Write(w);
             if (BattleStats.HasRun)
             {
                 w.WritePropertyName("battle");

@@ -89,7 +89,11 @@ public sealed class StartupFlowTests : IDisposable
         GameApp.Boot(_engine);
         RunUntil(4.2f);
         var start = _engine.Scenes.Active.FindRoot("MenuCanvas")!.FindDeep("StartButton")!.GetComponent<Button>()!;
+        int gasoline = PlayerDataManager.Instance._Data!._Gasoline;
         start.Click();
+        Assert.Equal(gasoline - 1, PlayerDataManager.Instance._Data!._Gasoline);
+        Assert.Equal(GameState.MAINUI, State); // the loading overlay shows for two seconds first
+        for (int i = 0; i < 125 && State != GameState.BATTLE; i++) _engine.Step(1f / 60f);
         Assert.Equal(GameState.BATTLE, State);
         _engine.Step(1f / 60f);
         Assert.Equal("Battle", _engine.Scenes.Active.Name);
