@@ -28,8 +28,9 @@ public partial class TopAttributeButton : Component
     public const float PulseShrink = 3f;
 
     private int _stepsLeft;
+    private bool _finishDue;
     private int _step;
-    private float _nextStepAt;
+    private double _nextStepAt;
     private bool _wired;
 
     protected override void Awake()
@@ -41,13 +42,15 @@ public partial class TopAttributeButton : Component
         }
     }
 
-    private float Now => _Unscaled ? GameTime.UnscaledTime : GameTime.Time;
+    // Double-precision clock with a hair of slack, so a step due exactly on a frame is not a frame late.
+    private double Now => (_Unscaled ? Engine.Current.Clock.UnscaledTime : Engine.Current.Clock.Time) + 1e-6;
 
     /// <summary>Shows <paramref name="value"/> at once and remembers it as the shown value.</summary>
     public void SetNumber(int value)
     {
         _NumberValue = value;
         _stepsLeft = 0;
+        _finishDue = false;
         Show(value);
     }
 
@@ -58,7 +61,8 @@ public partial class TopAttributeButton : Component
         _UpgradeValue = value;
         _step = jumpTimes > 0 ? (_UpgradeValue - _NumberValue) / jumpTimes : 0;
         _stepsLeft = Math.Max(0, jumpTimes);
-        _nextStepAt = Now;
+        _finishDue = true;
+        _nextStepAt = Now - 1e-6;
         if (_stepsLeft == 0) Finish();
     }
 
@@ -84,12 +88,17 @@ public partial class TopAttributeButton : Component
             }
             else ApplyScale(_ZoomScaleValue);
         }
-        if (_stepsLeft <= 0 || Now < _nextStepAt) return;
+        if (!_finishDue || Now < _nextStepAt) return;
+        // The last step is shown for its tenth too; only then does the target appear.
+        if (_stepsLeft == 0)
+        {
+            Finish();
+            return;
+        }
         _NumberValue += _step;
         Show(_NumberValue);
         _stepsLeft--;
-        _nextStepAt = Now + StepSeconds;
-        if (_stepsLeft == 0) Finish();
+        _nextStepAt += StepSeconds; // from the due moment, not the frame: no drift
     }
 
     private void ApplyScale(float s) => (_ZoomScale ?? Node).LocalScale = new System.Numerics.Vector2(s, s);
@@ -97,6 +106,7 @@ public partial class TopAttributeButton : Component
     private void Finish()
     {
         _stepsLeft = 0;
+        _finishDue = false;
         _NumberValue = _UpgradeValue;
         Show(_NumberValue);
     }
