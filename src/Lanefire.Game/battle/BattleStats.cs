@@ -81,9 +81,19 @@ public static class BattleStats
     public static void CountKill(EnemyBase enemy)
     {
         if (EnemiesAlive > 0) EnemiesAlive--;
-        string kind = enemy.GetType().Name;
+        string kind = KindOf(enemy);
         KillsByKind.TryGetValue(kind, out int n);
         KillsByKind[kind] = n + 1;
+    }
+
+    // A type's name is rebuilt after a collection frees the runtime's cache of it: keep our own.
+    private static readonly Dictionary<Type, string> KindNames = new();
+
+    private static string KindOf(EnemyBase enemy)
+    {
+        var type = enemy.GetType();
+        if (!KindNames.TryGetValue(type, out var name)) KindNames.Add(type, name = type.Name);
+        return name;
     }
 
     /// <summary>An enemy left the road without dying.</summary>

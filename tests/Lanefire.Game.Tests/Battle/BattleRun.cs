@@ -29,7 +29,7 @@ internal sealed class BattleRun : IDisposable
         GameStateManager.ResetForTests();
         PlayerDataManager.ResetForTests();
         ConfigManager.ResetForTests();
-        BattleLaunch.ResetForTests();
+        BattleLaunch.Reset();
         Rng.Seed(seed);
         GameApp.Boot(Engine);
     }
@@ -108,7 +108,7 @@ internal sealed class BattleRun : IDisposable
     public void Dispose()
     {
         Platform.Log.RemoveSink(Log);
-        BattleLaunch.ResetForTests();
+        BattleLaunch.Reset();
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 }
