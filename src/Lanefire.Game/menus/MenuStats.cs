@@ -12,6 +12,9 @@ public sealed class MenuStats
     public readonly Dictionary<string, int> PanelsOpened = new(StringComparer.Ordinal);
     public readonly Dictionary<string, int> Purchases = new(StringComparer.Ordinal);
 
+    /// <summary>Level rewards paid out from the reward panel.</summary>
+    public int RewardsReceived;
+
     /// <summary>Forgets everything (tests, a fresh process).</summary>
     public static void Reset() => Current = new MenuStats();
 
@@ -19,6 +22,8 @@ public sealed class MenuStats
 
     /// <summary>Counts one completed purchase of <paramref name="kind"/>.</summary>
     public void Purchase(string kind) => Add(Purchases, kind);
+
+    public void RewardReceived() => RewardsReceived++;
 
     public int Opened(string name) => PanelsOpened.TryGetValue(name, out int n) ? n : 0;
 
@@ -33,6 +38,7 @@ public sealed class MenuStats
         w.WriteStartObject();
         WriteMap(w, "panelsOpened", PanelsOpened);
         WriteMap(w, "purchases", Purchases);
+        w.WriteNumber("rewardsReceived", RewardsReceived);
         w.WriteEndObject();
     }
 

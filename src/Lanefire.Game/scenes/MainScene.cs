@@ -16,6 +16,8 @@ namespace Lanefire.Game
             var camera = SceneBasics.MainCamera();
             SceneBasics.Art();
             new Node(nameof(GameTimeManager)).AddComponent<GameTimeManager>();
+            new Node(nameof(AudioManager)).AddComponent<AudioManager>();
+            if (ADManager.GetInstance() is not { IsDestroyed: false }) new Node(nameof(ADManager)).AddComponent<ADManager>();
             RoadScroller.Build(new Node("World"), 4, -10).Speed = 0.6f;
 
             var canvas = UiKit.Canvas("MenuCanvas");
@@ -36,6 +38,7 @@ namespace Lanefire.Game
             TopBarLayout.Build(canvas);
             PromptLayout.Build(canvas);
             AdLayout.Build(canvas);
+            MenuEffects.RewardFlights(canvas);
             manager._Loading = LoadingLayout.Build(canvas);
         }
     }

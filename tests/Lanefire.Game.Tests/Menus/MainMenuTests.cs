@@ -106,6 +106,6 @@ public sealed class MainMenuTests
         var buffer = new System.Buffers.ArrayBufferWriter<byte>();
         using (var w = new System.Text.Json.Utf8JsonWriter(buffer)) MenuStats.Current.Write(w);
         string json = System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
-        Assert.Equal("{\"panelsOpened\":{\"MainMenu\":1,\"Map\":1},\"purchases\":{\"skin\":1}}", json);
+        Assert.Equal("{\"panelsOpened\":{\"MainMenu\":1,\"Map\":1},\"purchases\":{\"skin\":1},\"rewardsReceived\":0}", json);
     }
 }

@@ -16,7 +16,6 @@ namespace Lanefire.Game
             Header(node, main);
 
             var stage = UiKit.Rect(node, "Stage", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(560, 900));
-            UiKit.Image(stage, "Spot", "Panel_Light", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(440, 90), sliced: true).Color = Color.Rgb(255, 255, 255, 60);
             var head = node.GetComponentInChildren<MainHeadUI>(includeInactive: true)!;
             head._CarIcon = UiKit.Image(stage, "Car", "Car01", new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(400, 640));
             head._CarIcon.PreserveAspect = true;
@@ -31,7 +30,9 @@ namespace Lanefire.Game
             main._SettingButton = MenuKit.Tile(node, "SettingButton", "Icon_Settings", "SETTINGS", new Vector2(0.5f, 0.5f), new Vector2(410, 140));
             main._ADButton = MenuKit.Tile(node, "ADButton", "Icon_Video", "FREE", new Vector2(0.5f, 0.5f), new Vector2(410, -120));
             main._RewardButton = MenuKit.Tile(node, "RewardButton", "Icon_Rewards", "REWARDS", new Vector2(0.5f, 0.5f), new Vector2(410, -380));
-            UiKit.Image(main._RewardButton.Node, "Badge", "Btn_Red", new Vector2(1f, 1f), new Vector2(14, 14), new Vector2(56, 56), sliced: true);
+            var badge = UiKit.Image(main._RewardButton.Node, "Badge", "Btn_Red", new Vector2(1f, 1f), new Vector2(18, 18), new Vector2(76, 76), sliced: true);
+            int waiting = PlayerDataManager.Instance._Data?._RewardConfig.Count ?? 0;
+            UiKit.Label(badge.Node, "Count", NumberTexts.Of(waiting), 44, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76, 60), UiKit.Paper, outline: 3);
 
             main._StartGameButton = MenuKit.Button(node, "StartButton", "Btn_Green", "START", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(640, 210), static () => { }, fontSize: 100);
             var text = main._StartGameButton.Node.Find("Text")!.GetComponent<RectTransform>()!;

@@ -106,7 +106,7 @@ namespace Lanefire.Game
         {
             var row = UiKit.Rect(parent, name, anchor, position, new Vector2(width, height));
             UiKit.Image(row, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(height / 2f, 0), new Vector2(height, height)).PreserveAspect = true;
-            return UiKit.Label(row, "Value", text, height * 0.72f, new Vector2(0f, 0.5f), new Vector2(height + 10 + (width - height - 10) / 2f, 0), new Vector2(width - height - 10, height), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
+            return UiKit.Label(row, "Value", text, height * 0.72f, new Vector2(0f, 0.5f), new Vector2(height + 24, 0), new Vector2(width - height - 24, height), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
         }
 
         public static void Sink(Widget widget) => widget.Node.AddComponent<PressScale>().Target = widget;
