@@ -130,12 +130,18 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
         for (int i = 0; i < number; i++)
         {
             float r = Rng.Range(0.6f, 0.8f);
-            float a = 6.28f / number * i - 1.57f;
             var coin = Spawn(FallScatteredModel)?.GetComponent<FallScattered>();
             if (coin == null) continue;
             coin.Init(vect, id);
-            coin.FallInit(new Vector3(vect.X + r * MathF.Sin(a), vect.Y + r * MathF.Cos(a), 0f));
+            coin.FallInit(RingPoint(vect, i, number, r));
         }
+    }
+
+    /// <summary>Where coin <paramref name="i"/> of <paramref name="number"/> lands, <paramref name="r"/> from the centre: the first to the left, then round through above.</summary>
+    public static Vector3 RingPoint(Vector3 centre, int i, int number, float r)
+    {
+        float a = 6.28f / number * i - 1.57f;
+        return new Vector3(centre.X + r * MathF.Sin(a), centre.Y + r * MathF.Cos(a), 0f);
     }
 
     public BulletBase? GetBullet(string name) => Spawn(name)?.GetComponent<BulletBase>();

@@ -24,6 +24,17 @@ public static class BattleStats
     public static float CarMinX = float.PositiveInfinity;
     public static float CarMaxX = float.NegativeInfinity;
     public static float LowestTimeScale = 1f;
+    /// <summary>Volleys of the car, game seconds in RUN, and game seconds of enemy waves (for the fire and spawn rates).</summary>
+    public static int Volleys;
+    public static float RunSeconds;
+    public static float WaveSeconds;
+    private static float _lastShootRecord;
+    /// <summary>Frames whose list of free lanes held a lane twice or disagreed with the lanes' own flags.</summary>
+    public static int LaneFaultFrames;
+    /// <summary>Active frames after which the pools count as warmed up, and the copies made beyond the preload by then.</summary>
+    public const int WarmUpFrames = 1800;
+    private static int _copiesAtWarmUp = -1;
+    private static int _copiesNow;
 
     // The last look at the session, kept so the figures survive the battle scene.
     private static string _state = "";
@@ -43,7 +54,11 @@ public static class BattleStats
     {
         BulletsFired = BulletHits = EnemiesSpawned = CarDeaths = 0;
         EnemiesAlive = BulletsAlive = MaxEnemiesAlive = MaxBulletsAlive = 0;
-        ActiveFrames = RunFrames = 0;
+        ActiveFrames = RunFrames = Volleys = LaneFaultFrames = 0;
+        _copiesAtWarmUp = -1;
+        _copiesNow = 0;
+        RunSeconds = WaveSeconds = 0f;
+        _lastShootRecord = 0f;
         CarMinX = float.PositiveInfinity;
         CarMaxX = float.NegativeInfinity;
         LowestTimeScale = 1f;
@@ -106,13 +121,39 @@ public static class BattleStats
     public static void CountCarDeath() => CarDeaths++;
 
     /// <summary>One active frame of the session: where the car is and how slow the world runs.</summary>
-    public static void CountFrame(float carX, bool fingerDown, float timeScale)
+    public static void CountFrame(float carX, bool fingerDown, float timeScale, float shootRecord, bool inWave)
     {
         ActiveFrames++;
-        if (fingerDown) RunFrames++;
+        if (fingerDown)
+        {
+            RunFrames++;
+            RunSeconds += GameTime.DeltaTime;
+        }
+        if (inWave) WaveSeconds += GameTime.DeltaTime;
+        if (shootRecord != _lastShootRecord)
+        {
+            _lastShootRecord = shootRecord;
+            Volleys++;
+        }
         if (carX < CarMinX) CarMinX = carX;
         if (carX > CarMaxX) CarMaxX = carX;
         if (timeScale < LowestTimeScale) LowestTimeScale = timeScale;
+        if (ActiveFrames == WarmUpFrames && BattlePoolManager.HasInstance) _copiesAtWarmUp = BattlePoolManager.Instance.Pool.CreatedBeyondPreload;
+    }
+
+    /// <summary>Checks the director's free lanes: each listed once, exactly the lanes flagged free.</summary>
+    public static void CheckLanes(MapControl map)
+    {
+        var free = map._StateOfTraffic;
+        var lanes = map._Lanes;
+        bool fault = false;
+        for (int i = 0; i < free.Count && !fault; i++)
+        {
+            if (!free[i].State) fault = true;
+            for (int j = i + 1; j < free.Count; j++) if (ReferenceEquals(free[i], free[j])) fault = true;
+        }
+        for (int i = 0; i < lanes.Count && !fault; i++) if (lanes[i].State && !free.Contains(lanes[i])) fault = true;
+        if (fault) LaneFaultFrames++;
     }
 
     /// <summary>Takes the session's figures now (at a run's end, when the scene goes, and for a report).</summary>
@@ -138,6 +179,7 @@ public static class BattleStats
         if (BattlePoolManager.HasInstance)
         {
             var pool = BattlePoolManager.Instance;
+            _copiesNow = pool.Pool.CreatedBeyondPreload;
             _poolCounts.Clear();
             var names = pool.RegisteredNames;
             for (int i = 0; i < names.Count; i++) _poolCounts.Add(new KeyValuePair<string, int>(names[i], pool.InstanceCount(names[i])));
@@ -176,11 +218,17 @@ public static class BattleStats
         w.WriteNumber("bulletHits", BulletHits);
         w.WriteNumber("bulletsAlive", BulletsAlive);
         w.WriteNumber("maxBulletsAlive", MaxBulletsAlive);
+        w.WriteNumber("volleys", Volleys);
+        w.WriteNumber("volleysPerRunSecond", RunSeconds > 0f ? MathF.Round(Volleys / RunSeconds, 2) : 0f);
+        w.WriteNumber("spawnsPerWaveSecond", WaveSeconds > 0f ? MathF.Round(EnemiesSpawned / WaveSeconds, 2) : 0f);
         w.WriteNumber("activeFrames", ActiveFrames);
         w.WriteNumber("runFrames", RunFrames);
         w.WriteNumber("lowestTimeScale", MathF.Round(LowestTimeScale, 4));
         w.WriteNumber("timeScale", MathF.Round(_timeScale, 4));
         w.WriteNumber("gameTime", MathF.Round(_gameTime, 3));
+        w.WriteNumber("laneFaultFrames", LaneFaultFrames);
+        w.WriteNumber("poolCopiesBeyondPreload", _copiesNow);
+        if (_copiesAtWarmUp >= 0) w.WriteNumber("poolCopiesAfterWarmUp", _copiesNow - _copiesAtWarmUp);
         w.WriteStartObject("poolInstances");
         foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();

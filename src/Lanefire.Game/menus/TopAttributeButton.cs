@@ -27,6 +27,9 @@ public partial class TopAttributeButton : Component
     /// <summary>Scale lost per second while a pulse shrinks back to 1.</summary>
     public const float PulseShrink = 3f;
 
+    /// <summary>The number the counter was last asked to count up to (0 before the first).</summary>
+    public int AnimationTarget { get; private set; }
+
     private int _stepsLeft;
     private bool _finishDue;
     private int _step;
@@ -58,6 +61,7 @@ public partial class TopAttributeButton : Component
     public void SetAnimationNumber(int value)
     {
         _UpgradeValueState = true;
+        AnimationTarget = value;
         _UpgradeValue = value;
         _step = jumpTimes > 0 ? (_UpgradeValue - _NumberValue) / jumpTimes : 0;
         _stepsLeft = Math.Max(0, jumpTimes);

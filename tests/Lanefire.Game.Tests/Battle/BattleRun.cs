@@ -30,6 +30,10 @@ internal sealed class BattleRun : IDisposable
         PlayerDataManager.ResetForTests();
         ConfigManager.ResetForTests();
         BattleLaunch.Reset();
+        // Scene objects of an earlier test's engine must not pass for this run's.
+        BattleManager._this = null!;
+        MapControl._this = null!;
+        BattlePlayer._this = null!;
         Rng.Seed(seed);
         GameApp.Boot(Engine);
     }

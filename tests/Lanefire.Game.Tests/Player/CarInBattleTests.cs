@@ -21,6 +21,8 @@ public sealed class CarInBattleTests : IDisposable
         PlayerDataManager.ResetForTests();
         ConfigManager.ResetForTests();
         BattleLaunch.StartInBattle = true;
+        // A session left by an earlier test's engine must not pass for this run's.
+        BattleManager._this = null!;
     }
 
     public void Dispose()
