@@ -1,8 +1,29 @@
-/// <summary>The victory panel; filled in later, with the battle screens.</summary>
+using Common;
+
+/// <summary>The victory panel: the run's experience, money and diamonds; its button leaves without settling.</summary>
 public class WinUI : Component
 {
-    // Filled in later, with the battle screens: shows the run's totals.
+    public Button MainButton = null!;
+    public Label _Exp = null!;
+    public Label _Money = null!;
+    public Label _Prestige = null!;
+
+    // On waking (the panel is first shown), so a press in the very frame it appears already counts.
+    protected override void Awake()
+    {
+        if (MainButton != null) MainButton.OnClick += BackMainOnClick;
+    }
+
+    /// <summary>Shows the run's totals; the prestige line carries the run's diamonds.</summary>
     public void Settlement()
     {
+        var bm = BattleManager._this;
+        if (bm == null) return;
+        if (_Exp != null) _Exp.Text = NumberTexts.Of(bm._TempExp);
+        if (_Money != null) _Money.Text = NumberTexts.Of(bm._TempMoney);
+        if (_Prestige != null) _Prestige.Text = NumberTexts.Of(bm._TempDiamonds);
     }
+
+    /// <summary>Straight back to the menu: nothing of the run is paid.</summary>
+    public void BackMainOnClick() => GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
 }

@@ -30,14 +30,17 @@ public partial class TopUI : UIBase
 
     protected override void OnEnable() => UpdateValue();
 
-    /// <summary>Rewrites the three counters from the profile (texts only; the counters' remembered values stay).</summary>
+    /// <summary>
+    /// Rewrites the three counters from the profile. The money and diamond counters also remember
+    /// the value, so the next count-up starts from what the player sees rather than from 0.
+    /// </summary>
     public void UpdateValue()
     {
         var data = PlayerDataManager.Instance._Data;
         if (data == null) return;
         SetText(_Gasoline, PlayerDataManager.GetGasolineUIText());
-        SetText(_Money, NumberTexts.Of(data._Money));
-        SetText(_Diamond, NumberTexts.Of(data._Diamonds));
+        _Money?.SetNumber(data._Money);
+        _Diamond?.SetNumber(data._Diamonds);
     }
 
     /// <summary>Pulses the money (0) or diamond (1) counter; other kinds nothing.</summary>

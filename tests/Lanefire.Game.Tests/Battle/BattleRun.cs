@@ -113,6 +113,8 @@ internal sealed class BattleRun : IDisposable
     {
         Platform.Log.RemoveSink(Log);
         BattleLaunch.Reset();
+        // The battle's overlay outlives this engine in its static; the next test's engine must not reach it.
+        BattleUI._this = null;
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 }

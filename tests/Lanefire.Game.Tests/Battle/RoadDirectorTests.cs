@@ -65,8 +65,8 @@ public sealed class RoadDirectorTests : IDisposable
         Assert.Empty(_run.Enemies._EnemyList);
         Assert.Equal(s._BattleConfig.nextBattle, _run.Profile._BattleMapLevel.battleId);
         Assert.NotEqual(stageBefore, _run.Profile._BattleMapLevel.battleId);
-        Assert.True(_run.Ui._EndPanel!.ActiveSelf);
-        Assert.Equal(BattleUI.WinTitle, _run.Ui._EndTitle!.Text);
+        Assert.True(_run.Ui._WinUI.Node.ActiveSelf);
+        Assert.True(_run.Ui._BG.ActiveSelf);
 
         // The road stands still after the win.
         float y = _run.Map._MapList[0].LocalPosition.Y;

@@ -31,7 +31,6 @@ namespace Lanefire.Game
             var zoom = UiKit.Stretch(box, "Zoom");
             UiKit.Image(zoom, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(4, 0), new Vector2(92, 92)).PreserveAspect = true;
             var counter = box.AddComponent<TopAttributeButton>();
-            counter._Unscaled = true;
             counter._ZoomScale = zoom;
             counter._RectTransform = box.GetComponent<RectTransform>();
             counter._Number = UiKit.Label(zoom, "Number", "0", 50, new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(150, 80), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
