@@ -14,7 +14,7 @@ namespace Lanefire.Game
             top._Gasoline = Counter(node, "Gasoline", "Icon_Gasoline", 20f);
             top._Money = Counter(node, "Money", "Icon_Money", 370f);
             top._Diamond = Counter(node, "Diamond", "Icon_Diamond", 720f);
-            top._GasolineTimeText = UiKit.Label(top._Gasoline.Node, "Timer", "", 34, new Vector2(0.5f, 0f), new Vector2(-10, -22), new Vector2(200, 40), UiKit.Gold, outline: 3);
+            top._GasolineTimeText = UiKit.Label(top._Gasoline.Node, "Timer", "", 38, new Vector2(0.5f, 0f), new Vector2(-10, -22), new Vector2(200, 40), UiKit.Gold, outline: 3);
             node.SetActive(true);
             return top;
         }
