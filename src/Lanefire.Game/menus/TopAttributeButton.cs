@@ -77,6 +77,13 @@ public partial class TopAttributeButton : Component
 
     public void ButtonCallback() => UIManger.Instance.OpenUI(UIType.SHOP_UI);
 
+    /// <summary>An owner (the top bar) answers the add button itself, so one press opens the shop once.</summary>
+    public void HandOverClick()
+    {
+        if (_AddButton != null && _wired) _AddButton.OnClick -= ButtonCallback;
+        _wired = true;
+    }
+
     protected override void Update()
     {
         if (_ZoomInState)

@@ -22,6 +22,9 @@ public partial class TopUI : UIBase
     /// <summary>Not registered with the manager and never hidden.</summary>
     public override void InitUI()
     {
+        _Gasoline?.HandOverClick();
+        _Money?.HandOverClick();
+        _Diamond?.HandOverClick();
         if (_Gasoline?._AddButton != null) _Gasoline._AddButton.OnClick += GasolineOnClick;
         if (_Money?._AddButton != null) _Money._AddButton.OnClick += MoneyOnClick;
         if (_Diamond?._AddButton != null) _Diamond._AddButton.OnClick += DiamondOnClick;
