@@ -28,6 +28,7 @@ public class BattleDeathUI : Component
     private int _shownSecond = -1;
     private int _shownBalance = int.MinValue;
     private int _shownWait = int.MinValue;
+    private int _shownWaitLook = int.MinValue;
 
     private static readonly string[] WaitLines = BuildWaitLines();
 
@@ -48,6 +49,7 @@ public class BattleDeathUI : Component
         _shownSecond = -1;
         _shownBalance = int.MinValue;
         _shownWait = int.MinValue;
+        _shownWaitLook = int.MinValue;
         Refresh();
     }
 
@@ -75,11 +77,20 @@ public class BattleDeathUI : Component
             if (_PayButton != null) _PayButton.TargetImage!.Color = balance >= NextPrice ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
         }
         var ads = ADManager.GetInstance();
-        int wait = ads?.Service is LocalVideoAdService local ? (int)MathF.Ceiling(local.SecondsUntilReady) : (ads != null && ads.IsReady(ADManager.RewardedPlacement) ? 0 : -1);
+        // 0: ready now; n: seconds until the local service has the next one; -1: none to be had.
+        int wait = ads != null && ads.IsReady(ADManager.RewardedPlacement) ? 0
+            : ads?.Service is LocalVideoAdService { IsInitialized: true } local ? Math.Max(1, (int)MathF.Ceiling(local.SecondsUntilReady)) : -1;
         if (wait != _shownWait && _VideoHint != null)
         {
             _shownWait = wait;
             _VideoHint.Text = wait == 0 ? "Free: watch a short video" : wait < 0 ? "No video available" : wait < WaitLines.Length ? WaitLines[wait] : "Next video soon";
+        }
+        int look = wait == 0 ? 0 : -1;
+        if (look != _shownWaitLook && _ADButton?.TargetImage != null)
+        {
+            // Greyed while no video is ready; it still answers a press (the countdown then stands still).
+            _shownWaitLook = look;
+            _ADButton.TargetImage.Color = wait == 0 ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
         }
     }
 

@@ -67,6 +67,8 @@ public class BattleUI : Component
     public void Win()
     {
         _BattleDeathUI?.Node.SetActive(false);
+        // Won: nothing is left to go, whichever way the win came (the plate is no longer refreshed).
+        if (_EnemyUI != null && _EnemyUI._HonorText != null) _EnemyUI._HonorText.Text = "0";
         _WinUI?.Node.SetActive(true);
         _BG?.SetActive(true);
         if (_Animator != null) _Animator.Enabled = true;

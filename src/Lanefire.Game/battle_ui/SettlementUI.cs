@@ -18,10 +18,25 @@ public class SettlementUI : Component
         if (_MainButton != null) _MainButton.OnClick += BackMainOnClick;
     }
 
+    private int _shownPrestige = -1, _shownKills = -1, _shownMoney = -1, _shownExp = -1, _shownDiamonds = -1;
+
+    // A win credits the enemies it clears after the panels were filled: follow the figures while shown.
+    protected override void LateUpdate()
+    {
+        var bm = BattleManager._this;
+        if (bm != null && (bm._TempPrestige != _shownPrestige || bm._KillPoints != _shownKills || bm._TempMoney != _shownMoney
+            || bm._TempExp != _shownExp || bm._TempDiamonds != _shownDiamonds)) InitUI();
+    }
+
     public void InitUI()
     {
         var bm = BattleManager._this;
         if (bm == null) return;
+        _shownPrestige = bm._TempPrestige;
+        _shownKills = bm._KillPoints;
+        _shownMoney = bm._TempMoney;
+        _shownExp = bm._TempExp;
+        _shownDiamonds = bm._TempDiamonds;
         if (_Distance != null) _Distance.Text = NumberTexts.Of(bm._TempPrestige);
         if (_Damage != null) _Damage.Text = NumberTexts.Of(bm._KillPoints);
         if (_MoneyText != null) _MoneyText.Text = NumberTexts.Of(bm._TempMoney);

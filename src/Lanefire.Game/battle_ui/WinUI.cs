@@ -14,11 +14,23 @@ public class WinUI : Component
         if (MainButton != null) MainButton.OnClick += BackMainOnClick;
     }
 
+    private int _shownExp = -1, _shownMoney = -1, _shownDiamonds = -1;
+
+    // A win clears the road after the panel opened: the drops it leaves can still raise the totals.
+    protected override void LateUpdate()
+    {
+        var bm = BattleManager._this;
+        if (bm != null && (bm._TempExp != _shownExp || bm._TempMoney != _shownMoney || bm._TempDiamonds != _shownDiamonds)) Settlement();
+    }
+
     /// <summary>Shows the run's totals; the prestige line carries the run's diamonds.</summary>
     public void Settlement()
     {
         var bm = BattleManager._this;
         if (bm == null) return;
+        _shownExp = bm._TempExp;
+        _shownMoney = bm._TempMoney;
+        _shownDiamonds = bm._TempDiamonds;
         if (_Exp != null) _Exp.Text = NumberTexts.Of(bm._TempExp);
         if (_Money != null) _Money.Text = NumberTexts.Of(bm._TempMoney);
         if (_Prestige != null) _Prestige.Text = NumberTexts.Of(bm._TempDiamonds);

@@ -51,6 +51,8 @@ public sealed class LocalVideoAdService : IVideoAdService
     public bool IsReady(string? placement = null) =>
         _initialized && _showing == null && IsKnown(placement ?? DefaultPlacement) && _clock() >= _readyAt;
 
+    public bool IsInitialized => _initialized;
+
     /// <summary>Real seconds until the next video is ready (0 when one is ready or being shown).</summary>
     public float SecondsUntilReady => _showing != null ? 0f : MathF.Max(0f, _readyAt - _clock());
 

@@ -29,7 +29,7 @@ namespace Lanefire.Game
             player._CarIcon.Sprite = art.GetCarPicture(car?.SkinName ?? "Car01") ?? Sprites.Get("Car01");
             player._LicensePlate.Sprite = art.GetLicensePlate(car?._CarConfig?.licensePlate ?? "") ?? Sprites.Get("Plate01");
             player._HonorText.Text = "0";
-            UiKit.Label(player.Node, "HonorCaption", "PRESTIGE", 24, new Vector2(1f, 1f), new Vector2(-20, -22), new Vector2(200, 30), UiKit.Gold, TextAlign.MiddleRight, outline: 2);
+            UiKit.Label(player.Node, "HonorCaption", "PRESTIGE", 22, new Vector2(1f, 1f), new Vector2(-18, -14), new Vector2(200, 28), UiKit.Gold, TextAlign.MiddleRight, outline: 2);
             ui._PlayerUI = player;
 
             var rival = Plate(canvas, "RivalPlate", new Vector2(1f, 1f), new Vector2(-16, -16));
@@ -105,7 +105,7 @@ namespace Lanefire.Game
             plate._NameText = UiKit.Label(node, "Name", "", 34, new Vector2(0f, 1f), new Vector2(120, -10), new Vector2(380, 44), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
             plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(120, 2), new Vector2(110, 40));
             plate._LicensePlate.PreserveAspect = true;
-            plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-18, 4), new Vector2(240, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
+            plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-18, -2), new Vector2(240, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
             var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0f, 0f), new Vector2(120, 14), new Vector2(382, 34), sliced: true);
             var fill = UiKit.Stretch(frame.Node, "HpFill", 5f).AddComponent<Image>();
             fill.Sprite = Sprites.Get("Bar_Fill");

@@ -20,6 +20,7 @@ public sealed class RevivalTests : IDisposable
         // Die, revive by a video watched to the end: free.
         _r.Die();
         Assert.True(_r.Death.Node.ActiveSelf);
+        Assert.Equal("Free: watch a short video", _r.Death._VideoHint!.Text);
         _r.Death._ADButton.Click();
         _r.WatchToTheEnd();
         Assert.Equal(BattleState.LEAVE, _r.Session._State);
@@ -173,6 +174,7 @@ public sealed class RevivalTests : IDisposable
         _r.Die();
         _r.Wait(1f);
         Assert.Equal(1f, _r.Death._Animator.Speed);
+        Assert.Equal("Next video in 19 s", _r.Death._VideoHint!.Text);
         _r.Death._ADButton.Click();
         Assert.False(_r.Video.IsOpen);
         float left = _r.Death.SecondsLeft;
@@ -185,6 +187,20 @@ public sealed class RevivalTests : IDisposable
         _r.Death._PayButton.Click();
         Assert.Equal(BattleState.LEAVE, _r.Session._State);
         Assert.Equal(0, _r.Profile._Diamonds);
+    }
+
+    [Fact]
+    public void Without_an_ad_service_the_video_button_says_none_is_available_and_only_freezes_the_countdown()
+    {
+        ADManager.GetInstance()!.Service = null;
+        _r.Die();
+        Assert.Equal("No video available", _r.Death._VideoHint!.Text);
+        _r.Death._ADButton.Click();
+        _r.Wait(BattleDeathUI.CountdownSeconds + 1f);
+        Assert.Equal(BattleState.DEATH, _r.Session._State);
+        Assert.True(_r.Death.Node.ActiveSelf);
+        _r.Death._NoThanks!.Click();
+        Assert.True(_r.Ui._SettlementUI.Node.ActiveSelf);
     }
 
     [Fact]
