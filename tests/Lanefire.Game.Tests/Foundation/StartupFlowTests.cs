@@ -26,6 +26,9 @@ public sealed class StartupFlowTests : IDisposable
     {
         Log.RemoveSink(_log);
         Environment.SetEnvironmentVariable("LANEFIRE_SIGNIN", null);
+        // A battle reached here belongs to this engine; the next test's must not find it.
+        BattleUI._this = null;
+        BattleManager._this = null!;
         Directory.Delete(_dir, recursive: true);
     }
 

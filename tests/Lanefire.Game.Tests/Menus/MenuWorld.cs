@@ -56,6 +56,7 @@ internal sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         BattleUI._this = null;
+        BattleManager._this = null!;
         Profile.Dispose();
     }
 }
