@@ -72,11 +72,11 @@ public static class BattleStats
         LowestTimeScale = 1f;
         KillsByKind.Clear();
         _poolCounts.Clear();
-        RevivalStats.Reset();
         PickupsByType.Clear();
         BuffsByType.Clear();
         _money = _exp = _diamonds = 0;
         _buffsRunning.Clear();
+        RevivalStats.Reset();
         HasRun = true;
         ResetAirAndWeapons();
     }
