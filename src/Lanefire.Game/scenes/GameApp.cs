@@ -102,6 +102,8 @@ namespace Lanefire.Game
             else w.WriteNull("saveProblem");
             // The profile as it is kept: a stage or car chosen for this run only is not part of it.
             BattleLaunch.WithoutOverride(() => ProfileReport.Write(w));
+            w.WritePropertyName("menu");
+            MenuStats.Current.Write(w);
             if (BattleStats.HasRun)
             {
                 w.WritePropertyName("battle");

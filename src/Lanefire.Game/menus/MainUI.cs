@@ -1,0 +1,99 @@
+using Common;
+
+/// <summary>
+/// The main menu, hub of the menu scene: starts a run (spending gasoline) and opens every other
+/// panel. It is created open and stays registered as "MainMenu".
+/// </summary>
+public partial class MainUI : UIBase
+{
+    /// <summary>Game seconds between the start press and the battle being requested.</summary>
+    public const float StartDelay = 2f;
+
+    public Button? _StartGameButton;
+    public Button? _UpCarButton;
+    public Button? _ShopButton;
+    public Button? _ShopSpButton;
+    public Button? _MapButton;
+    public Button? _ShopWeapon;
+    public Button? _SettingButton;
+    public Button? _RewardButton;
+    public Button? _ADButton;
+    public Label? _LeveText;
+    public Label? _HonorText;
+
+    private float _startDue = -1f;
+
+    /// <summary>Registers without hiding: the main menu starts open.</summary>
+    public override void InitUI()
+    {
+        var manager = UIManger.Instance;
+        manager._ManiUI = this;
+        manager.AddUI(Node.Name, this);
+        Wire(_StartGameButton, StartGameCallback);
+        Wire(_UpCarButton, UpCarCallback);
+        Wire(_ShopButton, ShopCallback);
+        Wire(_ShopSpButton, ShopSpCallback);
+        Wire(_MapButton, MapCallback);
+        Wire(_ShopWeapon, ShopWeaponCallback);
+        Wire(_SettingButton, SettingCallback);
+        Wire(_RewardButton, RewardCallback);
+        Wire(_ADButton, ADCallback);
+        _HideState = true;
+        var data = PlayerDataManager.Instance._Data;
+        _RewardButton?.Node.SetActive(data != null && data._RewardConfig.Count > 0);
+        if (_LeveText != null) _LeveText.Text = data?._LevelConfig != null ? NumberTexts.Of(data._LevelConfig.Level) : "1";
+        if (_HonorText != null) _HonorText.Text = NumberTexts.Of(data?._Prestige ?? 0);
+    }
+
+    private static void Wire(Button? button, Action handler)
+    {
+        if (button != null) button.OnClick += handler;
+    }
+
+    /// <summary>Spends a unit of gasoline and starts a run; without gasoline (or while starting) opens the gasoline prompt.</summary>
+    public void StartGameCallback()
+    {
+        var manager = UIManger.Instance;
+        var data = PlayerDataManager.Instance._Data;
+        var loading = manager._Loading;
+        if (data == null || data._Gasoline < 1 || (loading != null && loading.IsShown) || _startDue >= 0f)
+        {
+            manager.OpenUI(UIType.NEED_OIL);
+            return;
+        }
+        loading?.Show();
+        data.ReduceGasoline(1);
+        _startDue = GameTime.UnscaledTime + StartDelay;
+    }
+
+    public void StartCallback()
+    {
+        _startDue = -1f;
+        GameStateManager.GetInstance().SetGameState(GameState.BATTLE);
+    }
+
+    /// <summary>Run by the manager every frame, so the start goes through even if the menu was hidden meanwhile.</summary>
+    internal void TickStart(float now)
+    {
+        if (_startDue >= 0f && now >= _startDue) StartCallback();
+    }
+
+    public void UpCarCallback() => Go(UIType.CAR_UPDATA);
+    public void ShopCallback() => Go(UIType.SHOP_UI);
+    public void ShopSpCallback() => Go(UIType.SHOP_SP_UI);
+    public void MapCallback() => Go(UIType.MAP_UI);
+    public void ShopWeaponCallback() => Go(UIType.SHOP_WEAPON);
+    public void SettingCallback() => Go(UIType.SETTINGUI);
+    public void RewardCallback() => Go(UIType.LEVE_REWARD_UI);
+
+    /// <summary>The ad offer is a pop-up: the main menu stays open beneath it.</summary>
+    public void ADCallback() => UIManger.Instance.OpenUI(UIType.AD_UI);
+
+    /// <summary>To a full-screen panel; nothing while the main menu is already closing.</summary>
+    private void Go(string type)
+    {
+        if (!_HideState) return;
+        UIManger.Instance.OpenUI(type);
+        CloseUI();
+    }
+}

@@ -1,0 +1,34 @@
+using Common;
+
+/// <summary>
+/// The stage map (panel "Map"): a strip of beaten, current and locked stages; the name and rewards
+/// of the stage in view. The map only reads: the next run always plays the current stage.
+/// </summary>
+public partial class MapUI : UIBase
+{
+    public Label? _LeveText;
+    public Label? _DiamondsText;
+    public Label? _MoneyText;
+    public Button? _BackButton;
+    /// <summary>"STAGE 3 · CURRENT" under the name: which stage is in view and how it stands.</summary>
+    public Label? _StageText;
+
+    public override void InitUI()
+    {
+        base.InitUI();
+        if (_BackButton != null) _BackButton.OnClick += BackCallback;
+    }
+
+    public void BackCallback()
+    {
+        UIManger.Instance.OpenUI(UIType.MAIN_UI);
+        CloseUI();
+    }
+
+    public void SetUIData(string leve, int diamonds, int money)
+    {
+        if (_LeveText != null) _LeveText.Text = leve;
+        if (_DiamondsText != null) _DiamondsText.Text = NumberTexts.Of(diamonds);
+        if (_MoneyText != null) _MoneyText.Text = NumberTexts.Of(money);
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>The item shop (panel "Shop_SP"): levels of the battle items.</summary>
+public partial class ShopSpUI : UIBase
+{
+}

@@ -1,0 +1,115 @@
+using Common;
+using ConfigClassExport;
+
+namespace Lanefire.Game.Tests.Menus;
+
+public sealed class MainMenuTests
+{
+    [Fact]
+    public void Without_gasoline_the_start_button_opens_the_gasoline_prompt_and_spends_nothing()
+    {
+        using var world = new MenuWorld(d => d._Gasoline = 0);
+        world.Tap("StartButton");
+        Assert.True(world.Panel(UIType.NEED_OIL).Node.ActiveSelf);
+        Assert.False(world.Manager._Loading!.IsShown);
+        Assert.Equal(0, world.Data._Gasoline);
+        world.Wait(2.5f);
+        Assert.Equal(GameState.MAINUI, GameStateManager.GetInstance()._State);
+    }
+
+    [Fact]
+    public void The_last_unit_of_gasoline_starts_one_run_after_the_loading_overlay()
+    {
+        using var world = new MenuWorld(d => d._Gasoline = 1);
+        world.Tap("StartButton");
+        Assert.True(world.Manager._Loading!.IsShown);
+        Assert.Equal(0, world.Data._Gasoline);
+        Assert.True(world.Data._GasolineRecovery > 0); // the refill clock runs
+
+        world.Wait(1f);
+        world.Tap("StartButton"); // a second press while loading
+        Assert.True(world.Panel(UIType.NEED_OIL).Node.ActiveSelf);
+        Assert.Equal(GameState.MAINUI, GameStateManager.GetInstance()._State);
+
+        Assert.Equal(SceneNames.Main, world.Engine.Scenes.Active.Name);
+        world.Wait(1.05f);
+        Assert.Equal(SceneNames.Battle, world.Engine.Scenes.Active.Name);
+        Assert.Equal(0, world.Data._Gasoline);
+    }
+
+    [Fact]
+    public void A_second_press_with_gasoline_left_still_starts_only_one_run()
+    {
+        using var world = new MenuWorld(d => d._Gasoline = 5);
+        world.Tap("StartButton");
+        world.Tap("StartButton");
+        Assert.Equal(4, world.Data._Gasoline);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void The_reward_button_shows_only_while_rewards_wait(int waiting, bool shown)
+    {
+        using var world = new MenuWorld(d =>
+        {
+            for (int i = 0; i < waiting; i++) d._RewardConfig.Add(new LevelConfig { level = i + 1, type = 1, reward = 10 });
+        });
+        Assert.Equal(shown, world.Panel<MainUI>(UIType.MAIN_UI)._RewardButton!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_header_shows_level_experience_and_prestige()
+    {
+        using var world = new MenuWorld(d => d._Prestige = 1234);
+        var main = world.Panel<MainUI>(UIType.MAIN_UI);
+        var head = main.Node.GetComponentInChildren<MainHeadUI>()!;
+        string level = world.Data._LevelConfig.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(level, main._LeveText!.Text);
+        Assert.Contains(level, head._LeveUI!.Text);
+        Assert.Equal(world.Data.GetExpNumber(), head._ExpUI!.Text);
+        Assert.Equal("1234", main._HonorText!.Text);
+    }
+
+    [Fact]
+    public void The_top_bar_follows_gasoline_and_shows_the_countdown_only_below_the_maximum()
+    {
+        using var world = new MenuWorld(d => d._Gasoline = d._GasolineMax);
+        var top = world.Top;
+        world.Step();
+        Assert.Equal($"{world.Data._GasolineMax}/{world.Data._GasolineMax}", top._Gasoline!._Number!.Text);
+        Assert.False(top._GasolineTimeText!.Enabled);
+
+        world.Data.ReduceGasoline(1);
+        world.Step();
+        Assert.Equal($"{world.Data._GasolineMax - 1}/{world.Data._GasolineMax}", top._Gasoline._Number.Text);
+        Assert.True(top._GasolineTimeText.Enabled);
+        Assert.Matches(@"^\d\d:\d\d$", top._GasolineTimeText.Text!);
+    }
+
+    [Theory]
+    [InlineData("Gasoline")]
+    [InlineData("Money")]
+    [InlineData("Diamond")]
+    public void Each_top_bar_counter_opens_the_shop_once(string counter)
+    {
+        using var world = new MenuWorld();
+        world.Tap("AddButton", world.Top.Node.Find(counter)!);
+        Assert.True(world.Panel(UIType.SHOP_UI).Node.ActiveSelf);
+        Assert.Equal(1, MenuStats.Current.Opened(UIType.SHOP_UI));
+    }
+
+    [Fact]
+    public void Panels_opened_are_counted_for_the_report()
+    {
+        using var world = new MenuWorld();
+        world.Tap("MapButton");
+        world.Wait(1f);
+        world.Tap("BackButton", world.Panel(UIType.MAP_UI).Node);
+        MenuStats.Current.Purchase("skin");
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = new System.Text.Json.Utf8JsonWriter(buffer)) MenuStats.Current.Write(w);
+        string json = System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+        Assert.Equal("{\"panelsOpened\":{\"MainMenu\":1,\"Map\":1},\"purchases\":{\"skin\":1},\"rewardsReceived\":0}", json);
+    }
+}
