@@ -23,10 +23,13 @@ public static class BattleLayers
     /// <summary>Thrown saws and other enemy objects that hurt the car by touch.</summary>
     public const int ENEMY_PROJECTILE = 13;
 
-    /// <summary>Money, diamonds, experience and buff pickups: meet the car only.</summary>
+    /// <summary>Pickups (money, diamonds, experience, buffs): meet the car only.</summary>
     public const int PICKUP = 14;
 
-    /// <summary>Air support and super weapons' projectiles and blasts: meet enemies only.</summary>
+    /// <summary>
+    /// Everything the super weapons and the air support hurt with: meets enemies only, so a blast
+    /// or a flame never reports the car, the road blocks or another weapon.
+    /// </summary>
     public const int WEAPON = 15;
 
     // Enemies, their projectiles and road blocks pass through one another (only the car and the
@@ -53,5 +56,19 @@ public static class BattleLayers
             physics.SetLayerCollision(PLAYER_BULLET, layer, layer == ENEMY || layer == ROAD_BLOCK);
             physics.SetLayerCollision(ENEMY_BULLET, layer, layer == CAR);
         }
+    }
+
+    /// <summary>Sets the pickup layer's row; safe to call any number of times.</summary>
+    public static void ConfigurePickups(Physics2D physics)
+    {
+        for (int layer = 0; layer < Physics2D.LayerCount; layer++)
+            physics.SetLayerCollision(PICKUP, layer, layer == CAR);
+    }
+
+    /// <summary>Sets the weapon layer's row; safe to call for every battle.</summary>
+    public static void ConfigureWeapons(Physics2D physics)
+    {
+        for (int layer = 0; layer < Physics2D.LayerCount; layer++)
+            physics.SetLayerCollision(WEAPON, layer, layer == ENEMY);
     }
 }
