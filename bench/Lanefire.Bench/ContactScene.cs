@@ -16,7 +16,10 @@ public sealed class ContactScene
     /// <summary>Colliders on one road's area in a busy battle: hundreds of bullets, coins and enemies.</summary>
     public const int BattleCrowd = 250;
 
-    private static readonly int[] Layers = { 8, 9, 9, 9, 12, 13, 13, 13, 13, 10 };
+    private const int Car = BattleLayers.CAR, Enemy = BattleLayers.ENEMY, Block = BattleLayers.ROAD_BLOCK,
+        Projectile = BattleLayers.ENEMY_PROJECTILE, Pickup = BattleLayers.PICKUP;
+
+    private static readonly int[] Layers = { Car, Enemy, Enemy, Enemy, Block, Projectile, Projectile, Projectile, Projectile, Pickup };
 
     public readonly Engine Engine;
     private readonly BoxCollider[] _boxes;
@@ -33,11 +36,11 @@ public sealed class ContactScene
         var physics = Engine.Physics;
         if (float.TryParse(Environment.GetEnvironmentVariable("LANEFIRE_CELL"), System.Globalization.CultureInfo.InvariantCulture, out float cell))
             physics.CellSize = cell; // for trying cell sizes from the command line
-        physics.SetLayerCollision(9, 9, false);
-        physics.SetLayerCollision(13, 13, false);
-        physics.SetLayerCollision(12, 13, false);
-        physics.SetLayerCollision(10, 13, false);
-        physics.SetLayerCollision(10, 9, false);
+        physics.SetLayerCollision(Enemy, Enemy, false);
+        physics.SetLayerCollision(Projectile, Projectile, false);
+        physics.SetLayerCollision(Block, Projectile, false);
+        physics.SetLayerCollision(Pickup, Projectile, false);
+        physics.SetLayerCollision(Pickup, Enemy, false);
 
         float height = fixedArea ? RoadHeight : RoadHeight * colliders / BattleCrowd;
         _half = new Vector2(RoadWidth / 2, height / 2);
@@ -56,13 +59,13 @@ public sealed class ContactScene
             var box = n.AddComponent<BoxCollider>();
             box.Size = layer switch
             {
-                13 => new Vector2(rng.Range(0.1f, 0.3f), rng.Range(0.1f, 0.4f)),
-                10 => new Vector2(rng.Range(0.3f, 0.5f), rng.Range(0.3f, 0.5f)),
+                Projectile => new Vector2(rng.Range(0.1f, 0.3f), rng.Range(0.1f, 0.4f)),
+                Pickup => new Vector2(rng.Range(0.3f, 0.5f), rng.Range(0.3f, 0.5f)),
                 _ => new Vector2(rng.Range(0.8f, 1.5f), rng.Range(0.8f, 1.5f)),
             };
             var m = n.AddComponent<Mover>();
             m.HalfArea = _half;
-            m.Velocity = layer == 13
+            m.Velocity = layer == Projectile
                 ? new Vector2(rng.Range(-0.5f, 0.5f), rng.Range(-8f, 8f))
                 : new Vector2(rng.Range(-1.5f, 1.5f), rng.Range(-3f, 3f));
             m.Spin = i % 4 == 0 ? rng.Range(-90f, 90f) : 0f;

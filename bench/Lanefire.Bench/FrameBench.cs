@@ -6,14 +6,18 @@ namespace Lanefire.Bench;
 
 /// <summary>
 /// One frame of a busy battle-like scene: 500 sprites, 300 of them moving boxes on the game's
-/// contact layers (car 8, enemies 9, road blocks 12, enemy projectiles 13, pickups 10).
+/// contact layers (<see cref="BattleLayers"/>: car, enemies, road blocks, enemy projectiles, pickups).
 /// Goal: 0 B allocated per frame once the scene has settled.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBench
 {
     private const float Dt = 1 / 60f;
-    private static readonly int[] Layers = { 8, 9, 9, 9, 12, 13, 13, 10 };
+    private static readonly int[] Layers =
+    {
+        BattleLayers.CAR, BattleLayers.ENEMY, BattleLayers.ENEMY, BattleLayers.ENEMY, BattleLayers.ROAD_BLOCK,
+        BattleLayers.ENEMY_PROJECTILE, BattleLayers.ENEMY_PROJECTILE, BattleLayers.PICKUP,
+    };
     private Engine _engine = null!;
 
     [Params(300)]
@@ -26,9 +30,9 @@ public class FrameBench
         var rng = new GameRandom(42);
         var sprite = new Sprite("dummy", 0, 0, 0, 64, 64, new Vector2(0.5f, 0.5f), Vector4.Zero);
         new Node("camera").AddComponent<Camera>();
-        _engine.Physics.SetLayerCollision(9, 9, false);
-        _engine.Physics.SetLayerCollision(13, 13, false);
-        _engine.Physics.SetLayerCollision(12, 13, false);
+        _engine.Physics.SetLayerCollision(BattleLayers.ENEMY, BattleLayers.ENEMY, false);
+        _engine.Physics.SetLayerCollision(BattleLayers.ENEMY_PROJECTILE, BattleLayers.ENEMY_PROJECTILE, false);
+        _engine.Physics.SetLayerCollision(BattleLayers.ROAD_BLOCK, BattleLayers.ENEMY_PROJECTILE, false);
 
         for (int i = 0; i < 500; i++)
         {

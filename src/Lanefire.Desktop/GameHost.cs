@@ -7,8 +7,8 @@ namespace Lanefire.Desktop;
 
 /// <summary>
 /// Start-up, the per-frame step and shut-down shared by the window and the headless runner:
-/// log file, store, content root, engine, sprite manifest and the game's boot; at the end the
-/// quit broadcast, the store's save and the run report.
+/// log file, store, content root, engine and the game's boot (which loads the sprite manifest);
+/// at the end the quit broadcast, the store's save and the run report.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -103,7 +103,6 @@ public sealed class GameHost : IDisposable
 
         var engine = Engine.Start(audio);
         engine.SetScreenSize(screenWidth, screenHeight);
-        engine.Sprites.LoadManifest();
         var host = new GameHost(options, script, engine, dataDir, sink);
         try
         {

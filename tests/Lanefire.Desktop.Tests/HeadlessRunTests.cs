@@ -39,6 +39,9 @@ public class HeadlessRunTests
         string log = File.ReadAllText(dir.File(GameHost.LogFileName));
         Assert.Contains("Lanefire stopped after 60 frames", log);
         Assert.Contains("no active widget named 'NoSuchWidget'", log);
+        // Start-up happens once: one start line, one read of the sprite manifest (two atlases).
+        Assert.Single(log.Split('\n'), line => line.Contains("Lanefire starting", StringComparison.Ordinal));
+        Assert.Equal(2, Engine.Current.Sprites.AtlasFiles.Count);
     }
 
     [Fact]

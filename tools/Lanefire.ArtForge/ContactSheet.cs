@@ -9,7 +9,7 @@ internal static class ContactSheet
 
     public static void Write(string file, string? filter)
     {
-        var recipes = SpriteCatalogue.All()
+        var recipes = SpriteRecipeBook.All()
             .Where(s => filter == null || filter.Split(',').Any(f => s.Name.Contains(f, StringComparison.OrdinalIgnoreCase))).ToList();
         int columns = Math.Clamp(recipes.Count, 1, MaxColumns);
         int rows = Math.Max(1, (recipes.Count + columns - 1) / columns);
@@ -27,7 +27,7 @@ internal static class ContactSheet
             for (int y = 0; y < Cell; y += 10)
                 for (int x = 0; x < Cell; x += 10)
                     canvas.DrawRect(cx + x, cy + y, 10, 10, ((x + y) / 10) % 2 == 0 ? light : dark);
-            using var bmp = SpriteRenderer.Render(recipes[i]);
+            using var bmp = RecipeRasterizer.Render(recipes[i]);
             float scale = Math.Min(2f, Math.Min((Cell - 8f) / bmp.Width, (Cell - 8f) / bmp.Height));
             float w = bmp.Width * scale, h = bmp.Height * scale;
             using var img = SKImage.FromBitmap(bmp);

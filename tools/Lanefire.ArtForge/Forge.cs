@@ -12,13 +12,13 @@ public static class Forge
     public static IReadOnlyList<string> Run(string outDir)
     {
         Directory.CreateDirectory(outDir);
-        var recipes = SpriteCatalogue.All();
+        var recipes = SpriteRecipeBook.All();
         var written = new List<string>();
         var entries = new List<ManifestWriter.AtlasEntry>();
         foreach (var layer in new[] { Layers.World, Layers.Ui })
         {
             var layerSpecs = recipes.Where(s => s.Layer == layer).ToList();
-            var bitmaps = layerSpecs.Select(SpriteRenderer.Render).ToList();
+            var bitmaps = layerSpecs.Select(RecipeRasterizer.Render).ToList();
             try
             {
                 var pages = AtlasPacker.Pack(bitmaps.Select(b => (b.Width, b.Height)).ToList(), MaxAtlasSize);

@@ -15,7 +15,7 @@ internal static class GunArt
         for (int i = 1; i <= 5; i++)
         {
             int lv = i;
-            yield return new SpriteRecipe($"MGun{lv}", Layers.World, MainW, MainH, c => At(c, MainW / 2f, MainPivotY, 1, () => GunPainter.Main(c, lv)))
+            yield return new SpriteRecipe($"MGun{lv}", Layers.World, MainW, MainH, c => At(c, MainW / 2f, MainPivotY, 1, () => GunPainter.MainGun(c, lv)))
                 { PivotY = 1f - MainPivotY / (float)MainH };
         }
         for (int i = 0; i <= 5; i++)
@@ -32,7 +32,7 @@ internal static class GunArt
         for (int i = 1; i <= 5; i++)
         {
             int lv = i;
-            yield return Garage($"Garage_MGun{lv}", c => At(c, GarageSize / 2f, GarageSize * 0.62f, 4.2f, () => GunPainter.Main(c, lv)));
+            yield return Garage($"Garage_MGun{lv}", c => At(c, GarageSize / 2f, GarageSize * 0.62f, 4.2f, () => GunPainter.MainGun(c, lv)));
         }
         for (int i = 0; i <= 5; i++)
         {

@@ -8,7 +8,7 @@ internal static class GunPainter
     private const float O = 1.2f;
 
     /// <summary>Main gun, barrel up; (0,0) is the turret's pivot.</summary>
-    public static void Main(SKCanvas c, int level)
+    public static void MainGun(SKCanvas c, int level)
     {
         var metal = level switch { 1 => Palette.Hex("#9AA3AE"), 2 => Palette.Hex("#7C8A4E"), 3 => Palette.Hex("#5C6470"), 4 => Palette.Hex("#4A6C9A"), _ => Palette.Hex("#D9A520") };
         Painter.Shadowed(c, 1.6f, 1.4f, () =>

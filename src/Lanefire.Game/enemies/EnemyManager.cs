@@ -40,7 +40,7 @@ public class EnemyManager : Component
         _this = this;
         _GameObject = Node;
         _Transform = Node;
-        EnemyLayers.Configure(Engine.Current.Physics);
+        BattleLayers.ConfigureEnemySide(Engine.Current.Physics);
     }
 
     protected override void OnDestroy()

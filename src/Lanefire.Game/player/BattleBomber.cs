@@ -22,7 +22,7 @@ public class BattleBomber : Component
     protected override void Awake()
     {
         _this = this;
-        WeaponLayers.Configure(Engine.Current.Physics);
+        BattleLayers.ConfigureWeapons(Engine.Current.Physics);
     }
 
     protected override void Start()

@@ -21,7 +21,7 @@ public class BattleWeaponeManager : Component
 
     protected override void Awake()
     {
-        WeaponLayers.Configure(Engine.Current.Physics);
+        BattleLayers.ConfigureWeapons(Engine.Current.Physics);
         Bind(_Javelin);
         Bind(_ElectricSaw);
         Bind(_Missile);

@@ -27,7 +27,7 @@ namespace Lanefire.Game
         public static void Build(Node world)
         {
             if (world == null) { Log.Error("air support: no world node to build it under"); return; }
-            WeaponLayers.Configure(Engine.Current.Physics);
+            BattleLayers.ConfigureWeapons(Engine.Current.Physics);
             Helicopter(world);
             Bomber(world);
         }

@@ -28,7 +28,7 @@ namespace Lanefire.Game
             var first = bullet._Text.Count > 0 ? bullet._Text[0] : null;
             for (int i = 0; i < PlayerSlugs; i++)
             {
-                var slug = Slug(root, "Slug" + i, BulletLayers.PLAYER_BULLET, new Vector2(0.16f, 0.36f));
+                var slug = Slug(root, "Slug" + i, BattleLayers.PLAYER_BULLET, new Vector2(0.16f, 0.36f));
                 // A soft halo under the core keeps the bullet readable on the dark road.
                 var glow = Sprite(slug, "Glow", first, 23, new Vector2(2.6f, 1.9f), new Color(1f, 0.95f, 0.7f, 0.45f));
                 var core = Sprite(slug, "Core", first, 24, new Vector2(1.3f, 1.4f), Color.White);
@@ -43,7 +43,7 @@ namespace Lanefire.Game
         {
             var root = new Node(BulletManager.EnemyBulletName);
             root.AddComponent<EnemyBullet>();
-            var slug = Slug(root, "Slug0", BulletLayers.ENEMY_BULLET, new Vector2(0.16f, 0.16f));
+            var slug = Slug(root, "Slug0", BattleLayers.ENEMY_BULLET, new Vector2(0.16f, 0.16f));
             var look = Sprites.Get("Bullet_Enemy");
             Sprite(slug, "Glow", look, 25, new Vector2(2f, 2f), new Color(1f, 0.35f, 0.25f, 0.45f));
             Sprite(slug, "Core", look, 25, new Vector2(1.15f, 1.15f), Color.White);

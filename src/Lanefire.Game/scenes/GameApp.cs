@@ -8,10 +8,13 @@ namespace Lanefire.Game
     /// </summary>
     public static class GameApp
     {
-        /// <summary>Registers everything and loads the start-up scene. Call once after the engine started.</summary>
+        /// <summary>
+        /// Loads the sprite manifest (unless the caller already did), registers the scenes and the
+        /// battle's templates and loads the start-up scene. Call once after the engine started; the
+        /// host logs the start line.
+        /// </summary>
         public static void Boot(Engine engine)
         {
-            Log.Info("Lanefire starting");
             PlayerDataManager.Instance.ClearLoadProblems();
             if (engine.Sprites.Count == 0) engine.Sprites.LoadManifest();
             // The configuration names art and sounds: check them with the rest of the content.

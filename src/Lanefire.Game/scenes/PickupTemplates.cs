@@ -114,7 +114,7 @@ namespace Lanefire.Game
         private static Node Root(string name, Vector2 box)
         {
             var root = new Node(name);
-            root.Layer = DropLayers.PICKUP;
+            root.Layer = BattleLayers.PICKUP;
             root.AddComponent<BoxCollider>().Size = box;
             return root;
         }

@@ -73,10 +73,10 @@ namespace Lanefire.Game
             var img = node.AddComponent<Image>();
             img.Sprite = Sprites.Get(sprite);
             img.Type = ImageType.Sliced;
-            var pressed = Sprites.Catalog.Get(sprite + "_Pressed");
             var button = node.AddComponent<Button>();
             button.TargetImage = img;
-            if (pressed != null) button.PressedSprite = pressed;
+            // Not every button has a pressed look: ask without reporting a missing sprite.
+            if (Sprites.Catalog.TryGet(sprite + "_Pressed", out var pressed)) button.PressedSprite = pressed;
             button.OnClick += onClick;
             if (caption.Length > 0)
             {

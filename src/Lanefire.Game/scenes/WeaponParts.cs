@@ -30,7 +30,7 @@ namespace Lanefire.Game
         /// <summary>A contact box on the weapon layer, which meets enemies only.</summary>
         public static BoxCollider Box(Node node, Vector2 size)
         {
-            node.Layer = WeaponLayers.WEAPON;
+            node.Layer = BattleLayers.WEAPON;
             var box = node.AddComponent<BoxCollider>();
             box.Size = size;
             return box;

@@ -5,7 +5,6 @@ namespace Lanefire.Platform;
 public sealed partial class Engine
 {
     private readonly SpriteDrawOrder _drawOrder = new();
-    private readonly HashSet<string> _missingSprites = new(StringComparer.Ordinal);
 
     /// <summary>Fills <see cref="DrawList"/> for the frame just stepped: world sprites, then the interface.</summary>
     public DrawList CollectDrawList()
@@ -52,10 +51,5 @@ public sealed partial class Engine
         order.Clear(); // hold no renderer past the frame
         Ui.Collect(list);
         return list;
-    }
-
-    internal void ReportMissingSprite(string name)
-    {
-        if (_missingSprites.Add(name)) Log.Error($"sprite '{name}' is not in the atlases");
     }
 }

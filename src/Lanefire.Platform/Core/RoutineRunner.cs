@@ -123,7 +123,6 @@ public sealed class RoutineRunner
                 r.ResumeAt = (t.Unscaled ? _clock.UnscaledTime : _clock.Time) + t.Seconds;
                 return;
             }
-            if (y is WaitForSeconds w) { r.ResumeAt = _clock.Time + w.Seconds; return; }
             if (y is Routine other)
             {
                 // One that already finished (it ended at its start) costs no frame, like a nested enumerator.

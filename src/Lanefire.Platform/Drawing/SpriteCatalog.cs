@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json;
 
@@ -5,12 +6,15 @@ namespace Lanefire.Platform;
 
 /// <summary>
 /// Every sprite by name, read from the atlas manifest ("Art/atlas.json" under the content root).
-/// A missing manifest or a broken entry is logged; lookups of unknown names return null.
+/// A missing manifest or a broken entry is logged. <see cref="Get"/> of an unknown name returns
+/// null and logs one error line per name (a missing sprite is a content fault, never silent);
+/// art that is optional by design is asked for with <see cref="TryGet"/> or <see cref="Has"/>.
 /// </summary>
 public sealed class SpriteCatalog
 {
     private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
     private readonly List<string> _atlasFiles = new();
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     /// <summary>Atlas image files relative to the content root, by atlas index.</summary>
     public IReadOnlyList<string> AtlasFiles => _atlasFiles;
@@ -19,7 +23,17 @@ public sealed class SpriteCatalog
 
     public IEnumerable<Sprite> All => _byName.Values;
 
-    public Sprite? Get(string? name) => name != null && _byName.TryGetValue(name, out var s) ? s : null;
+    /// <summary>The sprite with this name, or null with one error line per missing name.</summary>
+    public Sprite? Get(string? name)
+    {
+        if (name != null && _byName.TryGetValue(name, out var s)) return s;
+        string key = name ?? "";
+        if (_reportedMissing.Add(key)) Log.Error($"sprite '{key}' is not in the atlases");
+        return null;
+    }
+
+    /// <summary>Looks up art that may be absent on purpose (a pressed look, an optional skin): never logs.</summary>
+    public bool TryGet(string name, [NotNullWhen(true)] out Sprite? sprite) => _byName.TryGetValue(name, out sprite);
 
     public bool Has(string name) => _byName.ContainsKey(name);
 

@@ -5,11 +5,9 @@ public static class Sprites
 {
     public static SpriteCatalog Catalog => Engine.Current.Sprites;
 
-    /// <summary>The sprite with this name, or null (logged once per name) when the atlases lack it.</summary>
-    public static Sprite? Get(string name)
-    {
-        var s = Engine.Current.Sprites.Get(name);
-        if (s == null) Engine.Current.ReportMissingSprite(name);
-        return s;
-    }
+    /// <summary>
+    /// The sprite with this name, or null (logged once per name) when the atlases lack it: the
+    /// same as <see cref="SpriteCatalog.Get"/>, which it calls.
+    /// </summary>
+    public static Sprite? Get(string name) => Engine.Current.Sprites.Get(name);
 }

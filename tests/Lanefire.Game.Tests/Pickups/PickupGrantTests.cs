@@ -132,7 +132,7 @@ public sealed class PickupGrantTests : IDisposable
         var blocker = new Node("Enemy") { Layer = BattleLayers.ENEMY };
         blocker.AddComponent<BoxCollider>().Size = new Vector2(2f, 2f);
         blocker.Position = new Vector2(0f, 3f);
-        var slug = new Node("Slug") { Layer = BulletLayers.PLAYER_BULLET };
+        var slug = new Node("Slug") { Layer = BattleLayers.PLAYER_BULLET };
         slug.AddComponent<BoxCollider>().Size = new Vector2(2f, 2f);
         slug.Position = new Vector2(0f, 3f);
 

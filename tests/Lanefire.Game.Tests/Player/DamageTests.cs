@@ -131,7 +131,7 @@ public sealed class DamageTests : IDisposable
     public void Contacts_on_other_layers_do_nothing()
     {
         Touching(0, "Prop");
-        Touching(BulletLayers.PLAYER_BULLET, "OwnSlug");
+        Touching(BattleLayers.PLAYER_BULLET, "OwnSlug");
         _w.Steps(3);
         Assert.True(BodyShown);
         Assert.Equal(300f, _w.Car._HPMix);

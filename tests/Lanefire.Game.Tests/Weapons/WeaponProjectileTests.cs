@@ -66,13 +66,13 @@ public class WeaponProjectileTests
     {
         var physics = new Physics2D();
         // Every other owner's layer set-up, in any order around ours.
-        BulletLayers.Configure(physics);
-        WeaponLayers.Configure(physics);
-        DropLayers.Configure(physics);
+        BattleLayers.ConfigureBullets(physics);
+        BattleLayers.ConfigureWeapons(physics);
+        BattleLayers.ConfigurePickups(physics);
         int[] others = { BattleLayers.CAR, BattleLayers.ENEMY, BattleLayers.ROAD_BLOCK, BattleLayers.ENEMY_PROJECTILE,
-                         BulletLayers.PLAYER_BULLET, BulletLayers.ENEMY_BULLET, DropLayers.PICKUP };
-        Assert.DoesNotContain(WeaponLayers.WEAPON, others);
+                         BattleLayers.PLAYER_BULLET, BattleLayers.ENEMY_BULLET, BattleLayers.PICKUP };
+        Assert.DoesNotContain(BattleLayers.WEAPON, others);
         for (int layer = 0; layer < Physics2D.LayerCount; layer++)
-            Assert.Equal(layer == BattleLayers.ENEMY, physics.GetLayerCollision(WeaponLayers.WEAPON, layer));
+            Assert.Equal(layer == BattleLayers.ENEMY, physics.GetLayerCollision(BattleLayers.WEAPON, layer));
     }
 }

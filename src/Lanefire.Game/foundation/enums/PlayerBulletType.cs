@@ -1,5 +1,4 @@
-namespace Common
-{
-    /// <summary>Whether a player bullet comes from the main or the secondary weapon.</summary>
-    public enum PlayerBulletType { MAIN = 0, VICE = 1 }
-}
+namespace Common;
+
+/// <summary>Whether a player bullet comes from the main or the secondary weapon.</summary>
+public enum PlayerBulletType { MAIN = 0, VICE = 1 }

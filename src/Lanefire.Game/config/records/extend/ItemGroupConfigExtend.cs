@@ -1,7 +1,6 @@
-namespace ConfigClassExport
+namespace ConfigClassExport;
+
+/// <summary>Companion of the exported table, kept empty: hand-written additions go here, not in the record.</summary>
+public class ItemGroupConfigExtend
 {
-    /// <summary>Companion of the exported table, kept empty: hand-written additions go here, not in the record.</summary>
-    public class ItemGroupConfigExtend
-    {
-    }
 }

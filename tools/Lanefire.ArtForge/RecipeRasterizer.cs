@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Lanefire.ArtForge;
 
 /// <summary>Rasterises one sprite on the CPU into a cleared premultiplied RGBA bitmap.</summary>
-internal static class SpriteRenderer
+internal static class RecipeRasterizer
 {
     public static SKBitmap Render(SpriteRecipe recipe)
     {

@@ -1,7 +1,7 @@
 namespace Lanefire.ArtForge;
 
 /// <summary>Every sprite of the game, family by family; names must be unique across all atlases.</summary>
-internal static class SpriteCatalogue
+internal static class SpriteRecipeBook
 {
     public static List<SpriteRecipe> All()
     {
