@@ -167,9 +167,29 @@ public class WindowDragTests
 
     private static int FreeDisplay()
     {
-        for (int n = 97; n < 140; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
-        throw new InvalidOperationException("no free X display number between :97 and :139");
+        // Start at a random place so test runs side by side rarely race for one number, and take
+        // numbers whose lock was left by a server that is gone (Xvfb clears such a lock itself).
+        int start = Random.Shared.Next(0, 400);
+        for (int i = 0; i < 400; i++)
+        {
+            int n = 100 + (start + i) % 400;
+            string lockFile = $"/tmp/.X{n}-lock";
+            if (File.Exists(lockFile) && !LockIsStale(lockFile)) continue;
+            if (!File.Exists(lockFile) && File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            return n;
+        }
+        throw new InvalidOperationException("no free X display number between :100 and :499");
+    }
+
+    private static bool LockIsStale(string lockFile)
+    {
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return false;
+            return !Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 
     private static string Xdo(string xdotool, int display, TimeSpan timeout, params string[] args)

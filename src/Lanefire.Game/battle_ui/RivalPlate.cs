@@ -20,14 +20,14 @@ public sealed class RivalPlate : Component
         if (bm._RankingEnemy != null)
         {
             string icon = bm._RankingEnemy.icon ?? "";
-            plate = Sprites.Catalog.Get(icon);
+            plate = Optional(icon);
             // A rival's icon is its plate ("Plate03"); it drives the car of the same number.
-            if (icon.StartsWith("Plate", StringComparison.Ordinal)) car = Sprites.Catalog.Get("Car" + icon.Substring(5));
+            if (icon.StartsWith("Plate", StringComparison.Ordinal)) car = Optional("Car" + icon.Substring(5));
         }
         else if (bm._BossConfig != null)
         {
-            car = (ArtManager.HasInstance ? ArtManager.Instance.GetBossCar(bm._BossConfig.model) : null) ?? Sprites.Catalog.Get(bm._BossConfig.model);
-            plate = Sprites.Catalog.Get(bm._BossConfig.licensePlate);
+            car = (ArtManager.HasInstance ? ArtManager.Instance.GetBossCar(bm._BossConfig.model) : null) ?? Optional(bm._BossConfig.model);
+            plate = Optional(bm._BossConfig.licensePlate);
         }
         CarIcon.Sprite = car ?? Sprites.Get("Icon_Level");
         if (LicensePlate != null)
@@ -36,4 +36,7 @@ public sealed class RivalPlate : Component
             LicensePlate.Node.SetActive(plate != null);
         }
     }
+
+    // Rivals and bosses may have no plate or car picture of their own: that is not an error.
+    private static Sprite? Optional(string? name) => name != null && Sprites.Catalog.TryGet(name, out var s) ? s : null;
 }
