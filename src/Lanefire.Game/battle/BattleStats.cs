@@ -24,6 +24,9 @@ public static class BattleStats
     public static float CarMinX = float.PositiveInfinity;
     public static float CarMaxX = float.NegativeInfinity;
     public static float LowestTimeScale = 1f;
+    /// <summary>Road blocks that went past the car, and those blown up on the road.</summary>
+    public static int RoadBlocksPassed;
+    public static int RoadBlocksBlownUp;
 
     // The last look at the session, kept so the figures survive the battle scene.
     private static string _state = "";
@@ -47,6 +50,7 @@ public static class BattleStats
         CarMinX = float.PositiveInfinity;
         CarMaxX = float.NegativeInfinity;
         LowestTimeScale = 1f;
+        RoadBlocksPassed = RoadBlocksBlownUp = 0;
         KillsByKind.Clear();
         _poolCounts.Clear();
         HasRun = true;
@@ -91,6 +95,10 @@ public static class BattleStats
     {
         if (EnemiesAlive > 0) EnemiesAlive--;
     }
+
+    public static void CountRoadBlockPassed() => RoadBlocksPassed++;
+
+    public static void CountRoadBlockBlownUp() => RoadBlocksBlownUp++;
 
     /// <summary>The car was destroyed.</summary>
     public static void CountCarDeath() => CarDeaths++;
@@ -171,6 +179,8 @@ public static class BattleStats
         w.WriteNumber("lowestTimeScale", MathF.Round(LowestTimeScale, 4));
         w.WriteNumber("timeScale", MathF.Round(_timeScale, 4));
         w.WriteNumber("gameTime", MathF.Round(_gameTime, 3));
+        w.WriteNumber("roadBlocksPassed", RoadBlocksPassed);
+        w.WriteNumber("roadBlocksBlownUp", RoadBlocksBlownUp);
         w.WriteStartObject("poolInstances");
         foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();
