@@ -8,7 +8,7 @@ public sealed class Mover : Component
 {
     public Vector2 Velocity;
     public float Spin;
-    public static readonly Vector2 HalfArea = new(3f, 10f);
+    public Vector2 HalfArea = new(3f, 10f);
 
     protected override void Update()
     {

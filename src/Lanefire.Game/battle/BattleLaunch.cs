@@ -88,8 +88,8 @@ public static class BattleLaunch
         }
     }
 
-    /// <summary>Forgets every choice and override (tests start clean with it).</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets every choice and override: a new start of the game (or a test) begins clean.</summary>
+    public static void Reset()
     {
         StageId = null;
         CarId = null;

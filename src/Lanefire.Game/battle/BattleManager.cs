@@ -242,7 +242,9 @@ public class BattleManager : Component
         if (_State == BattleState.RUN || _State == BattleState.LEAVE)
         {
             var car = BattlePlayer._this;
-            BattleStats.CountFrame(car != null ? car.Node.LocalPosition.X : 0f, _State == BattleState.RUN, GameTime.TimeScale);
+            var map = MapControl._this;
+            BattleStats.CountFrame(car != null ? car.Node.LocalPosition.X : 0f, _State == BattleState.RUN, GameTime.TimeScale,
+                car != null ? car._ShootRecord : 0f, map != null && map._MapState == MapState.ENEMY_REFRESHES);
         }
         switch (_State)
         {

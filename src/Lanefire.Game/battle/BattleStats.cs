@@ -27,6 +27,11 @@ public static class BattleStats
     /// <summary>Road blocks that went past the car, and those blown up on the road.</summary>
     public static int RoadBlocksPassed;
     public static int RoadBlocksBlownUp;
+    /// <summary>Volleys of the car, game seconds in RUN, and game seconds of enemy waves (for the fire and spawn rates).</summary>
+    public static int Volleys;
+    public static float RunSeconds;
+    public static float WaveSeconds;
+    private static float _lastShootRecord;
 
     // The last look at the session, kept so the figures survive the battle scene.
     private static string _state = "";
@@ -46,7 +51,9 @@ public static class BattleStats
     {
         BulletsFired = BulletHits = EnemiesSpawned = CarDeaths = 0;
         EnemiesAlive = BulletsAlive = MaxEnemiesAlive = MaxBulletsAlive = 0;
-        ActiveFrames = RunFrames = 0;
+        ActiveFrames = RunFrames = Volleys = 0;
+        RunSeconds = WaveSeconds = 0f;
+        _lastShootRecord = 0f;
         CarMinX = float.PositiveInfinity;
         CarMaxX = float.NegativeInfinity;
         LowestTimeScale = 1f;
@@ -85,9 +92,19 @@ public static class BattleStats
     public static void CountKill(EnemyBase enemy)
     {
         if (EnemiesAlive > 0) EnemiesAlive--;
-        string kind = enemy.GetType().Name;
+        string kind = KindOf(enemy);
         KillsByKind.TryGetValue(kind, out int n);
         KillsByKind[kind] = n + 1;
+    }
+
+    // A type's name is rebuilt after a collection frees the runtime's cache of it: keep our own.
+    private static readonly Dictionary<Type, string> KindNames = new();
+
+    private static string KindOf(EnemyBase enemy)
+    {
+        var type = enemy.GetType();
+        if (!KindNames.TryGetValue(type, out var name)) KindNames.Add(type, name = type.Name);
+        return name;
     }
 
     /// <summary>An enemy left the road without dying.</summary>
@@ -104,10 +121,20 @@ public static class BattleStats
     public static void CountCarDeath() => CarDeaths++;
 
     /// <summary>One active frame of the session: where the car is and how slow the world runs.</summary>
-    public static void CountFrame(float carX, bool fingerDown, float timeScale)
+    public static void CountFrame(float carX, bool fingerDown, float timeScale, float shootRecord, bool inWave)
     {
         ActiveFrames++;
-        if (fingerDown) RunFrames++;
+        if (fingerDown)
+        {
+            RunFrames++;
+            RunSeconds += GameTime.DeltaTime;
+        }
+        if (inWave) WaveSeconds += GameTime.DeltaTime;
+        if (shootRecord != _lastShootRecord)
+        {
+            _lastShootRecord = shootRecord;
+            Volleys++;
+        }
         if (carX < CarMinX) CarMinX = carX;
         if (carX > CarMaxX) CarMaxX = carX;
         if (timeScale < LowestTimeScale) LowestTimeScale = timeScale;
@@ -174,6 +201,9 @@ public static class BattleStats
         w.WriteNumber("bulletHits", BulletHits);
         w.WriteNumber("bulletsAlive", BulletsAlive);
         w.WriteNumber("maxBulletsAlive", MaxBulletsAlive);
+        w.WriteNumber("volleys", Volleys);
+        w.WriteNumber("volleysPerRunSecond", RunSeconds > 0f ? MathF.Round(Volleys / RunSeconds, 2) : 0f);
+        w.WriteNumber("spawnsPerWaveSecond", WaveSeconds > 0f ? MathF.Round(EnemiesSpawned / WaveSeconds, 2) : 0f);
         w.WriteNumber("activeFrames", ActiveFrames);
         w.WriteNumber("runFrames", RunFrames);
         w.WriteNumber("lowestTimeScale", MathF.Round(LowestTimeScale, 4));

@@ -61,7 +61,7 @@ public class BattleUI : Component
         if (_EndDetail != null && bm != null)
         {
             var c = CultureInfo.InvariantCulture;
-            _EndDetail.Text = string.Format(c, "Prestige {0}   Kills {1}\nMoney {2}   Exp {3}   Diamonds {4}",
+            _EndDetail.Text = string.Format(c, "Prestige {0} (from kills {1})\nMoney {2}   Exp {3}   Diamonds {4}",
                 bm._TempPrestige, bm._KillPoints, bm._TempMoney, bm._TempExp, bm._TempDiamonds);
         }
         if (_EndButton != null) _EndButton.Interactable = true;

@@ -40,6 +40,7 @@ public class EnemyManager : Component
         _this = this;
         _GameObject = Node;
         _Transform = Node;
+        EnemyLayers.Configure(Engine.Current.Physics);
     }
 
     protected override void OnDestroy()

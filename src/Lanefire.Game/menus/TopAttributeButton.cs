@@ -11,6 +11,9 @@ public partial class TopAttributeButton : Component
     /// <summary>Game seconds between two steps of a count-up.</summary>
     public const float StepSeconds = 0.1f;
 
+    /// <summary>The number the counter was last asked to count up to (0 before the first).</summary>
+    public int AnimationTarget { get; private set; }
+
     private int _stepsLeft;
     private int _step;
     private float _nextStepAt;
@@ -27,6 +30,7 @@ public partial class TopAttributeButton : Component
     public void SetAnimationNumber(int value)
     {
         _UpgradeValueState = true;
+        AnimationTarget = value;
         _UpgradeValue = value;
         _step = jumpTimes > 0 ? (_UpgradeValue - _NumberValue) / jumpTimes : 0;
         _stepsLeft = Math.Max(0, jumpTimes);

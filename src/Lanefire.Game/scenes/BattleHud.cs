@@ -9,7 +9,7 @@ namespace Lanefire.Game
     /// </summary>
     public static class BattleHud
     {
-        private static readonly Vector2 PlateSize = new(520, 200);
+        private static readonly Vector2 PlateSize = new(520, 156);
 
         public static BattleUI Build()
         {
@@ -32,10 +32,10 @@ namespace Lanefire.Game
             rival._CarIcon.Sprite = Sprites.Get("Icon_Level");
             rival._LicensePlate.Node.SetActive(false);
             rival._HP.Node.Parent!.SetActive(false);
-            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 30, new Vector2(0f, 0f), new Vector2(130, 18), new Vector2(370, 44), UiKit.Paper, TextAlign.MiddleLeft, outline: 2);
+            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 28, new Vector2(0f, 0f), new Vector2(120, 12), new Vector2(380, 40), UiKit.Paper, TextAlign.MiddleLeft, outline: 2);
             ui._EnemyUI = rival;
 
-            var counters = UiKit.Rect(canvas, "Obtain", new Vector2(0.5f, 1f), new Vector2(0, -232), new Vector2(1048, 84));
+            var counters = UiKit.Rect(canvas, "Obtain", new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(1048, 66));
             var obtain = counters.AddComponent<BattleObtainUI>();
             obtain._Money = Counter(counters, "Money", "Icon_Money", 0f);
             obtain._Exp = Counter(counters, "Exp", "Icon_Level", 0.5f);
@@ -47,7 +47,7 @@ namespace Lanefire.Game
             ui._DriveButton = prompt.Node;
 
             // Leaving this way pays nothing of the run into the profile.
-            UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(20, -336), 96,
+            UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(16, -262), 84,
                 static () => GameStateManager.GetInstance().SetGameState(Common.GameState.MAINUI));
 
             var winNode = new Node("WinUI");
@@ -67,13 +67,13 @@ namespace Lanefire.Game
             back.Type = ImageType.Sliced;
             back.RaycastTarget = false;
             var plate = node.AddComponent<BattlePlayerUI>();
-            plate._CarIcon = UiKit.Image(node, "CarIcon", "Car01", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(96, 160));
+            plate._CarIcon = UiKit.Image(node, "CarIcon", "Car01", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(90, 136));
             plate._CarIcon.PreserveAspect = true;
-            plate._NameText = UiKit.Label(node, "Name", "", 38, new Vector2(0f, 1f), new Vector2(130, -14), new Vector2(370, 50), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
-            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(120, 44));
+            plate._NameText = UiKit.Label(node, "Name", "", 34, new Vector2(0f, 1f), new Vector2(120, -10), new Vector2(380, 44), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
+            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(120, 2), new Vector2(110, 40));
             plate._LicensePlate.PreserveAspect = true;
-            plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(240, 64), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
-            var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0f, 0f), new Vector2(130, 18), new Vector2(370, 40), sliced: true);
+            plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-18, 4), new Vector2(240, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
+            var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0f, 0f), new Vector2(120, 14), new Vector2(382, 34), sliced: true);
             var fill = UiKit.Stretch(frame.Node, "HpFill", 5f).AddComponent<Image>();
             fill.Sprite = Sprites.Get("Bar_Fill");
             fill.Type = ImageType.Sliced;
@@ -85,14 +85,14 @@ namespace Lanefire.Game
 
         private static TopAttributeButton Counter(Node row, string name, string icon, float x)
         {
-            var box = UiKit.Rect(row, name, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(300, 84));
+            var box = UiKit.Rect(row, name, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(280, 66));
             var back = box.AddComponent<Image>();
             back.Sprite = Sprites.Get("Panel_Dark");
             back.Type = ImageType.Sliced;
             back.RaycastTarget = false;
-            UiKit.Image(box, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(72, 72));
+            UiKit.Image(box, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(56, 56));
             var counter = box.AddComponent<TopAttributeButton>();
-            counter._Number = UiKit.Label(box, "Number", "0", 44, new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(200, 70), UiKit.Paper, TextAlign.MiddleRight, outline: 3);
+            counter._Number = UiKit.Label(box, "Number", "0", 38, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(190, 60), UiKit.Paper, TextAlign.MiddleRight, outline: 3);
             return counter;
         }
 

@@ -183,7 +183,7 @@ namespace Lanefire.Game
             return blade;
         }
 
-        /// <summary>The marker at the top of a saw's lane; it hides itself after 0.7 s.</summary>
+        /// <summary>The marker at the top of a saw's lane; it hides itself after 0.7 s and goes back to the pool.</summary>
         public static Node BuildWarning()
         {
             var root = new Node(WarningName);

@@ -42,6 +42,7 @@ namespace Lanefire.Game
                 string? fault = CheckLaunchContent(stage, car);
                 if (fault != null) return fault;
             }
+            BattleLaunch.Reset();
             BattleLaunch.StartInBattle = startScene == SceneNames.Battle;
             BattleLaunch.Choose(stage, car);
             return null;

@@ -74,6 +74,18 @@ public abstract class Component
     /// <summary>Two colliders stopped overlapping.</summary>
     protected internal virtual void OnContactEnd(Collider other) { }
 
+    // The contacts call these; <paramref name="self"/> is the collider of this node that was touched,
+    // which tells apart a node's several colliders. By default they pass on to the one-argument hooks.
+
+    /// <summary>As <see cref="OnContactBegin(Collider)"/>, naming which of this node's colliders was touched.</summary>
+    protected internal virtual void OnContactBegin(Collider self, Collider other) => OnContactBegin(other);
+
+    /// <summary>As <see cref="OnContactStay(Collider)"/>, naming which of this node's colliders is touched.</summary>
+    protected internal virtual void OnContactStay(Collider self, Collider other) => OnContactStay(other);
+
+    /// <summary>As <see cref="OnContactEnd(Collider)"/>, naming which of this node's colliders was touched.</summary>
+    protected internal virtual void OnContactEnd(Collider self, Collider other) => OnContactEnd(other);
+
     /// <summary>The application lost (true) or regained (false) focus.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 

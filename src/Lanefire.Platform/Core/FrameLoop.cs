@@ -12,13 +12,8 @@ internal sealed class FrameLoop
     [Flags]
     private enum Hooks { None = 0, Update = 1, LateUpdate = 2 }
 
-    private sealed class BySequence : IComparer<Component?>
-    {
-        public static readonly BySequence Instance = new();
-        public int Compare(Component? a, Component? b) => a!.Sequence.CompareTo(b!.Sequence);
-    }
-
-    private static readonly Comparison<Component?> BySequenceOrder = BySequence.Instance.Compare;
+    // One cached delegate: List.Sort(IComparer) would make a new one on every call.
+    private static readonly Comparison<Component?> BySequence = static (a, b) => a!.Sequence.CompareTo(b!.Sequence);
 
     private static readonly Dictionary<Type, Hooks> HookCache = new();
 
@@ -140,8 +135,7 @@ internal sealed class FrameLoop
                 if (c.Sequence > last) { _sorted.Add(c); last = c.Sequence; }
                 else _strays.Add(c);
             }
-            // A span sort with a kept delegate: List.Sort(IComparer) makes a new delegate each call.
-            if (_strays.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_strays).Sort(BySequenceOrder);
+            if (_strays.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_strays).Sort(BySequence);
             Items.Clear();
             int a = 0, b = 0;
             while (a < _sorted.Count || b < _strays.Count)

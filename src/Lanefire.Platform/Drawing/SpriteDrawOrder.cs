@@ -7,23 +7,19 @@ namespace Lanefire.Platform;
 /// </summary>
 internal sealed class SpriteDrawOrder
 {
-    private struct Key
+    // Comparable itself: sorting with an IComparer would wrap it in a new delegate every frame.
+    private struct Key : IComparable<Key>
     {
         public int Order;
         public float Depth;
         public long Sequence;
         public SpriteRenderer Renderer;
-    }
 
-    private sealed class KeyComparer : IComparer<Key>
-    {
-        public static readonly KeyComparer Instance = new();
-
-        public int Compare(Key a, Key b)
+        public readonly int CompareTo(Key other)
         {
-            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-            if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
-            return a.Sequence.CompareTo(b.Sequence);
+            if (Order != other.Order) return Order < other.Order ? -1 : 1;
+            if (Depth != other.Depth) return Depth > other.Depth ? -1 : 1;
+            return Sequence.CompareTo(other.Sequence);
         }
     }
 
@@ -50,10 +46,7 @@ internal sealed class SpriteDrawOrder
         };
     }
 
-    // Sorting with an IComparer makes a new delegate on every call; a span sorts with this one.
-    private static readonly Comparison<Key> ByKey = KeyComparer.Instance.Compare;
-
-    public void Sort() => _keys.AsSpan(0, Count).Sort(ByKey);
+    public void Sort() => Array.Sort(_keys, 0, Count);
 
     public SpriteRenderer this[int index] => _keys[index].Renderer;
 }

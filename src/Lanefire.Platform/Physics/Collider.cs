@@ -12,9 +12,14 @@ public abstract class Collider : Component
     internal int ContactId;
     internal Physics2D? World;
     internal OrientedBox Shape;
-    // The step's bounds along and across the sweep axis, and the node's layer, cached for the broad phase.
-    internal float SweepMin, SweepMax, CrossMin, CrossMax;
+    /// <summary>Slot in the world's collider list, for removal in constant time; -1 when not registered.</summary>
+    internal int WorldIndex = -1;
+    // Cached at the start of each step for the broad phase: layer, body and covered grid cells (inclusive).
     internal int LayerNow;
+    internal Node? BodyNow;
+    internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
+    /// <summary>Too big (or too far out) for the grid this step: tested against every collider instead.</summary>
+    internal bool Oversize;
 
     /// <summary>True while the collider takes part in contacts.</summary>
     public bool IsRegistered => World != null;
@@ -40,5 +45,7 @@ public abstract class Collider : Component
         // A copy of a live collider must not believe it is registered.
         World = null;
         ContactId = 0;
+        WorldIndex = -1;
+        BodyNow = null;
     }
 }

@@ -49,6 +49,9 @@ public sealed class SpawnPool
         }
     }
 
+    /// <summary>Hooks gathered by spawns and returns still running; 0 between them, or the list leaks.</summary>
+    internal int PendingHookCount => _hooks.Count;
+
     public bool HasTemplate(string templateName) => _templates.ContainsKey(templateName);
 
     /// <summary>Idle copies of a template (0 for an unknown name).</summary>

@@ -29,7 +29,11 @@ internal sealed class BattleRun : IDisposable
         GameStateManager.ResetForTests();
         PlayerDataManager.ResetForTests();
         ConfigManager.ResetForTests();
-        BattleLaunch.ResetForTests();
+        BattleLaunch.Reset();
+        // Scene objects of an earlier test's engine must not pass for this run's.
+        BattleManager._this = null!;
+        MapControl._this = null!;
+        BattlePlayer._this = null!;
         Rng.Seed(seed);
         GameApp.Boot(Engine);
     }
@@ -108,7 +112,7 @@ internal sealed class BattleRun : IDisposable
     public void Dispose()
     {
         Platform.Log.RemoveSink(Log);
-        BattleLaunch.ResetForTests();
+        BattleLaunch.Reset();
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 }

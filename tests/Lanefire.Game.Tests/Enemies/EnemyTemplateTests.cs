@@ -66,4 +66,31 @@ public class EnemyTemplateTests
         for (int i = 0; i < 5; i++) engine.Step(1f / 60f);
         Assert.False(marker.ActiveSelf);
     }
+
+    [Fact]
+    public void A_pooled_warning_marker_goes_back_to_the_pool_so_the_next_saw_reuses_it()
+    {
+        var w = new EnemyWorld();
+        EnemyTemplates.Register(w.Engine.Templates);
+        w.Pool.Register(w.Engine.Templates.Get(EnemyTemplates.WarningPath)!, 1);
+        var first = w.Pool.Spawn(EnemyTemplates.WarningName, Vector2.Zero)!;
+        w.Step(45);
+        Assert.False(w.Pool.IsSpawned(first));
+        var second = w.Pool.Spawn(EnemyTemplates.WarningName, Vector2.Zero)!;
+        Assert.Same(first, second);
+        Assert.Equal(0, w.Pool.CreatedBeyondPreload);
+    }
+
+    [Fact]
+    public void Enemies_and_their_blades_pass_through_each_other_but_not_the_car()
+    {
+        var w = new EnemyWorld();
+        var physics = w.Engine.Physics;
+        Assert.False(physics.GetLayerCollision(BattleLayers.ENEMY, BattleLayers.ENEMY));
+        Assert.False(physics.GetLayerCollision(BattleLayers.ENEMY, BattleLayers.ENEMY_PROJECTILE));
+        Assert.False(physics.GetLayerCollision(BattleLayers.ENEMY_PROJECTILE, BattleLayers.ROAD_BLOCK));
+        Assert.True(physics.GetLayerCollision(BattleLayers.CAR, BattleLayers.ENEMY));
+        Assert.True(physics.GetLayerCollision(BattleLayers.CAR, BattleLayers.ENEMY_PROJECTILE));
+        Assert.True(physics.GetLayerCollision(BattleLayers.CAR, BattleLayers.ROAD_BLOCK));
+    }
 }

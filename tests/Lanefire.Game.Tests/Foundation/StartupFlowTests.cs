@@ -61,6 +61,41 @@ public sealed class StartupFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_runs_the_gasoline_clock_and_its_top_bar_follows_the_balances()
+    {
+        GameApp.Boot(_engine);
+        RunUntil(4.2f);
+        Assert.Equal("Main", _engine.Scenes.Active.Name);
+        var clock = _engine.Scenes.FindObjectOfType<GameTimeManager>();
+        Assert.NotNull(clock);
+        Assert.Same(_engine.Scenes.Active, clock!.Node.Scene);
+
+        var bar = _engine.Scenes.Active.FindRoot("MenuCanvas")!.FindDeep("TopBar")!;
+        string Shown(string counter) => bar.Find(counter + "/Value")!.GetComponent<Label>()!.Text!;
+        string Refill() => bar.Find("Refill")!.GetComponent<Label>()!.Text!;
+        var data = PlayerDataManager.Instance._Data!;
+        Assert.Equal((data._Money.ToString(), data._Diamonds.ToString(), "5/5", "FULL"),
+                     (Shown("Money"), Shown("Diamonds"), Shown("Gasoline"), Refill()));
+
+        string diamondsBefore = Shown("Diamonds");
+        data._Money = 4321;
+        _engine.Step(1f / 60f);
+        Assert.Equal("4321", Shown("Money"));
+        Assert.Equal(diamondsBefore, Shown("Diamonds"));
+        data._Diamonds = 77;
+        _engine.Step(1f / 60f);
+        Assert.Equal(("4321", "77"), (Shown("Money"), Shown("Diamonds")));
+
+        // A unit falls due now: the menu's clock grants it at its next check, within a second.
+        data._Gasoline = 3;
+        data._GasolineRecovery = LocalClock.Ticks;
+        RunUntil(5.5f);
+        Assert.Equal(4, data._Gasoline);
+        Assert.Equal("4/5", Shown("Gasoline"));
+        Assert.Matches("^0[45]:[0-5][0-9]$", Refill());
+    }
+
+    [Fact]
     public void Pause_and_quit_save_the_document()
     {
         GameApp.Boot(_engine);

@@ -21,6 +21,19 @@ public sealed class CarAndWeaponTests : IDisposable
         Assert.Equal((100, 5, 5, 5, 0L), (data._Money, data._Diamonds, data._Gasoline, data._GasolineMax, data._GasolineRecovery));
     }
 
+    [Theory]
+    // armour upgrades bought, hit points (defence 100 plus the armour level's bonus of 25 a level)
+    [InlineData(0, 100)]
+    [InlineData(1, 125)]
+    [InlineData(3, 175)]
+    public void Hit_points_are_the_defence_plus_the_armour_bonus(int upgrades, int hp)
+    {
+        var data = _world.NewProfile();
+        for (int i = 0; i < upgrades; i++) data.CarUpgrade(1, null);
+        Assert.Equal(upgrades, data.GetSelectCarData().ArmorLevel.leve);
+        Assert.Equal(hp, data.GetCarHp());
+    }
+
     [Fact]
     public void Browsing_selects_owned_cars_only()
     {
@@ -137,6 +150,26 @@ public sealed class CarAndWeaponTests : IDisposable
         Assert.Equal(new[] { 4, 5, 6, 1, 2, 3 }, weapons._WeaponUnlockList.ConvertAll(w => w._BuffData.type));
         Assert.Equal(4, weapons.GetWeaponID(4)!._BuffData.type);
         Assert.Equal(4, weapons.GetWeaponID(9)!._BuffData.type); // none of that type: the first
+    }
+
+    [Fact]
+    public void Four_draws_in_five_go_to_a_lower_weapon_while_one_is_below_the_cap()
+    {
+        var data = _world.NewProfile();
+        var weapons = data._SuperWeaponLeveData;
+        int lower = 0;
+        const int draws = 2000;
+        for (int i = 0; i < draws; i++)
+        {
+            foreach (var w in weapons._LowerSuperWeapon) w._Unlocklevel = 0;
+            foreach (var w in weapons._SeniorSuperWeapon) w._Unlocklevel = 0;
+            data.LuckySuperWeaponCallback();
+            foreach (var w in weapons._LowerSuperWeapon) lower += w._Unlocklevel;
+        }
+        // 801 chances in 1,000; 2,000 draws land within about 60 of 1,602.
+        Assert.InRange(lower, 1540, 1665);
+        Assert.All(weapons._SeniorSuperWeapon, w => Assert.True(w._State)); // every senior weapon was won at some point
+        Assert.All(weapons._LowerSuperWeapon, w => Assert.True(w._State));
     }
 
     [Fact]

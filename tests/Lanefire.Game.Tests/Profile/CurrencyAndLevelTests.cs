@@ -47,6 +47,26 @@ public sealed class CurrencyAndLevelTests : IDisposable
         Assert.Equal(5, data._Diamonds);
     }
 
+    [Theory]
+    // balance before, after, which balance, money counter rolls to, diamond counter rolls to
+    [InlineData(100, 150, false, 150, 0)]
+    [InlineData(100, 150, true, 0, 150)]
+    [InlineData(0, 150, false, 0, 0)]   // from nothing the bar is rewritten at once
+    [InlineData(150, 100, true, 0, 0)]  // a payment is never rolled
+    public void A_gain_rolls_up_only_its_own_counter_on_the_top_bar(int before, int after, bool diamonds, int money, int gems)
+    {
+        var data = _world.NewProfile();
+        if (diamonds) data._Diamonds = before; else data._Money = before;
+        var bar = new Node("TopUI").AddComponent<TopUI>();
+        bar._Money = new Node("Money").AddComponent<TopAttributeButton>();
+        bar._Diamond = new Node("Diamond").AddComponent<TopAttributeButton>();
+        ProfileWorld.SetState(GameState.MAINUI);
+
+        Assert.True(diamonds ? data.SetDiamonds(after - before) : data.SetMoney(after - before));
+
+        Assert.Equal((money, gems), (bar._Money.AnimationTarget, bar._Diamond.AnimationTarget));
+    }
+
     [Fact]
     public void Menu_effects_without_any_menu_scene_are_harmless()
     {
@@ -77,6 +97,21 @@ public sealed class CurrencyAndLevelTests : IDisposable
         Assert.False(data.GetCarData(10002)!.HaveState);
         Assert.Equal(10107, data._ItemLevelData._Helicopter.iD);
         Assert.True(data.ItemContainsKey(50010));
+    }
+
+    [Fact]
+    public void Reaching_the_bomber_level_raises_the_bomber_and_lets_its_pickup_drop()
+    {
+        var data = _world.NewProfile();
+        data._Exp = 100 + 200 + 300;
+        Assert.Equal(10122, data._ItemLevelData._Bomber.iD);
+        Assert.False(data.ItemContainsKey(50020));
+
+        data._Exp = 400; // level 4 unlocks the bomber
+
+        Assert.Equal(4, data._LevelConfig.level);
+        Assert.Equal(10123, data._ItemLevelData._Bomber.iD);
+        Assert.True(data.ItemContainsKey(50020));
     }
 
     [Fact]

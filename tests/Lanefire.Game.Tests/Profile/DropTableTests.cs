@@ -37,4 +37,27 @@ public sealed class DropTableTests
         // Only the iron ball has pickups among the senior weapons in this configuration.
         Assert.Equal(new[] { 50001, 50002, 50040, 50030, 50032, 50031 }, Ids(data));
     }
+
+    [Fact]
+    public void Draws_on_a_profile_loaded_from_a_save_unlock_weapons_and_their_pickups()
+    {
+        using var world = new ProfileWorld();
+        world.NewProfile();
+        PlayerDataManager.Instance.SaveData();
+        PlayerDataManager.ResetForTests();
+        PlayerDataManager.Instance.Init(); // the profile now comes from the stored document
+        var data = PlayerDataManager.Instance._Data!;
+        var weapons = data._SuperWeaponLeveData;
+        Assert.Equal(3, weapons._LowerSuperWeapon.Count);
+        Assert.Equal(3, weapons._SeniorSuperWeapon.Count);
+
+        data._Diamonds = 100_000;
+        for (int i = 0; i < 200; i++) Assert.True(data.LuckySuperWeapon());
+
+        // 200 draws cap every weapon: each is unlocked, and each pickup of a weapon is in the table once.
+        Assert.All(new[] { weapons._Javelin, weapons._Iron }, w => Assert.Equal(10, w._Unlocklevel));
+        Assert.Equal(new[] { 50001, 50002, 50040 }, Ids(data).Take(3));
+        Assert.Equal(new[] { 50030, 50031, 50032 }, Ids(data).Skip(3).Order());
+        Assert.Equal(6, weapons._WeaponUnlockList.Count);
+    }
 }

@@ -41,6 +41,38 @@ public sealed class GasolineTests : IDisposable
         Assert.Equal(running, data._GasolineRecovery != 0);
     }
 
+    [Theory]
+    // bought on top of a full tank, spent in a run, gasoline after, recovery running
+    [InlineData(3, 3, 5, false)] // down to exactly the maximum: nothing to refill
+    [InlineData(3, 4, 4, true)]
+    [InlineData(3, 1, 7, false)]
+    public void Spending_a_bought_surplus_refills_only_below_the_maximum(int bought, int spent, int after, bool running)
+    {
+        var data = _world.NewProfile();
+        data.AddGasoline(bought);
+
+        data.ReduceGasoline(spent);
+
+        Assert.Equal(after, data._Gasoline);
+        Assert.Equal(running, data._GasolineRecovery != 0);
+        StartClock();
+        _world.Clock.Advance(TimeSpan.FromMinutes(30));
+        Run(3);
+        Assert.True(data._Gasoline <= Math.Max(after, data._GasolineMax), $"refilled over the cap to {data._Gasoline}");
+    }
+
+    [Theory]
+    // bought on top of a full tank, tank growth, recovery running
+    [InlineData(2, 2, false)] // the surplus fills the larger tank exactly
+    [InlineData(1, 2, true)]
+    public void A_larger_tank_refills_only_below_its_new_maximum(int bought, int growth, bool running)
+    {
+        var data = _world.NewProfile();
+        data.AddGasoline(bought);
+        data.AddGasolineMax(growth);
+        Assert.Equal(running, data._GasolineRecovery != 0);
+    }
+
     [Fact]
     public void A_larger_tank_starts_a_recovery_for_a_full_tank()
     {
@@ -224,6 +256,9 @@ public sealed class GasolineTests : IDisposable
     [Theory]
     [InlineData(245, "04:05")]
     [InlineData(59, "00:59")]
+    [InlineData(249, "04:09")]
+    [InlineData(9, "00:09")]
+    [InlineData(610, "10:10")]
     [InlineData(300, "05:00")]
     [InlineData(599, "09:59")]
     [InlineData(600, "10:00")]

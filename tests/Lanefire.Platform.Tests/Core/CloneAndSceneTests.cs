@@ -119,6 +119,50 @@ public class CloneAndSceneTests
     }
 
     [Fact]
+    public void The_loaded_event_reports_each_finished_load_after_its_builder_ran()
+    {
+        var scenes = Engine.Current.Scenes;
+        var seen = new List<string>();
+        scenes.Register("A", _ => seen.Add("built A"));
+        scenes.Register("B", _ => seen.Add("built B"));
+        scenes.Loaded += s => seen.Add($"loaded {s.Name} active={ReferenceEquals(s, scenes.Active)}");
+
+        scenes.LoadAsync("A");
+        Engine.Current.Step(0.016f);
+        Engine.Current.Step(0.016f); // no second event without a second load
+        scenes.LoadAsync("B");
+        Engine.Current.Step(0.016f);
+
+        Assert.Equal(new[] { "built A", "loaded A active=True", "built B", "loaded B active=True" }, seen);
+    }
+
+    [Fact]
+    public void A_persistent_node_takes_its_whole_subtree_along()
+    {
+        var scenes = Engine.Current.Scenes;
+        scenes.Register("B", _ => { });
+        scenes.Register("C", _ => { });
+        var music = new Node("music");
+        var track = new Node("track");
+        track.SetParent(music, keepWorld: false);
+        var fader = new Node("fader");
+        fader.SetParent(track, keepWorld: false);
+
+        scenes.MarkPersistent(music);
+        Assert.True(music.Scene.IsPersistent);
+        Assert.All(new[] { track, fader }, n => Assert.Same(music.Scene, n.Scene));
+
+        scenes.LoadAsync("B");
+        Engine.Current.Step(0.016f);
+        // Taken out of the persistent node later, a child still survives the next load.
+        fader.SetParent(null);
+        scenes.LoadAsync("C");
+        Engine.Current.Step(0.016f);
+        Assert.False(track.IsDestroyed);
+        Assert.False(fader.IsDestroyed);
+    }
+
+    [Fact]
     public void Templates_are_built_once_by_path()
     {
         int builds = 0;

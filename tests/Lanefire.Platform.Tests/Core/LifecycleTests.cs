@@ -146,10 +146,65 @@ public class LifecycleTests
         Assert.Equal(4f, child.Position.Y, 4);
         Assert.Equal(90f, child.Angle, 4);
 
+        child.Angle = 30; // a world angle under a parent turned by 90
+        Assert.Equal(-60f, child.LocalAngle, 4);
+        child.Angle = 90;
+
         child.SetParent(null); // keeps its world place
         Assert.Equal(1f, child.Position.X, 4);
         Assert.Equal(4f, child.Position.Y, 4);
         Assert.Equal(90f, child.LocalAngle, 4);
+    }
+
+    public enum ParentChange { Position, Angle, Scale }
+
+    [Theory]
+    // what moves on the parent after the child's world place was read, the grandchild's new world place
+    [InlineData(ParentChange.Position, 6f, 2f)]
+    [InlineData(ParentChange.Angle, 0f, 2f)]  // a quarter turn about the parent: (2, 0) becomes (0, 2)
+    [InlineData(ParentChange.Scale, 6f, 0f)]
+    public void Moving_a_parent_moves_the_cached_world_place_of_every_descendant(ParentChange change, float x, float y)
+    {
+        var car = new Node("car");
+        var gun = new Node("gun");
+        gun.SetParent(car, keepWorld: false);
+        gun.LocalPosition = new(1, 0);
+        var muzzle = new Node("muzzle");
+        muzzle.SetParent(gun, keepWorld: false);
+        muzzle.LocalPosition = new(1, 0);
+        Assert.Equal(new System.Numerics.Vector2(2, 0), muzzle.Position); // caches the whole line
+
+        switch (change)
+        {
+            case ParentChange.Position: car.LocalPosition = new(4, 2); break;
+            case ParentChange.Angle: car.LocalAngle = 90; break;
+            case ParentChange.Scale: car.LocalScale = new(3, 3); break;
+        }
+
+        Assert.Equal(x, muzzle.Position.X, 4);
+        Assert.Equal(y, muzzle.Position.Y, 4);
+        var gunExpected = car.TransformPoint(new(1, 0));
+        Assert.Equal(gunExpected.X, gun.Position.X, 4);
+        Assert.Equal(gunExpected.Y, gun.Position.Y, 4);
+    }
+
+    [Fact]
+    public void World_scale_multiplies_down_the_tree_and_keeps_through_a_reparent()
+    {
+        var body = new Node("body") { LocalScale = new(2, 3) };
+        var turret = new Node("turret");
+        turret.SetParent(body, keepWorld: false);
+        turret.LocalScale = new(0.5f, 2);
+        var barrel = new Node("barrel");
+        barrel.SetParent(turret, keepWorld: false);
+        barrel.LocalScale = new(4, 0.5f);
+
+        Assert.Equal(new System.Numerics.Vector2(1, 6), turret.LossyScale);
+        Assert.Equal(new System.Numerics.Vector2(4, 3), barrel.LossyScale);
+        Assert.Equal(4f, barrel.TransformDirection(new(1, 0)).X, 4); // the matrix agrees
+
+        barrel.SetParent(null); // keeps its world size as its own scale
+        Assert.Equal(new System.Numerics.Vector2(4, 3), barrel.LocalScale);
     }
 
     [Theory]

@@ -17,6 +17,13 @@ public class RoutineTests
             Marks.Add("after@" + GameTime.FrameCount);
         }
 
+        public IEnumerator WaitRealThenMark(float seconds)
+        {
+            Marks.Add("start@" + GameTime.FrameCount);
+            yield return Wait.UnscaledSeconds(seconds);
+            Marks.Add("after@" + GameTime.FrameCount);
+        }
+
         public IEnumerator Outer()
         {
             yield return Inner();
@@ -74,6 +81,57 @@ public class RoutineTests
         Engine.Current.Step(0.1f);
         Engine.Current.Step(0.1f);
         Assert.Equal(2, h.Marks.Count);
+    }
+
+    [Theory]
+    // wall clock or game time, time scale, seconds waited, frame of 0.1 s the routine goes on in
+    [InlineData(true, 1f, 0.5f, 6)]
+    [InlineData(true, 0.1f, 0.5f, 6)]  // the slowed world does not stretch a wall-clock wait
+    [InlineData(true, 0f, 0.5f, 6)]    // nor does a frozen one stop it
+    [InlineData(false, 1f, 0.5f, 6)]
+    [InlineData(false, 0.1f, 0.05f, 6)] // game time: 0.01 s a frame
+    public void Waits_count_wall_clock_or_game_time_as_asked(bool wallClock, float scale, float seconds, int frame)
+    {
+        var h = new Node("h").AddComponent<Host>();
+        GameTime.TimeScale = scale;
+        Engine.Current.Step(0.1f); // frame 1: the two clocks already differ
+        h.StartRoutine(wallClock ? h.WaitRealThenMark(seconds) : h.WaitThenMark(seconds));
+        for (int i = 0; i < 20; i++) Engine.Current.Step(0.1f);
+        Assert.Equal(new[] { "start@1", "after@" + frame }, h.Marks);
+    }
+
+    private sealed class StartsInUpdate : Component
+    {
+        public readonly List<string> Marks = new();
+
+        protected internal override void Update()
+        {
+            if (GameTime.FrameCount == 1) StartRoutine(Body());
+        }
+
+        private IEnumerator Body()
+        {
+            Marks.Add("start@" + GameTime.FrameCount);
+            yield return null;
+            Marks.Add("after@" + GameTime.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_during_a_frame_goes_on_in_the_next_frame_not_in_the_same_pass()
+    {
+        var s = new Node("s").AddComponent<StartsInUpdate>();
+        for (int i = 0; i < 3; i++) Engine.Current.Step(0.1f);
+        Assert.Equal(new[] { "start@1", "after@2" }, s.Marks);
+    }
+
+    [Fact]
+    public void A_wait_due_exactly_on_a_frame_goes_on_in_that_frame()
+    {
+        var h = new Node("h").AddComponent<Host>();
+        h.StartRoutine(h.WaitThenMark(0.5f));
+        for (int i = 0; i < 3; i++) Engine.Current.Step(0.25f); // 0.25 and 0.5 are exact in binary
+        Assert.Equal(new[] { "start@0", "after@2" }, h.Marks);
     }
 
     [Theory]

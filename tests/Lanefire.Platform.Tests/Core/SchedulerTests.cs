@@ -79,6 +79,23 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void Cancelling_without_a_name_drops_every_call_of_that_component_only()
+    {
+        var r = new Node("a").AddComponent<Recorder>();
+        var other = new Node("b").AddComponent<Recorder>();
+        r.Invoke(nameof(Recorder.Ping), 0.1f);
+        r.InvokeRepeating(nameof(Recorder.Ping), 0.2f, 0.1f);
+        other.Invoke(nameof(Recorder.Ping), 0.1f);
+
+        r.CancelInvoke();
+
+        Assert.False(r.IsInvoking(nameof(Recorder.Ping)));
+        for (int i = 0; i < 5; i++) Engine.Current.Step(0.1f);
+        Assert.Equal(0, r.Calls);
+        Assert.Equal(1, other.Calls);
+    }
+
+    [Fact]
     public void Cancel_and_unknown_names()
     {
         var sink = new MemoryLogSink();

@@ -96,4 +96,36 @@ public sealed class StableOrderTests
         _engine.Step(0.1f);
         Assert.Equal(new[] { "a", "b", "c", "d", "a'", "b'", "c'", "d'" }, Mark.Log);
     }
+
+    private sealed class Idle : Component
+    {
+        protected internal override void Update() { }
+    }
+
+    [Fact]
+    public void Settling_the_order_after_pooled_reenables_and_sorting_sprites_allocate_nothing()
+    {
+        var nodes = new List<Node>();
+        for (int i = 0; i < 40; i++)
+        {
+            var n = new Node("n" + i);
+            n.AddComponent<Idle>();
+            var r = n.AddComponent<SpriteRenderer>();
+            r.Sprite = _sprite;
+            r.SortingOrder = i % 3;
+            nodes.Add(n);
+        }
+        void Churn()
+        {
+            // Re-enable in reverse so every pass has strays to put back in creation order.
+            for (int i = 0; i < nodes.Count; i += 2) nodes[i].SetActive(false);
+            for (int i = nodes.Count - 2; i >= 0; i -= 2) nodes[i].SetActive(true);
+            _engine.Step(0.016f);
+            _engine.CollectDrawList();
+        }
+        Churn(); // warm up the lists
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 50; k++) Churn();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -5,6 +5,7 @@ public sealed class ContactProbe : Component
 {
     public readonly List<string> Log = new();
     public Action<ContactProbe, Collider>? OnBegin;
+    public Action? OnStayHook;
 
     private void Add(string kind, Collider other) => Log.Add($"{kind}:{other.Node.Name}@{GameTime.FrameCount}");
 
@@ -16,7 +17,11 @@ public sealed class ContactProbe : Component
         OnBegin?.Invoke(this, other);
     }
 
-    protected internal override void OnContactStay(Collider other) => Add("Stay", other);
+    protected internal override void OnContactStay(Collider other)
+    {
+        Add("Stay", other);
+        OnStayHook?.Invoke();
+    }
 
     protected internal override void OnContactEnd(Collider other) => Add("End", other);
 }

@@ -87,6 +87,88 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_can_be_returned_again_in_each_of_its_lives()
+    {
+        var pool = PoolManager.Create("Battle");
+        pool.Register("playerBullet01", ShotTemplate(), 1);
+
+        for (int life = 0; life < 3; life++)
+        {
+            var n = pool.Spawn("playerBullet01", Vector2.Zero)!;
+            pool.Despawn(n);
+            Assert.False(n.ActiveSelf);
+        }
+
+        Assert.False(_log.Contains("twice"));
+        Assert.Equal(0, pool.CreatedBeyondPreload); // the one copy served every wave
+        Assert.Equal(1, pool.IdleCount("playerBullet01"));
+        Assert.Equal(0, pool.SpawnedCount);
+        Assert.Equal(3, Copies(pool, "playerBullet01")[0].GetComponent<Shot>()!.Despawns);
+    }
+
+    [Fact]
+    public void Asking_twice_for_a_pool_by_name_gives_the_same_registered_pool()
+    {
+        var first = PoolManager.GetOrCreate("Battle");
+        var second = PoolManager.GetOrCreate("Battle");
+        Assert.Same(first, second);
+        Assert.Same(first, PoolManager.Pools["Battle"]);
+        Assert.Equal(1, PoolManager.Pools.Count);
+    }
+
+    [Fact]
+    public void A_copy_destroyed_while_spawned_is_no_longer_counted()
+    {
+        var pool = PoolManager.Create("Battle");
+        pool.Register("DeathEffect", ShotTemplate(), 2);
+        var kept = pool.Spawn("DeathEffect", Vector2.Zero)!;
+        var lost = pool.Spawn("DeathEffect", Vector2.Zero)!;
+
+        Node.Destroy(lost);
+        _engine.Step(1 / 60f);
+
+        Assert.Equal(1, pool.SpawnedCount);
+        Assert.False(pool.IsSpawned(lost));
+        Assert.True(pool.IsSpawned(kept));
+        pool.Despawn(lost); // a late return of the dead copy must not make it idle
+        Assert.Equal(0, pool.IdleCount("DeathEffect"));
+    }
+
+    [Fact]
+    public void Reset_hooks_reach_children_that_are_switched_off()
+    {
+        var pool = PoolManager.Create("Battle");
+        var t = ShotTemplate();
+        t.Find("Slug")!.SetActive(false); // a part shown only later in the copy's life
+        pool.Register("playerBullet01", t, 1);
+
+        var n = pool.Spawn("playerBullet01", Vector2.Zero)!;
+        var slug = n.Find("Slug")!.GetComponent<Shot>()!;
+        Assert.Equal(1, slug.Spawns);
+        pool.Despawn(n);
+        Assert.Equal(1, slug.Despawns);
+    }
+
+    [Fact]
+    public void The_shared_hook_list_is_emptied_after_every_spawn_and_return()
+    {
+        var pool = PoolManager.Create("Battle");
+        Reentrant.Pool = pool;
+        Reentrant.SpawnMore = 1;
+        var shell = Node.CreateTemplate("Shell");
+        shell.AddComponent<Reentrant>();
+        pool.Register(shell, 1);
+        pool.Register("playerBullet01", ShotTemplate(), 1);
+
+        var n = pool.Spawn("playerBullet01", Vector2.Zero)!;
+        Assert.Equal(0, pool.PendingHookCount);
+        pool.Spawn("Shell", Vector2.Zero); // its hook spawns one more inside the pass
+        Assert.Equal(0, pool.PendingHookCount);
+        pool.Despawn(n);
+        Assert.Equal(0, pool.PendingHookCount);
+    }
+
+    [Fact]
     public void A_pool_grows_only_while_every_copy_is_in_use()
     {
         var pool = PoolManager.Create("Battle");

@@ -1,0 +1,189 @@
+namespace Lanefire.Platform;
+
+public sealed partial class Physics2D
+{
+    private struct PairSlot
+    {
+        public ContactPair Pair;
+        /// <summary>The step that last found the pair overlapping.</summary>
+        public int Seen;
+        /// <summary>Each side heard the Begin (a callback may take the pair away before the second side does).</summary>
+        public bool ATold, BTold;
+    }
+
+    // Pairs in contact live in slots that stay put from step to step; _pairs lists their slot
+    // numbers in ascending pair key, the delivery order. A step merges the few new pairs into it.
+    private PairSlot[] _slots = new PairSlot[64];
+    private int _slotsUsed;
+    private int[] _freeSlots = new int[64];
+    private int _freeCount;
+    private readonly PairMap _slotOfKey = new();
+    private int[] _pairs = new int[64];
+    private int[] _pairsNext = new int[64];
+    private int _pairCount;
+    // Pairs that began this step, sorted on their keys before the merge (primitive keys: no allocation).
+    private long[] _newKeys = new long[64];
+    private int[] _newSlots = new int[64];
+    private int _newCount;
+    // The step's callbacks in delivery order, and the slots of ended pairs to free after delivery.
+    private int[] _eventSlots = new int[64];
+    private ContactKind[] _eventKinds = new ContactKind[64];
+    private int _eventCount;
+    private int[] _endedSlots = new int[64];
+    private int _endedCount;
+    private int _stamp;
+
+    private void MarkTouching(Collider a, int aId, Collider b, int bId)
+    {
+        long key = aId < bId ? ContactPair.KeyOf(aId, bId) : ContactPair.KeyOf(bId, aId);
+        if (_slotOfKey.TryGetValue(key, out int slot))
+        {
+            _slots[slot].Seen = _stamp;
+            return;
+        }
+        slot = TakeSlot();
+        _slots[slot] = new PairSlot { Pair = new ContactPair(a, b), Seen = _stamp };
+        _slotOfKey.Add(key, slot);
+        Grow(ref _newKeys, _newCount);
+        Grow(ref _newSlots, _newCount);
+        _newKeys[_newCount] = key;
+        _newSlots[_newCount++] = slot;
+    }
+
+    private int TakeSlot()
+    {
+        if (_freeCount > 0) return _freeSlots[--_freeCount];
+        Grow(ref _slots, _slotsUsed);
+        return _slotsUsed++;
+    }
+
+    /// <summary>
+    /// One pass over the pairs in contact, in key order, with the new pairs merged in: a pair found
+    /// this step stays, one not found ends, a new one begins. Keys are unique: a collider that came
+    /// back has a new contact id, so its old pairs end and its new ones begin.
+    /// </summary>
+    private void MergePairs()
+    {
+        if (_newCount > 1) Array.Sort(_newKeys, _newSlots, 0, _newCount);
+        int total = _pairCount + _newCount;
+        if (_pairsNext.Length < total)
+        {
+            int size = Math.Max(total, _pairsNext.Length * 2);
+            Array.Resize(ref _pairsNext, size);
+            Array.Resize(ref _pairs, size);
+        }
+        if (_eventSlots.Length < total)
+        {
+            int size = Math.Max(total, _eventSlots.Length * 2);
+            Array.Resize(ref _eventSlots, size);
+            Array.Resize(ref _eventKinds, size);
+        }
+
+        int old = 0, fresh = 0, kept = 0;
+        _eventCount = 0;
+        while (old < _pairCount || fresh < _newCount)
+        {
+            if (fresh == _newCount || (old < _pairCount && _slots[_pairs[old]].Pair.Key < _newKeys[fresh]))
+            {
+                int slot = _pairs[old++];
+                if (_slots[slot].Seen == _stamp)
+                {
+                    _pairsNext[kept++] = slot;
+                    AddEvent(slot, ContactKind.Stay);
+                }
+                else
+                {
+                    _slotOfKey.Remove(_slots[slot].Pair.Key);
+                    Grow(ref _endedSlots, _endedCount);
+                    _endedSlots[_endedCount++] = slot;
+                    AddEvent(slot, ContactKind.End);
+                }
+            }
+            else
+            {
+                int slot = _newSlots[fresh++];
+                _pairsNext[kept++] = slot;
+                AddEvent(slot, ContactKind.Begin);
+            }
+        }
+        (_pairs, _pairsNext) = (_pairsNext, _pairs);
+        _pairCount = kept;
+        _newCount = 0;
+    }
+
+    private void AddEvent(int slot, ContactKind kind)
+    {
+        _eventSlots[_eventCount] = slot;
+        _eventKinds[_eventCount++] = kind;
+    }
+
+    private static void Grow<T>(ref T[] array, int used)
+    {
+        if (used == array.Length) Array.Resize(ref array, used * 2);
+    }
+
+    /// <summary>Frees the slots of ended pairs, dropping their references to colliders that went away.</summary>
+    private void ReleaseEnded()
+    {
+        for (int i = 0; i < _endedCount; i++)
+        {
+            int slot = _endedSlots[i];
+            _slots[slot] = default;
+            Grow(ref _freeSlots, _freeCount);
+            _freeSlots[_freeCount++] = slot;
+        }
+        _endedCount = 0;
+        _eventCount = 0;
+    }
+
+    private void Deliver()
+    {
+        for (int i = 0; i < _eventCount; i++)
+        {
+            var kind = _eventKinds[i];
+            ref var slot = ref _slots[_eventSlots[i]]; // slots are only taken while pairs are found, never here
+            var pair = slot.Pair;
+            switch (kind)
+            {
+                case ContactKind.Begin:
+                    if (!pair.Live) break;
+                    slot.ATold = true;
+                    if (!DeliverTo(pair.A, pair.B, kind, pair)) break;
+                    slot.BTold = true;
+                    DeliverTo(pair.B, pair.A, kind, pair);
+                    break;
+                case ContactKind.Stay:
+                    if (pair.Live && DeliverTo(pair.A, pair.B, kind, pair)) DeliverTo(pair.B, pair.A, kind, pair);
+                    break;
+                default:
+                    // Only a side that heard the Begin hears the End.
+                    if (slot.ATold) DeliverTo(pair.A, pair.B, kind, pair);
+                    if (slot.BTold) DeliverTo(pair.B, pair.A, kind, pair);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Calls the hook on every component of <paramref name="self"/>'s node; false once the pair died.</summary>
+    private static bool DeliverTo(Collider self, Collider other, ContactKind kind, in ContactPair pair)
+    {
+        var node = self.Node;
+        if (node == null || node.IsDestroyed || !node.ActiveInHierarchy) return kind == ContactKind.End || pair.Live;
+        var comps = node.Components;
+        int n = comps.Count; // components added by a callback wait for the next step
+        for (int i = 0; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.Destroyed) continue;
+            switch (kind)
+            {
+                case ContactKind.Begin: c.OnContactBegin(self, other); break;
+                case ContactKind.Stay: c.OnContactStay(self, other); break;
+                default: c.OnContactEnd(self, other); break;
+            }
+            if (kind != ContactKind.End && !pair.Live) return false;
+            if (node.IsDestroyed || !node.ActiveInHierarchy) break;
+        }
+        return kind == ContactKind.End || pair.Live;
+    }
+}
