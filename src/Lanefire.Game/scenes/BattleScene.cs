@@ -47,6 +47,7 @@ namespace Lanefire.Game
 
             BattleHud.Build();
             PlayerTemplates.BuildCar(world);
+            StageFlowTemplates.Build(world, map);
         }
 
         private static Node Inactive(string name, Node? parent)
