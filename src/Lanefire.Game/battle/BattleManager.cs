@@ -250,6 +250,7 @@ public class BattleManager : Component
             var map = MapControl._this;
             BattleStats.CountFrame(car != null ? car.Node.LocalPosition.X : 0f, _State == BattleState.RUN, GameTime.TimeScale,
                 car != null ? car._ShootRecord : 0f, map != null && map._MapState == MapState.ENEMY_REFRESHES);
+            if (map != null) BattleStats.CheckLanes(map);
         }
         switch (_State)
         {

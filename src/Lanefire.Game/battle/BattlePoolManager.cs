@@ -115,9 +115,13 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
         return Spawn(record.model)?.GetComponent<EnemyBase>();
     }
 
+    /// <summary>The warning marker at <paramref name="point"/> (placed here too, so it shows before its own set-up is filled in).</summary>
     public void GetDropTips(Vector3 point)
     {
-        Spawn(WarningModel)?.GetComponent<DropTips>()?.InitPoint(point);
+        var node = Spawn(WarningModel);
+        if (node == null) return;
+        node.Position = point.ToVector2();
+        node.GetComponent<DropTips>()?.InitPoint(point);
     }
 
     /// <summary>A single pickup; none until pickups have their template.</summary>
@@ -130,12 +134,18 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
         for (int i = 0; i < number; i++)
         {
             float r = Rng.Range(0.6f, 0.8f);
-            float a = 6.28f / number * i - 1.57f;
             var coin = Spawn(FallScatteredModel)?.GetComponent<FallScattered>();
             if (coin == null) continue;
             coin.Init(vect, id);
-            coin.FallInit(new Vector3(vect.X + r * MathF.Sin(a), vect.Y + r * MathF.Cos(a), 0f));
+            coin.FallInit(RingPoint(vect, i, number, r));
         }
+    }
+
+    /// <summary>Where coin <paramref name="i"/> of <paramref name="number"/> lands, <paramref name="r"/> from the centre: the first to the left, then round through above.</summary>
+    public static Vector3 RingPoint(Vector3 centre, int i, int number, float r)
+    {
+        float a = 6.28f / number * i - 1.57f;
+        return new Vector3(centre.X + r * MathF.Sin(a), centre.Y + r * MathF.Cos(a), 0f);
     }
 
     public BulletBase? GetBullet(string name) => Spawn(name)?.GetComponent<BulletBase>();

@@ -44,6 +44,12 @@ public static class BattleStats
     public static float RunSeconds;
     public static float WaveSeconds;
     private static float _lastShootRecord;
+    /// <summary>Frames whose list of free lanes held a lane twice or disagreed with the lanes' own flags.</summary>
+    public static int LaneFaultFrames;
+    /// <summary>Active frames after which the pools count as warmed up, and the copies made beyond the preload by then.</summary>
+    public const int WarmUpFrames = 1800;
+    private static int _copiesAtWarmUp = -1;
+    private static int _copiesNow;
 
     // The last look at the session, kept so the figures survive the battle scene.
     private static string _state = "";
@@ -63,7 +69,9 @@ public static class BattleStats
     {
         BulletsFired = BulletHits = EnemiesSpawned = CarDeaths = 0;
         EnemiesAlive = BulletsAlive = MaxEnemiesAlive = MaxBulletsAlive = 0;
-        ActiveFrames = RunFrames = Volleys = 0;
+        ActiveFrames = RunFrames = Volleys = LaneFaultFrames = 0;
+        _copiesAtWarmUp = -1;
+        _copiesNow = 0;
         RunSeconds = WaveSeconds = 0f;
         _lastShootRecord = 0f;
         CarMinX = float.PositiveInfinity;
@@ -183,6 +191,22 @@ public static class BattleStats
         if (carX < CarMinX) CarMinX = carX;
         if (carX > CarMaxX) CarMaxX = carX;
         if (timeScale < LowestTimeScale) LowestTimeScale = timeScale;
+        if (ActiveFrames == WarmUpFrames && BattlePoolManager.HasInstance) _copiesAtWarmUp = BattlePoolManager.Instance.Pool.CreatedBeyondPreload;
+    }
+
+    /// <summary>Checks the director's free lanes: each listed once, exactly the lanes flagged free.</summary>
+    public static void CheckLanes(MapControl map)
+    {
+        var free = map._StateOfTraffic;
+        var lanes = map._Lanes;
+        bool fault = false;
+        for (int i = 0; i < free.Count && !fault; i++)
+        {
+            if (!free[i].State) fault = true;
+            for (int j = i + 1; j < free.Count; j++) if (ReferenceEquals(free[i], free[j])) fault = true;
+        }
+        for (int i = 0; i < lanes.Count && !fault; i++) if (lanes[i].State && !free.Contains(lanes[i])) fault = true;
+        if (fault) LaneFaultFrames++;
     }
 
     /// <summary>Takes the session's figures now (at a run's end, when the scene goes, and for a report).</summary>
@@ -208,6 +232,7 @@ public static class BattleStats
         if (BattlePoolManager.HasInstance)
         {
             var pool = BattlePoolManager.Instance;
+            _copiesNow = pool.Pool.CreatedBeyondPreload;
             _poolCounts.Clear();
             var names = pool.RegisteredNames;
             for (int i = 0; i < names.Count; i++) _poolCounts.Add(new KeyValuePair<string, int>(names[i], pool.InstanceCount(names[i])));
@@ -301,6 +326,9 @@ public static class BattleStats
         w.WriteNumber("lowestTimeScale", MathF.Round(LowestTimeScale, 4));
         w.WriteNumber("timeScale", MathF.Round(_timeScale, 4));
         w.WriteNumber("gameTime", MathF.Round(_gameTime, 3));
+        w.WriteNumber("laneFaultFrames", LaneFaultFrames);
+        w.WriteNumber("poolCopiesBeyondPreload", _copiesNow);
+        if (_copiesAtWarmUp >= 0) w.WriteNumber("poolCopiesAfterWarmUp", _copiesNow - _copiesAtWarmUp);
         w.WriteNumber("roadBlocksPassed", RoadBlocksPassed);
         w.WriteNumber("roadBlocksBlownUp", RoadBlocksBlownUp);
         w.WriteNumber("trucksMet", TrucksMet);

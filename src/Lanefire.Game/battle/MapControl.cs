@@ -275,7 +275,7 @@ public class MapControl : Component
         {
             lane.StateTime = GameTime.Time + _EnemyRefreshInterval;
         }
-        _StateOfTraffic.RemoveAt(i);
+        TakeLane(i, lane);
     }
 
     /// <summary>The helicopter phase's enemy onto a random free lane.</summary>
@@ -288,7 +288,14 @@ public class MapControl : Component
         if (e == null) return;
         lane.State = false;
         lane.StateTime = GameTime.Time + _EnemyRefreshInterval;
-        _StateOfTraffic.RemoveAt(i);
+        TakeLane(i, lane);
+    }
+
+    // The spawn runs the enemy's start, which may free another lane: the list can have moved under index i.
+    private void TakeLane(int i, RoadData lane)
+    {
+        if (i < _StateOfTraffic.Count && ReferenceEquals(_StateOfTraffic[i], lane)) _StateOfTraffic.RemoveAt(i);
+        else _StateOfTraffic.Remove(lane);
     }
 
     /// <summary>While the road empties: the road block comes once no enemy is left.</summary>

@@ -23,6 +23,9 @@ public class BattleUI : Component
     public const string WinTitle = "STAGE CLEAR";
     public const string DeathTitle = "WRECKED";
 
+    // The figures last written on the end panel: a win credits the enemies still on the road after the panel opened.
+    private int _shownPrestige = -1, _shownKills = -1;
+
     public static BattleUI? GetInstance() => _this;
 
     protected override void Awake()
@@ -34,6 +37,13 @@ public class BattleUI : Component
     protected override void OnDestroy()
     {
         if (_this == this) _this = null;
+    }
+
+    protected override void LateUpdate()
+    {
+        var bm = BattleManager._this;
+        if (_EndPanel == null || !_EndPanel.ActiveSelf || bm == null) return;
+        if (bm._TempPrestige != _shownPrestige || bm._KillPoints != _shownKills) WriteEndDetail(bm);
     }
 
     public void Death() => ShowEnd(DeathTitle);
@@ -53,17 +63,21 @@ public class BattleUI : Component
         BattleManager._this?.SetState(BattleState.SETTLEMENT);
     }
 
+    private void WriteEndDetail(BattleManager bm)
+    {
+        _shownPrestige = bm._TempPrestige;
+        _shownKills = bm._KillPoints;
+        if (_EndDetail == null) return;
+        _EndDetail.Text = string.Format(CultureInfo.InvariantCulture, "Prestige {0} (from kills {1})\nMoney {2}   Exp {3}   Diamonds {4}",
+            bm._TempPrestige, bm._KillPoints, bm._TempMoney, bm._TempExp, bm._TempDiamonds);
+    }
+
     private void ShowEnd(string title)
     {
         if (_EndPanel == null) return;
         if (_EndTitle != null) _EndTitle.Text = title;
         var bm = BattleManager._this;
-        if (_EndDetail != null && bm != null)
-        {
-            var c = CultureInfo.InvariantCulture;
-            _EndDetail.Text = string.Format(c, "Prestige {0} (from kills {1})\nMoney {2}   Exp {3}   Diamonds {4}",
-                bm._TempPrestige, bm._KillPoints, bm._TempMoney, bm._TempExp, bm._TempDiamonds);
-        }
+        if (bm != null) WriteEndDetail(bm);
         if (_EndButton != null) _EndButton.Interactable = true;
         _EndPanel.SetActive(true);
     }

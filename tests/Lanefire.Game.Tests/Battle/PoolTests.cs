@@ -57,6 +57,21 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(1, _run.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(1, 0, -1f, 0f)]
+    [InlineData(4, 0, -1f, 0f)]
+    [InlineData(4, 1, 0f, 1f)]
+    [InlineData(4, 2, 1f, 0f)]
+    [InlineData(4, 3, 0f, -1f)]
+    public void A_coin_ring_starts_to_the_left_and_goes_round_through_above(int number, int i, float dx, float dy)
+    {
+        var centre = new System.Numerics.Vector3(2f, 3f, 5f);
+        var p = BattlePoolManager.RingPoint(centre, i, number, 0.7f);
+        Assert.Equal(2f + 0.7f * dx, p.X, 2);
+        Assert.Equal(3f + 0.7f * dy, p.Y, 2);
+        Assert.Equal(0f, p.Z);
+    }
+
     [Fact]
     public void An_effect_taken_again_keeps_its_one_hand_back()
     {

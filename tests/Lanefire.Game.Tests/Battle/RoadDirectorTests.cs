@@ -67,6 +67,9 @@ public sealed class RoadDirectorTests : IDisposable
         Assert.NotEqual(stageBefore, _run.Profile._BattleMapLevel.battleId);
         Assert.True(_run.Ui._EndPanel!.ActiveSelf);
         Assert.Equal(BattleUI.WinTitle, _run.Ui._EndTitle!.Text);
+        _run.Step();
+        // The panel shows the prestige with the credits of the enemies the win cleared off the road.
+        Assert.StartsWith($"Prestige {s._TempPrestige} (from kills {s._KillPoints})", _run.Ui._EndDetail!.Text);
 
         // The road stands still after the win.
         float y = _run.Map._MapList[0].LocalPosition.Y;
