@@ -29,7 +29,7 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void After_the_warm_up_a_busy_run_makes_no_more_copies()
     {
-        _run.IntoBattle(4);
+        _run.IntoBattle(4).WavesOnly();
         _run.Car._BuffControl._AcceleratingState = true;
         _run.Sweep(60 * 20);
         int made = _run.Pool.Pool.CreatedBeyondPreload;
