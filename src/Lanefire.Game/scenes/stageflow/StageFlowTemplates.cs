@@ -16,6 +16,8 @@ namespace Lanefire.Game
         public const int BannerOrder = 27;
         /// <summary>A boss's bar: wider than a wave enemy's so it can be followed from across the screen.</summary>
         public const float BossBarWidth = 1.3f;
+        /// <summary>Angle between neighbouring barrels of one turret.</summary>
+        public const float FanDegrees = 12f;
 
         public static StageFlow Build(Node world, MapControl map)
         {
@@ -100,10 +102,10 @@ namespace Lanefire.Game
             boss._CarMode = body;
             Finish(node, boss, body, new[]
             {
-                // A three-barrel turret in bursts on the nose, two twin guns with single shots on the flanks.
+                // A three-barrel turret in bursts on the nose, a single-shot gun on each flank.
                 (new Vector2(0f, -0.3f), EnemyGunState.MULTIPLE_SHOOTING, 3, "MGun5"),
-                (new Vector2(-0.45f, 0.35f), EnemyGunState.SINGLR_SHOT, 2, "MGun4"),
-                (new Vector2(0.45f, 0.35f), EnemyGunState.SINGLR_SHOT, 2, "MGun4"),
+                (new Vector2(-0.45f, 0.35f), EnemyGunState.SINGLR_SHOT, 1, "MGun4"),
+                (new Vector2(0.45f, 0.35f), EnemyGunState.SINGLR_SHOT, 1, "MGun4"),
             });
             return boss;
         }
@@ -179,9 +181,10 @@ namespace Lanefire.Game
             {
                 var muzzle = new Node("Muzzle" + i);
                 muzzle.SetParent(gunNode, keepWorld: false);
-                float across = (i - (muzzles - 1) * 0.5f) * 0.14f;
-                muzzle.LocalPosition = new Vector2(0.35f, across);
-                muzzle.LocalAngle = -90f + across * 40f; // a slight fan
+                float k = i - (muzzles - 1) * 0.5f;
+                muzzle.LocalPosition = new Vector2(0.35f, k * 0.14f);
+                // A fan: the middle barrel aims at the car, the others either side of it.
+                muzzle.LocalAngle = -90f + k * FanDegrees;
                 gun._Launch.Add(muzzle);
             }
             return turret;
