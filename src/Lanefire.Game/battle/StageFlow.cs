@@ -18,6 +18,8 @@ public class StageFlow : Component
     private readonly List<StageEvent> _Events = new();
     private int _Next;
     private bool _Shaped;
+    // A start further into the stage (a start option), applied once the session's start has zeroed the prestige.
+    private int? _StartPercent;
 
     public IReadOnlyList<StageEvent> Events => _Events;
     /// <summary>Index in <see cref="Events"/> of the next event to come.</summary>
@@ -41,6 +43,7 @@ public class StageFlow : Component
         StageShape.Build(session._BattleConfig, session._BossConfig != null && _Boss != null, _Events);
         _Next = 0;
         _Shaped = true;
+        _StartPercent = StageFlowLaunch.Take();
     }
 
     protected override void Update()
@@ -48,6 +51,13 @@ public class StageFlow : Component
         var map = MapControl._this;
         var session = BattleManager._this;
         if (!_Shaped || map == null || session == null || !map._Prepared) return;
+        if (_StartPercent is int p)
+        {
+            _StartPercent = null;
+            float share = p / 100f;
+            session._TempPrestige = (int)MathF.Ceiling(share * session._BattleConfig.distance);
+            while (_Next < _Events.Count && _Events[_Next].At < share) _Next++;
+        }
         if (map._MapState != MapState.ENEMY_REFRESHES) return;
         if (session._State != BattleState.RUN && session._State != BattleState.LEAVE) return;
         if (_Next >= _Events.Count) return;

@@ -11,6 +11,7 @@ namespace Lanefire.Game
         public const float StartHigh = 8f;
         /// <summary>Below the bottom edge of every screen shape, for the first row.</summary>
         public const float EndBelow = -8f;
+        public const float BillboardX = 2.15f;
 
         public static void BuildAll(Node map)
         {
@@ -65,7 +66,8 @@ namespace Lanefire.Game
                 bool left = (i / 2) % 2 == 0;
                 var node = new Node("RoadAdvertising");
                 node.SetParent(map._MapList[i], keepWorld: false);
-                node.LocalPosition = new Vector2(left ? -RoadAdvertising._PosX + 0.2f : RoadAdvertising._PosX - 0.2f, 0.6f);
+                // On the verge, clear of the kerb and inside the narrowest view.
+                node.LocalPosition = new Vector2(left ? -BillboardX : BillboardX, 0.6f);
                 node.AddComponent<RoadPrompt>();
                 var r = node.AddComponent<SpriteRenderer>();
                 r.Sprite = Sprites.Get("Billboard01");

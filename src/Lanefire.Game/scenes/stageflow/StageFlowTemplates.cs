@@ -14,6 +14,9 @@ namespace Lanefire.Game
         public const int MissileOrder = 14;
         public const int MissileWarningOrder = 26;
         public const int BannerOrder = 27;
+        public const int LaneGlowOrder = 3;
+        /// <summary>From the 90 % line down past the car's line on the tallest screens.</summary>
+        public const float LaneGlowLength = 12f;
         /// <summary>A boss's bar: wider than a wave enemy's so it can be followed from across the screen.</summary>
         public const float BossBarWidth = 1.3f;
         /// <summary>Angle between neighbouring barrels of one turret.</summary>
@@ -69,6 +72,16 @@ namespace Lanefire.Game
             var w = warning.AddComponent<SpriteRenderer>();
             w.Sprite = Sprites.Get("MissileWarning");
             w.SortingOrder = MissileWarningOrder;
+            // The 90 % line sits under the overlay's counters on most screens: a glow down the
+            // whole lane, under the cars, tells which lane to leave even where the marker is covered.
+            var glow = new Node("LaneGlow");
+            glow.SetParent(warning, keepWorld: false);
+            glow.LocalPosition = new Vector2(0f, -LaneGlowLength * 0.5f);
+            var g = glow.AddComponent<SpriteRenderer>();
+            g.Sprite = Sprites.Get("White");
+            g.Size = new Vector2(BattlePosition.ENEMY_INTERVAL, LaneGlowLength);
+            g.Color = Color.Rgb(230, 40, 30).WithAlpha(0.3f);
+            g.SortingOrder = LaneGlowOrder;
             warning.SetActive(false);
 
             var missile = node.AddComponent<LinearMissile>();
@@ -124,7 +137,8 @@ namespace Lanefire.Game
             node.AddComponent<BoxCollider>().Size = new Vector2(size.X * 0.85f, size.Y * 0.88f);
             var flash = node.AddComponent<EnemyHitFlash>();
             flash._Renderers.Add(body);
-            boss._UI = BuildBar(node, size.Y * 0.5f + 0.12f);
+            // Under the body: a boss fights at the top of the screen, where the overlay covers what is above it.
+            boss._UI = BuildBar(node, -(size.Y * 0.5f + 0.14f));
             foreach (var g in guns) flash._Renderers.Add(BuildGun(node, g.At, g.State, g.Muzzles, g.Look));
             // Awake now: the boss builds its stations and hides until its entrance.
             node.SetActive(true);
