@@ -246,4 +246,16 @@ public sealed class BossFightTests : IDisposable
         _run.Steps(60);
         Assert.Equal(fight, _run.Map._MapState);
     }
+
+    [Fact]
+    public void A_run_started_part_of_the_way_passes_over_what_comes_earlier()
+    {
+        StageFlowLaunch.Choose(85);
+        Into(2);
+        _run.Steps(2);
+        Assert.Equal((int)MathF.Ceiling(0.85f * _run.Session._BattleConfig.distance), _run.Session._TempPrestige);
+        Assert.Equal(MapState.BOSS_BATTLE, _run.Map._MapState);
+        Assert.Equal(0, BattleStats.TrucksMet);
+        Assert.Null(StageFlowLaunch.StartPercent);
+    }
 }
