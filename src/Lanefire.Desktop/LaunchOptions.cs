@@ -30,6 +30,8 @@ public sealed class LaunchOptions
 
     /// <summary>The first run starts this many percent of the way to its prestige goal; null from 0.</summary>
     public int? StageProgress { get; private set; }
+    /// <summary>A save document to start from instead of the stored one; the run then saves nothing.</summary>
+    public string? ProfileFile { get; private set; }
 
     public List<string> Errors { get; } = new();
 
@@ -55,6 +57,8 @@ public sealed class LaunchOptions
           --stage N           the first run plays stage N (not saved; an unknown stage exits with code 2)
           --car ID            the first run drives car ID (not saved; an unknown car exits with code 2)
           --stage-progress P  the first run starts with P % (0-99) of its prestige goal; what comes earlier is passed over
+          --profile FILE      start from this save document (or store file) instead of the stored one;
+                              read only: the run writes neither it nor the stored progress
           --help              show this text
         """;
 
@@ -97,6 +101,7 @@ public sealed class LaunchOptions
                         else o.StageProgress = sp;
                     }
                     break;
+                case "--profile": o.ProfileFile = o.TakeValue(args, ref i, a); break;
                 default: o.Errors.Add($"unknown argument '{a}'"); break;
             }
         }
