@@ -115,10 +115,9 @@ namespace Lanefire.Game
             boss._CarMode = body;
             Finish(node, boss, body, new[]
             {
-                // A three-barrel turret in bursts on the nose, a single-shot gun on each flank.
+                // A three-barrel turret in bursts on the nose, a twin gun with single shots behind it.
                 (new Vector2(0f, -0.3f), EnemyGunState.MULTIPLE_SHOOTING, 3, "MGun5"),
-                (new Vector2(-0.45f, 0.35f), EnemyGunState.SINGLR_SHOT, 1, "MGun4"),
-                (new Vector2(0.45f, 0.35f), EnemyGunState.SINGLR_SHOT, 1, "MGun4"),
+                (new Vector2(0f, 0.45f), EnemyGunState.SINGLR_SHOT, 2, "MGun4"),
             });
             return boss;
         }
