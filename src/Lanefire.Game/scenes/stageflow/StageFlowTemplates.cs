@@ -60,7 +60,7 @@ namespace Lanefire.Game
             node.LocalPosition = new Vector2(0f, LinearMissile.TopY);
             var look = new Node("Look");
             look.SetParent(node, keepWorld: false);
-            look.LocalAngle = 180f; // the picture points up; the missile falls
+            // The picture is drawn nose down, falling.
             var r = look.AddComponent<SpriteRenderer>();
             r.Sprite = Sprites.Get("Missile");
             r.SortingOrder = MissileOrder;
