@@ -25,9 +25,10 @@ public class MissileGroup : Component
         for (int i = 0; i < _MissileList.Count; i++) _MissileList[i]._Group = this;
     }
 
-    /// <summary>Starts one strike now.</summary>
+    /// <summary>Starts one strike now; while one is under way its missiles are busy, so a second start does nothing.</summary>
     public void InitData()
     {
+        if (_State) return;
         Node.SetActive(true);
         _State = true;
         _Tag = 0;

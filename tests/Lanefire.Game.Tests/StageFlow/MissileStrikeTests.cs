@@ -154,4 +154,20 @@ public sealed class MissileStrikeTests : IDisposable
         _run.Steps(200);
         Assert.All(group._MissileList, m => Assert.False(m.Node.ActiveInHierarchy));
     }
+
+    [Fact]
+    public void A_second_start_during_a_strike_leaves_its_missiles_alone()
+    {
+        var group = StrikeWith(new MissileCombination { _Missile1 = new() { 0, 4 } });
+        _run.Steps(30);
+        float y = group._MissileList[0].Node.LocalPosition.Y;
+        group.InitData();
+        Assert.Equal(2, group._Tag);
+        Assert.Equal(1, BattleStats.MissileStrikes);
+        _run.Car._BuffControl._AcceleratingState = true;
+        int guard = 0;
+        while (_run.Map._MapState == MapState.MISSILE_TIME && ++guard < 600) _run.Step();
+        Assert.Equal(MapState.ENEMY_REFRESHES, _run.Map._MapState);
+        Assert.True(y >= LinearMissile.BottomY);
+    }
 }
