@@ -179,9 +179,16 @@ public sealed class BossFightTests : IDisposable
     public void With_a_boss_the_goal_alone_does_not_win_and_every_truck_comes_first()
     {
         Into(1);
+        // A phase that earns mileage: the points pass the goal, and still no win.
+        _run.Map.SetMapState(MapState.MISSILE_TIME);
         _run.Session._TempPrestige = (int)_run.Session._BattleConfig.distance + 5;
-        _run.Steps(120);
+        int p = _run.Session._TempPrestige;
+        _run.Steps(240);
+        Assert.True(_run.Session._TempPrestige > p);
         Assert.Equal(BattleState.RUN, _run.Session._State);
+
+        _run.Map.SetMapState(MapState.ENEMY_REFRESHES);
+        _run.Steps(2);
         Assert.Equal(MapState.LITTLE_BOSS, _run.Map._MapState);
         Flow._Truck!.BeHit(1e9f);
         StepUntil(() => _run.Map._MapState == MapState.BOSS_BATTLE);
