@@ -50,6 +50,11 @@ public sealed class BusyBattle
             if (_engine.Clock.Time > 10f) throw new InvalidOperationException("the battle never started");
         }
         BattlePlayer._this._BuffControl._AcceleratingState = true;
+        // The waves alone: the stage's trucks, strikes and boss would bring new pool copies into
+        // the measured stretch and the boss would end the run.
+        var flow = MapControl._this._StageFlow;
+        if (flow != null) flow.Enabled = false;
+        MapControl._this._StageFlow = null;
     }
 
     public Engine Engine => _engine;

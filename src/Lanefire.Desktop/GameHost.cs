@@ -110,6 +110,7 @@ public sealed class GameHost : IDisposable
             GameApp.Boot(engine);
             string? refused = GameApp.Launch(options.StartScene, options.Stage, options.Car);
             if (refused != null) throw new LaunchRefusedException(refused);
+            StageFlowLaunch.Choose(options.StageProgress);
         }
         catch
         {

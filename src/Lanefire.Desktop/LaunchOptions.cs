@@ -28,6 +28,8 @@ public sealed class LaunchOptions
     public int? Stage { get; private set; }
     public int? Car { get; private set; }
 
+    /// <summary>The first run starts this many percent of the way to its prestige goal; null from 0.</summary>
+    public int? StageProgress { get; private set; }
     /// <summary>A save document to start from instead of the stored one; the run then saves nothing.</summary>
     public string? ProfileFile { get; private set; }
 
@@ -54,6 +56,7 @@ public sealed class LaunchOptions
           --start-scene NAME  Battle: go straight into a run after the start-up (Main: the menu, the default)
           --stage N           the first run plays stage N (not saved; an unknown stage exits with code 2)
           --car ID            the first run drives car ID (not saved; an unknown car exits with code 2)
+          --stage-progress P  the first run starts with P % (0-99) of its prestige goal; what comes earlier is passed over
           --profile FILE      start from this save document (or store file) instead of the stored one;
                               read only: the run writes neither it nor the stored progress
           --help              show this text
@@ -90,6 +93,13 @@ public sealed class LaunchOptions
                     break;
                 case "--car":
                     if (o.TakeInt(args, ref i, a, min: 1) is int c) o.Car = c;
+                    break;
+                case "--stage-progress":
+                    if (o.TakeInt(args, ref i, a, min: 0) is int sp)
+                    {
+                        if (sp > 99) o.Errors.Add($"--stage-progress must be at most 99, got {sp}");
+                        else o.StageProgress = sp;
+                    }
                     break;
                 case "--profile": o.ProfileFile = o.TakeValue(args, ref i, a); break;
                 default: o.Errors.Add($"unknown argument '{a}'"); break;

@@ -13,6 +13,7 @@ public class BattleLaunchTests
         var o = LaunchOptions.Parse(new[] { "--start-scene", "Battle", "--stage", "3", "--car", "10002" });
         Assert.Empty(o.Errors);
         Assert.Equal(("Battle", 3, 10002), (o.StartScene, o.Stage, o.Car));
+        Assert.Equal(85, LaunchOptions.Parse(new[] { "--stage-progress", "85" }).StageProgress);
     }
 
     [Theory]
@@ -20,6 +21,8 @@ public class BattleLaunchTests
     [InlineData(new[] { "--start-scene" }, "--start-scene needs a value")]
     [InlineData(new[] { "--stage", "0" }, "--stage must be at least 1")]
     [InlineData(new[] { "--car", "fast" }, "--car needs a whole number")]
+    [InlineData(new[] { "--stage-progress", "100" }, "--stage-progress must be at most 99")]
+    [InlineData(new[] { "--stage-progress", "-1" }, "--stage-progress must be at least 0")]
     public void Bad_battle_options_are_reported(string[] args, string expected)
     {
         var o = LaunchOptions.Parse(args);

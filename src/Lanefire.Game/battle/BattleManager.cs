@@ -47,6 +47,8 @@ public class BattleManager : Component
     // The remaining prestige last written, so the text is only replaced when it changes.
     private float _ShownRemaining = float.NaN;
     private RankingListConfig? _ShownRival;
+    // A truck or the boss on the road: its name holds the rival plate until it is gone.
+    private BossConfig? _ShownFoe;
 
     /// <summary>The speed factor of road and enemies: base plus the run's speed-up, times the accelerate buff.</summary>
     public float _Speed
@@ -80,9 +82,12 @@ public class BattleManager : Component
         get => TempPrestige;
         set
         {
+            bool changed = TempPrestige != value;
             TempPrestige = value;
             var plate = BattleUI._this?._PlayerUI;
             if (plate != null && plate._HonorText != null) plate._HonorText.Text = NumberTexts.Of(value);
+            // The ladder moves whenever the run's prestige does, past every rival it now reaches.
+            if (changed) PassRivals();
         }
     }
 
@@ -252,7 +257,6 @@ public class BattleManager : Component
             case BattleState.RUN:
                 UpBossCarData();
                 UpAddSpeed();
-                RefresherTopUI();
                 if (GameTime.TimeScale < 1f)
                 {
                     float t = GameTime.TimeScale + SpeedUpRate * GameTime.DeltaTime;
@@ -263,7 +267,6 @@ public class BattleManager : Component
             case BattleState.LEAVE:
                 UpBossCarData();
                 UpAddSpeed();
-                RefresherTopUI();
                 // No lower clamp: the last step may end a little below the floor.
                 if (GameTime.TimeScale > SlowTimeScale) GameTime.TimeScale -= SlowDownRate * GameTime.DeltaTime;
                 _LeaveCallback?.Invoke();
@@ -297,6 +300,16 @@ public class BattleManager : Component
     public BossConfig? GetCombatTruckEnemy() =>
         _CombatTruckList.Count > 0 ? ConfigManager.Instance.GetBossConfigDataById(_CombatTruckList.Dequeue()) : null;
 
+    private void PassRivals()
+    {
+        RankingListConfig? before;
+        do
+        {
+            before = _RankingEnemy;
+            RefresherTopUI();
+        } while (_RankingEnemy != null && !ReferenceEquals(before, _RankingEnemy));
+    }
+
     /// <summary>Passes the current rival once the run's prestige reaches its honour value; the boss shows when none is left.</summary>
     public void RefresherTopUI()
     {
@@ -306,10 +319,24 @@ public class BattleManager : Component
         ShowRivalName();
     }
 
+    /// <summary>Names a truck or the boss on the rival plate while it fights; null gives the plate back to the ladder.</summary>
+    public void ShowFoeName(BossConfig? foe)
+    {
+        _ShownFoe = foe;
+        _ShownRival = null;
+        var plate = BattleUI._this?._EnemyUI;
+        if (foe != null)
+        {
+            if (plate != null && plate._NameText != null) plate._NameText.Text = foe.bossName;
+            return;
+        }
+        ShowRivalName();
+    }
+
     private void ShowRivalName()
     {
         var plate = BattleUI._this?._EnemyUI;
-        if (plate == null || plate._NameText == null) return;
+        if (plate == null || plate._NameText == null || _ShownFoe != null) return;
         if (_RankingEnemy != null)
         {
             if (ReferenceEquals(_ShownRival, _RankingEnemy)) return;

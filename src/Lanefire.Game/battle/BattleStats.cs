@@ -1,3 +1,4 @@
+using Common;
 using System.Text.Json;
 
 /// <summary>
@@ -24,6 +25,20 @@ public static class BattleStats
     public static float CarMinX = float.PositiveInfinity;
     public static float CarMaxX = float.NegativeInfinity;
     public static float LowestTimeScale = 1f;
+    /// <summary>Road blocks that went past the car, and those blown up on the road.</summary>
+    public static int RoadBlocksPassed;
+    public static int RoadBlocksBlownUp;
+    public static int TrucksMet;
+    public static int TrucksDestroyed;
+    public static int MissileStrikes;
+    public static bool BossArrived;
+    public static bool BossDestroyed;
+    /// <summary>Every phase the road director entered, in order (the first <see cref="PhaseLogSize"/>), and how often each.</summary>
+    public const int PhaseLogSize = 512;
+    private static readonly MapState[] _phaseLog = new MapState[PhaseLogSize];
+    private static int _phaseLogCount;
+    private static int _phasesEntered;
+    private static readonly int[] _phaseCounts = new int[Enum.GetValues<MapState>().Length];
     /// <summary>Volleys of the car, game seconds in RUN, and game seconds of enemy waves (for the fire and spawn rates).</summary>
     public static int Volleys;
     public static float RunSeconds;
@@ -70,6 +85,11 @@ public static class BattleStats
         CarMinX = float.PositiveInfinity;
         CarMaxX = float.NegativeInfinity;
         LowestTimeScale = 1f;
+        RoadBlocksPassed = RoadBlocksBlownUp = 0;
+        TrucksMet = TrucksDestroyed = MissileStrikes = 0;
+        BossArrived = BossDestroyed = false;
+        _phaseLogCount = _phasesEntered = 0;
+        Array.Clear(_phaseCounts);
         KillsByKind.Clear();
         _poolCounts.Clear();
         PickupsByType.Clear();
@@ -130,6 +150,39 @@ public static class BattleStats
     {
         if (EnemiesAlive > 0) EnemiesAlive--;
     }
+
+    /// <summary>The road director entered <paramref name="phase"/>.</summary>
+    public static void CountPhase(MapState phase)
+    {
+        _phasesEntered++;
+        int i = (int)phase;
+        if (i >= 0 && i < _phaseCounts.Length) _phaseCounts[i]++;
+        if (_phaseLogCount < PhaseLogSize) _phaseLog[_phaseLogCount++] = phase;
+    }
+
+    /// <summary>How often the director entered <paramref name="phase"/> in this run.</summary>
+    public static int PhaseCount(MapState phase)
+    {
+        int i = (int)phase;
+        return i >= 0 && i < _phaseCounts.Length ? _phaseCounts[i] : 0;
+    }
+
+    /// <summary>The phases entered so far, in order (the first <see cref="PhaseLogSize"/>).</summary>
+    public static ReadOnlySpan<MapState> PhaseLog => _phaseLog.AsSpan(0, _phaseLogCount);
+
+    public static void CountTruckMet() => TrucksMet++;
+
+    public static void CountTruckDestroyed() => TrucksDestroyed++;
+
+    public static void CountMissileStrike() => MissileStrikes++;
+
+    public static void CountBossArrived() => BossArrived = true;
+
+    public static void CountBossDestroyed() => BossDestroyed = true;
+
+    public static void CountRoadBlockPassed() => RoadBlocksPassed++;
+
+    public static void CountRoadBlockBlownUp() => RoadBlocksBlownUp++;
 
     /// <summary>The car was destroyed.</summary>
     public static void CountCarDeath() => CarDeaths++;
@@ -207,6 +260,53 @@ public static class BattleStats
         }
     }
 
+    // "phases": each phase once, in the order first entered, with how often; "phaseSequence": the
+    // phases in order with repeats in a row folded into one entry, passing phases left out.
+    private static void WritePhases(Utf8JsonWriter w)
+    {
+        w.WriteNumber("phasesEntered", _phasesEntered);
+        w.WriteStartArray("phases");
+        Span<bool> seen = stackalloc bool[_phaseCounts.Length];
+        for (int i = 0; i < _phaseLogCount; i++)
+        {
+            int p = (int)_phaseLog[i];
+            if (seen[p]) continue;
+            seen[p] = true;
+            w.WriteStartObject();
+            w.WriteString("phase", _phaseLog[i].ToString());
+            w.WriteNumber("count", _phaseCounts[p]);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("phaseSequence");
+        MapState last = default;
+        int run = 0;
+        for (int i = 0; i < _phaseLogCount; i++)
+        {
+            var p = _phaseLog[i];
+            if (p == MapState.STANBDY || p == MapState.RANDOM_STATE || p == MapState.REBIRTH) continue;
+            if (run > 0 && p == last)
+            {
+                run++;
+                continue;
+            }
+            if (run > 0) WriteRun(w, last, run);
+            last = p;
+            run = 1;
+        }
+        if (run > 0) WriteRun(w, last, run);
+        w.WriteEndArray();
+        w.WriteBoolean("phaseLogFull", _phaseLogCount >= PhaseLogSize);
+    }
+
+    private static void WriteRun(Utf8JsonWriter w, MapState phase, int times)
+    {
+        w.WriteStartObject();
+        w.WriteString("phase", phase.ToString());
+        w.WriteNumber("times", times);
+        w.WriteEndObject();
+    }
+
     /// <summary>Writes the run's <c>battle</c> report object.</summary>
     public static void Write(Utf8JsonWriter w)
     {
@@ -258,6 +358,14 @@ public static class BattleStats
         w.WriteStartArray("buffsRunning");
         foreach (string b in _buffsRunning) w.WriteStringValue(b);
         w.WriteEndArray();
+        w.WriteNumber("roadBlocksPassed", RoadBlocksPassed);
+        w.WriteNumber("roadBlocksBlownUp", RoadBlocksBlownUp);
+        w.WriteNumber("trucksMet", TrucksMet);
+        w.WriteNumber("trucksDestroyed", TrucksDestroyed);
+        w.WriteNumber("missileStrikes", MissileStrikes);
+        w.WriteBoolean("bossArrived", BossArrived);
+        w.WriteBoolean("bossDestroyed", BossDestroyed);
+        WritePhases(w);
         w.WriteStartObject("poolInstances");
         foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();

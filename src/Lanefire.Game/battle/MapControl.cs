@@ -42,6 +42,9 @@ public class MapControl : Component
     /// <summary>True once the session's start has reset the director; before that it only scrolls.</summary>
     public bool _Prepared;
 
+    /// <summary>The stage's trucks, strikes and boss (on this node); null in a bare road.</summary>
+    public StageFlow? _StageFlow;
+
     public static MapControl GetInstance() => _this;
 
     protected override void Awake()
@@ -89,13 +92,17 @@ public class MapControl : Component
     // Entry effects in the design's order; STANBDY, RANDOM_STATE and REBIRTH pass on at once.
     public void SetMapState(MapState state)
     {
+        // While a truck or the boss is on the road, a return to the waves goes back to that fight.
+        if (state == MapState.ENEMY_REFRESHES && _StageFlow != null && _StageFlow.FightPhase(out var fight)) state = fight;
         _MapState = state;
         float now = GameTime.Time;
+        if (_Prepared || state == MapState.STANBDY) BattleStats.CountPhase(state);
         switch (state)
         {
             case MapState.STANBDY:
                 _Prepared = true;
                 _HonorMileage = 0f;
+                _StageFlow?.Shape();
                 SetMapState(MapState.ENEMY_REFRESHES);
                 break;
             case MapState.ROADBLOCK:
@@ -199,7 +206,9 @@ public class MapControl : Component
         if (session != null && session._BattleConfig != null && _HonorMileage >= IntegralAddition())
         {
             session._TempPrestige = session._TempPrestige + 1;
-            if (session._BattleConfig.distance <= session._TempPrestige) session.SetState(BattleState.WIN);
+            // A stage with a boss is won by beating it, not by distance.
+            bool bossDecides = _StageFlow != null && _StageFlow.BossDecides;
+            if (!bossDecides && session._BattleConfig.distance <= session._TempPrestige) session.SetState(BattleState.WIN);
             // The excess over one point is dropped.
             _HonorMileage = 0f;
         }
@@ -330,7 +339,11 @@ public class MapControl : Component
         _RoadBlockList.RemoveAt(i);
     }
 
-    public void EmptyingRoad() => _RoadBlock?.Explosion();
+    public void EmptyingRoad()
+    {
+        _RoadBlock?.Explosion();
+        _StageFlow?.CallOffStrike();
+    }
 
     /// <summary>A road block that passed or exploded comes back; the next wave starts.</summary>
     public void AddRoadBlock(RoadBlock road)

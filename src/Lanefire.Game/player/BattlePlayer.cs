@@ -152,7 +152,7 @@ public class BattlePlayer : Component
                 if (!Accelerating) Destroyed();
                 break;
             case BattleLayers.ROAD_BLOCK:
-                node.GetComponent<RoadBlockNode>()?.Explosion();
+                node.GetComponentInParent<RoadBlockNode>()?.Explosion();
                 if (!Accelerating) Destroyed();
                 break;
             case BattleLayers.ENEMY:

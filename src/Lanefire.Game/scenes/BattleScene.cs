@@ -29,7 +29,9 @@ namespace Lanefire.Game
             var map = mapNode.AddComponent<MapControl>();
             map._MapNode = Resources.LoadTemplate(BattleTemplates.RoadTilePath)!;
             map._CameraAnimation = zoom;
+            RoadBlockBuilder.BuildAll(mapNode);
             mapNode.SetActive(true);
+            RoadBlockBuilder.BuildBillboards(map);
 
             new Node(nameof(BattleManager)).AddComponent<BattleManager>();
 
@@ -48,6 +50,7 @@ namespace Lanefire.Game
             BattleHud.Build();
             WeaponTemplates.BuildSlot(PlayerTemplates.BuildCar(world));
             WeaponTemplates.BuildAirSupport(world);
+            StageFlowTemplates.Build(world, map);
         }
 
         private static Node Inactive(string name, Node? parent)

@@ -57,6 +57,15 @@ internal sealed class BattleRun : IDisposable
         return this;
     }
 
+    /// <summary>Switches the stage's trucks, strikes and boss off: the road runs its waves only and is won at distance.</summary>
+    public BattleRun WavesOnly()
+    {
+        var flow = Map._StageFlow;
+        if (flow != null) flow.Enabled = false;
+        Map._StageFlow = null;
+        return this;
+    }
+
     /// <summary>Game time at which the battle scene had loaded.</summary>
     public float SceneStart { get; private set; }
 

@@ -30,7 +30,7 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void After_the_warm_up_a_busy_run_makes_no_more_copies()
     {
-        _run.IntoBattle(4);
+        _run.IntoBattle(4).WavesOnly();
         _run.Invincible = true;
         // Coin rings and buffs come at random: the most seen at once takes longer to reach.
         _run.Sweep(60 * 40);

@@ -14,7 +14,7 @@ public sealed class RoadDirectorTests : IDisposable
     [Fact]
     public void Mileage_gives_one_prestige_point_per_car_distance_unit_and_drops_the_excess()
     {
-        _run.IntoBattle();
+        _run.IntoBattle().WavesOnly();
         _run.Invincible = true;
         float integral = _run.Car._CarConfig.integralAddition;
         int startPrestige = _run.Session._TempPrestige, startKills = _run.Session._KillPoints;
@@ -46,7 +46,7 @@ public sealed class RoadDirectorTests : IDisposable
     [Fact]
     public void The_win_comes_at_the_first_mileage_point_at_or_past_the_distance_not_at_the_kill_that_reaches_it()
     {
-        _run.IntoBattle();
+        _run.IntoBattle().WavesOnly();
         var s = _run.Session;
         _run.Finger(0.5f);
         _run.Step();
@@ -82,7 +82,7 @@ public sealed class RoadDirectorTests : IDisposable
     [Fact]
     public void A_plain_sweep_wins_stage_one()
     {
-        _run.IntoBattle(1);
+        _run.IntoBattle(1).WavesOnly();
         int guard = 0;
         while (_run.Session._State is BattleState.RUN or BattleState.LEAVE && ++guard < 60 * 240) _run.Sweep(1);
         Assert.Equal(BattleState.WIN, _run.Session._State);
@@ -95,7 +95,7 @@ public sealed class RoadDirectorTests : IDisposable
     public void No_lane_is_ever_listed_twice_and_the_free_list_matches_the_lanes_own_flags()
     {
         // Stage 3 sends saws, whose lanes are freed both by their timer and by themselves.
-        _run.IntoBattle(3);
+        _run.IntoBattle(3).WavesOnly();
         _run.Invincible = true;
         for (int frame = 0; frame < 60 * 60; frame++)
         {

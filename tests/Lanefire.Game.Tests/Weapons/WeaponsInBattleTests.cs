@@ -18,6 +18,8 @@ public sealed class WeaponsInBattleTests : IDisposable
             foreach (var w in d._SuperWeaponLeveData._SeniorSuperWeapon) w._State = true;
             d._SuperWeaponLeveData.WeaponUnlockListUpdata();
         });
+        // Road blocks and enemy fire would wreck a sweeping car: the weapons are what is under test.
+        _run.Invincible = true;
         _run.Sweep(60);
         return _run;
     }

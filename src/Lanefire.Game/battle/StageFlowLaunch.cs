@@ -1,0 +1,18 @@
+/// <summary>
+/// A start option for looking at a later part of a stage: the first run begins with its prestige
+/// at this percentage of the goal, and the stage's events below that share are passed over.
+/// </summary>
+public static class StageFlowLaunch
+{
+    public static int? StartPercent { get; private set; }
+
+    public static void Choose(int? percent) => StartPercent = percent;
+
+    /// <summary>The percentage for this run, once.</summary>
+    public static int? Take()
+    {
+        var p = StartPercent;
+        StartPercent = null;
+        return p;
+    }
+}

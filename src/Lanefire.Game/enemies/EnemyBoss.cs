@@ -1,0 +1,26 @@
+using Assets.Scripts.Manager;
+using Common;
+
+/// <summary>The stage boss: it comes down to the 90 % line, cruises there, and its destruction wins the run.</summary>
+public class EnemyBoss : EnemyBossBase
+{
+    public SpriteRenderer? _CarMode;
+
+    /// <summary>The boss's entrance with the stage's boss record; nothing happens without one.</summary>
+    public void InitBossPositionData()
+    {
+        var session = Session;
+        var config = session != null ? ConfigManager.Instance.GetBossConfigDataById(session._BattleConfig.bossID) : null;
+        if (config == null) return;
+        if (_CarMode != null) _CarMode.Sprite = ArtManager.Instance.GetBossCar(config.model);
+        Enter(config);
+        BattleStats.CountBossArrived();
+    }
+
+    public override void DeathCallback()
+    {
+        base.DeathCallback();
+        BattleStats.CountBossDestroyed();
+        Session?.SetState(BattleState.WIN);
+    }
+}
