@@ -23,9 +23,13 @@ namespace Lanefire.Platform;
 ///   callbacks this step are skipped and End follows on the next step, to each side that heard
 ///   the Begin: a side never hears an End without its Begin.
 ///
-/// The broad phase is a uniform grid hashed by cell (see <see cref="CellSize"/>), rebuilt every step
-/// in linear time; pairs in contact are kept from step to step, so a step costs in proportion to the
-/// colliders and their neighbours, not to their square.
+/// The broad phase is a uniform grid (see <see cref="CellSize"/>), rebuilt every step in linear time
+/// by a counting sort into flat arrays: one bucket per cell over the boxes' extent, or cells hashed
+/// into buckets when they are spread thin. A cell's candidates lie side by side with their bounds,
+/// layer masks and bodies in compact per-step arrays, so the pair loop reads a collider object only
+/// for a contact. Pairs in contact are kept from step to step, and a pair in steady contact calls
+/// only the components that override the Stay hook, so a step costs in proportion to the colliders
+/// and their neighbours, not to their square.
 /// </summary>
 public sealed partial class Physics2D
 {
@@ -99,6 +103,7 @@ public sealed partial class Physics2D
     internal void Unregister(Collider c)
     {
         // Its pairs are not found on the next step, which reports their End.
+        _unregisters++;
         int i = c.WorldIndex;
         if ((uint)i >= (uint)_colliders.Count || _colliders[i] != c) return;
         int last = _colliders.Count - 1;
