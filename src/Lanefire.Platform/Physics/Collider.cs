@@ -20,12 +20,8 @@ public abstract class Collider : Component
     internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
     /// <summary>Too big (or too far out) for the grid this step: tested against every collider instead.</summary>
     internal bool Oversize;
-    // Slots in the node's component list of the components that override the Stay hook, as of
-    // the list with this count and this last component (a component added later changes the last).
-    internal int[] StayHooks = Array.Empty<int>();
-    internal int StayHookCount;
-    internal int HooksOfCount = -1;
-    internal Component? HooksOfLast;
+    /// <summary>The components of its node that hear Stay; every pair of this collider keeps a reference.</summary>
+    internal StayHookList StayHooks = new();
 
     /// <summary>True while the collider takes part in contacts.</summary>
     public bool IsRegistered => World != null;
@@ -53,21 +49,6 @@ public abstract class Collider : Component
         ContactId = 0;
         WorldIndex = -1;
         BodyNow = null;
-        StayHooks = Array.Empty<int>(); // rebuilt from the copy's own components
-        StayHookCount = 0;
-        HooksOfCount = -1;
-        HooksOfLast = null;
-    }
-
-    /// <summary>Rebuilds <see cref="StayHooks"/> from the node's components as they are now.</summary>
-    internal void RefreshStayHooks(List<Component> comps)
-    {
-        int n = comps.Count;
-        if (StayHooks.Length < n) StayHooks = new int[Math.Max(n, 4)];
-        StayHookCount = 0;
-        for (int i = 0; i < n; i++)
-            if (ContactHookTypes.HearsStay(comps[i].GetType())) StayHooks[StayHookCount++] = i;
-        HooksOfCount = n;
-        HooksOfLast = n > 0 ? comps[n - 1] : null;
+        StayHooks = new StayHookList(); // the copy's own components, never the source's
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class Physics2D
     {
         _oversize.Clear();
         _entryCount = 0;
-        int n = _colliders.Count;
+        int n = _colliderSlots; // settled: no holes until the step's callbacks
         if (_meta.Length < n)
         {
             int size = Math.Max(n, _meta.Length * 2);
@@ -97,7 +97,7 @@ public sealed partial class Physics2D
         var cells = _cellBounds;
         for (int i = 0; i < n; i++)
         {
-            var c = _colliders[i];
+            var c = _colliders[i]!;
             c.UpdateShape();
             var node = c.Node;
             int layer = node.Layer;
@@ -232,15 +232,19 @@ public sealed partial class Physics2D
                 ref readonly var ea = ref grouped[i];
                 ref readonly var a = ref meta[ea.Proxy];
                 if (a.Mask == 0) continue;
+                int cellX = ea.CellX, cellY = ea.CellY, corner = ea.Corner;
+                float minX = ea.MinX, minY = ea.MinY, maxX = ea.MaxX, maxY = ea.MaxY;
                 for (int j = i + 1; j < end; j++)
                 {
                     ref readonly var eb = ref grouped[j];
-                    if (eb.CellX != ea.CellX || eb.CellY != ea.CellY) continue; // another cell hashed to this bucket
-                    // Two boxes share a rectangle of cells; only its lowest corner reports them: the
-                    // cell where one of them starts its columns and one of them starts its rows.
-                    if ((ea.Corner | eb.Corner) != (FirstColumn | FirstRow)) continue;
-                    visited++;
-                    if (ea.MinX > eb.MaxX || eb.MinX > ea.MaxX || ea.MinY > eb.MaxY || eb.MinY > ea.MaxY) continue;
+                    // Non-short-circuit tests: these outcomes are coin flips, and a mispredicted
+                    // branch costs more than the comparisons. Another cell may have hashed to this
+                    // bucket; two boxes share a rectangle of cells and only its lowest corner reports
+                    // them: the cell where one of them starts its columns and one of them its rows.
+                    bool counted = (eb.CellX == cellX) & (eb.CellY == cellY) & ((corner | eb.Corner) == (FirstColumn | FirstRow));
+                    visited += counted ? 1 : 0;
+                    bool near = (minX <= eb.MaxX) & (eb.MinX <= maxX) & (minY <= eb.MaxY) & (eb.MinY <= maxY);
+                    if (!(counted & near)) continue;
                     ref readonly var b = ref meta[eb.Proxy];
                     if ((a.Mask & b.LayerBit) == 0 || bodies[ea.Proxy] == bodies[eb.Proxy]) continue;
                     if ((a.Turned || b.Turned) && !_shapes[ea.Proxy].Overlaps(_shapes[eb.Proxy])) continue;
@@ -253,9 +257,9 @@ public sealed partial class Physics2D
         for (int i = 0; i < _oversize.Count; i++)
         {
             var big = _oversize[i];
-            for (int j = 0; j < _colliders.Count; j++)
+            for (int j = 0; j < _colliderSlots; j++)
             {
-                var other = _colliders[j];
+                var other = _colliders[j]!;
                 if (other == big) continue;
                 // Two oversize colliders meet once: when the one with the lower contact id is the outer.
                 if (other.Oversize && other.ContactId < big.ContactId) continue;

@@ -29,7 +29,7 @@ public sealed partial class Physics2D
                     break;
                 case ContactKind.Stay:
                     // The common case, a pair in steady contact: only components that hear Stay are called.
-                    if (Calm) { if (DeliverStay(pair.A, pair.B, pair)) DeliverStay(pair.B, pair.A, pair); }
+                    if (Calm) { if (DeliverStay(slot.AHooks, pair.A, pair.B, pair)) DeliverStay(slot.BHooks, pair.B, pair.A, pair); }
                     else if (pair.Live && DeliverTo(pair.A, pair.B, kind, pair)) DeliverTo(pair.B, pair.A, kind, pair);
                     break;
                 default:
@@ -46,25 +46,30 @@ public sealed partial class Physics2D
     /// <see cref="DeliverTo"/> would; false once the pair died. Falls back to the full walk as soon as
     /// a callback removed a collider or changed the node's components.
     /// </summary>
-    private bool DeliverStay(Collider self, Collider other, in ContactPair pair)
+    private bool DeliverStay(StayHookList hooks, Collider self, Collider other, in ContactPair pair)
     {
         if (!Calm) return DeliverTo(self, other, ContactKind.Stay, pair);
-        var node = self.Node;
-        var comps = node.Components;
-        int n = comps.Count;
+        var comps = hooks.Components;
+        int n = comps?.Count ?? 0;
+        if (comps == null || !hooks.IsCurrent(comps, n))
+        {
+            comps = self.Node.Components;
+            n = comps.Count;
+            hooks.Refresh(comps);
+        }
         if (n == 0) return true;
         var last = comps[n - 1];
-        if (self.HooksOfCount != n || self.HooksOfLast != last) self.RefreshStayHooks(comps);
-        var hooks = self.StayHooks;
-        for (int k = 0; k < self.StayHookCount; k++)
+        var slots = hooks.Slots;
+        for (int k = 0; k < hooks.Count; k++)
         {
-            int i = hooks[k];
+            int i = slots[k];
             var c = comps[i];
             if (c.Destroyed) continue;
             c.OnContactStay(self, other);
             if (Calm && comps.Count == n && comps[n - 1] == last) continue;
             // The callback changed something: carry on exactly as the full walk would after component i.
             if (!pair.Live) return false;
+            var node = self.Node;
             if (node.IsDestroyed || !node.ActiveInHierarchy) return true;
             return DeliverFrom(self, other, ContactKind.Stay, pair, comps, i + 1, n);
         }

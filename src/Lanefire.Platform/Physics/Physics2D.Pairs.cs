@@ -9,6 +9,8 @@ public sealed partial class Physics2D
         public int Seen;
         /// <summary>Each side heard the Begin (a callback may take the pair away before the second side does).</summary>
         public bool ATold, BTold;
+        /// <summary>The sides' Stay hooks, so steady contact reads neither collider.</summary>
+        public StayHookList AHooks, BHooks;
     }
 
     // Pairs in contact live in slots that stay put from step to step; _pairs lists their slot
@@ -42,7 +44,8 @@ public sealed partial class Physics2D
             return;
         }
         slot = TakeSlot();
-        _slots[slot] = new PairSlot { Pair = new ContactPair(a, b), Seen = _stamp };
+        var pair = new ContactPair(a, b);
+        _slots[slot] = new PairSlot { Pair = pair, Seen = _stamp, AHooks = pair.A.StayHooks, BHooks = pair.B.StayHooks };
         _slotOfKey.Add(key, slot);
         Grow(ref _newKeys, _newCount);
         Grow(ref _newSlots, _newCount);

@@ -38,8 +38,6 @@ public sealed partial class Physics2D
     // Bit b of _layerMasks[a] set: layers a and b collide. Kept symmetric.
     private readonly uint[] _layerMasks = new uint[LayerCount];
 
-    // Registered colliders in no particular order; each knows its slot, so removal swaps in the last one.
-    private readonly List<Collider> _colliders = new();
     private bool _stepping;
 
     public Physics2D()
@@ -48,7 +46,7 @@ public sealed partial class Physics2D
     }
 
     /// <summary>Colliders taking part now.</summary>
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount => _liveColliders;
 
     /// <summary>Pairs in contact as of the last step.</summary>
     public int ContactCount => _pairCount;
@@ -92,28 +90,6 @@ public sealed partial class Physics2D
 
     private static bool InMask(int layer, int mask) => (uint)layer < LayerCount && (mask & (1 << layer)) != 0;
 
-    // ---- registration -----------------------------------------------------------------------
-
-    internal void Register(Collider c)
-    {
-        c.WorldIndex = _colliders.Count;
-        _colliders.Add(c);
-    }
-
-    internal void Unregister(Collider c)
-    {
-        // Its pairs are not found on the next step, which reports their End.
-        _unregisters++;
-        int i = c.WorldIndex;
-        if ((uint)i >= (uint)_colliders.Count || _colliders[i] != c) return;
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[i] = moved;
-        moved.WorldIndex = i;
-        _colliders.RemoveAt(last);
-        c.WorldIndex = -1;
-    }
-
     // ---- step -------------------------------------------------------------------------------
 
     // The order matters: shapes and cells first, then the grid, the exact tests, the pair table, delivery.
@@ -124,6 +100,7 @@ public sealed partial class Physics2D
         try
         {
             _stamp++;
+            SettleColliders();
             PrepareColliders();
             BuildGrid();
             FindPairs();
