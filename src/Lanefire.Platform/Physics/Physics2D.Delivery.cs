@@ -59,10 +59,10 @@ public sealed partial class Physics2D
         }
         if (n == 0) return true;
         var last = comps[n - 1];
-        var slots = hooks.Slots;
-        for (int k = 0; k < hooks.Count; k++)
+        int count = hooks.Count;
+        for (int k = 0; k < count; k++)
         {
-            int i = slots[k];
+            int i = k == 0 ? hooks.First : hooks.Slots[k];
             var c = comps[i];
             if (c.Destroyed) continue;
             c.OnContactStay(self, other);

@@ -11,6 +11,9 @@ internal sealed class StayHookList
     public List<Component>? Components;
     public int BuiltCount = -1;
     public Component? BuiltLast;
+    /// <summary>The first hearing component's slot, kept inline: most nodes have one.</summary>
+    public int First;
+    /// <summary>All the slots, <see cref="First"/> included.</summary>
     public int[] Slots = Array.Empty<int>();
     public int Count;
 
@@ -25,6 +28,7 @@ internal sealed class StayHookList
         Count = 0;
         for (int i = 0; i < n; i++)
             if (ContactHookTypes.HearsStay(comps[i].GetType())) Slots[Count++] = i;
+        First = Count > 0 ? Slots[0] : 0;
         Components = comps;
         BuiltCount = n;
         BuiltLast = n > 0 ? comps[n - 1] : null;
