@@ -30,14 +30,15 @@ public sealed partial class Physics2D
         public bool InGrid;
     }
 
-    // One box in one cell, its bounds copied in, so a cell's candidates are tested from one
-    // contiguous run of memory.
+    // One box in one cell, its bounds and layers copied in, so a cell's candidates are tested
+    // from one contiguous run of memory.
     private struct GridEntry
     {
         public int CellX, CellY;
         public int Proxy;
         public int Corner;
         public float MinX, MinY, MaxX, MaxY;
+        public uint LayerBit, Mask;
     }
 
     private float _cellSize = 1f;
@@ -185,6 +186,7 @@ public sealed partial class Physics2D
         {
             if (!_meta[i].InGrid) continue;
             ref readonly var s = ref _shapes[i];
+            uint layerBit = _meta[i].LayerBit, mask = _meta[i].Mask;
             int minX = cells[4 * i], minY = cells[4 * i + 1], maxX = cells[4 * i + 2], maxY = cells[4 * i + 3];
             for (int y = minY; y <= maxY; y++)
             {
@@ -199,6 +201,8 @@ public sealed partial class Physics2D
                     entry.MinY = s.Min.Y;
                     entry.MaxX = s.Max.X;
                     entry.MaxY = s.Max.Y;
+                    entry.LayerBit = layerBit;
+                    entry.Mask = mask;
                     int bucket = dense
                         ? (y - _gridMinY) * w + (x - _gridMinX)
                         : (int)(((uint)x * 73856093u ^ (uint)y * 19349663u) & hashMask);
@@ -230,8 +234,8 @@ public sealed partial class Physics2D
             for (int i = start; i < end - 1; i++)
             {
                 ref readonly var ea = ref grouped[i];
-                ref readonly var a = ref meta[ea.Proxy];
-                if (a.Mask == 0) continue;
+                uint mask = ea.Mask;
+                if (mask == 0) continue;
                 int cellX = ea.CellX, cellY = ea.CellY, corner = ea.Corner;
                 float minX = ea.MinX, minY = ea.MinY, maxX = ea.MaxX, maxY = ea.MaxY;
                 for (int j = i + 1; j < end; j++)
@@ -244,9 +248,10 @@ public sealed partial class Physics2D
                     bool counted = (eb.CellX == cellX) & (eb.CellY == cellY) & ((corner | eb.Corner) == (FirstColumn | FirstRow));
                     visited += counted ? 1 : 0;
                     bool near = (minX <= eb.MaxX) & (eb.MinX <= maxX) & (minY <= eb.MaxY) & (eb.MinY <= maxY);
-                    if (!(counted & near)) continue;
+                    if (!(counted & near & ((mask & eb.LayerBit) != 0))) continue;
+                    if (bodies[ea.Proxy] == bodies[eb.Proxy]) continue;
+                    ref readonly var a = ref meta[ea.Proxy];
                     ref readonly var b = ref meta[eb.Proxy];
-                    if ((a.Mask & b.LayerBit) == 0 || bodies[ea.Proxy] == bodies[eb.Proxy]) continue;
                     if ((a.Turned || b.Turned) && !_shapes[ea.Proxy].Overlaps(_shapes[eb.Proxy])) continue;
                     MarkTouching(_proxyColliders[ea.Proxy]!, a.ContactId, _proxyColliders[eb.Proxy]!, b.ContactId);
                 }
