@@ -157,9 +157,11 @@ public sealed partial class Physics2D
 
     private void BuildGrid()
     {
+        // Tables grow with a quarter to spare: the crowd's extent and cover wobble from frame to
+        // frame, and growing to the exact need would grow again a few frames later, in play.
         if (_entries.Length < _entryCount)
         {
-            int size = Math.Max(_entryCount, _entries.Length * 2);
+            int size = Math.Max(_entryCount + _entryCount / 4, _entries.Length * 2);
             _entries = new GridEntry[size];
             _grouped = new GridEntry[size];
             _entryBuckets = new int[size];
@@ -171,7 +173,7 @@ public sealed partial class Physics2D
         int buckets = dense ? (int)(width * height) : 512;
         if (!dense)
             while (buckets < _entryCount * 2) buckets *= 2;
-        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[Math.Max(buckets + 1, _bucketStart.Length * 2)];
+        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[Math.Max(buckets + buckets / 4 + 1, _bucketStart.Length * 2)];
         else Array.Clear(_bucketStart, 0, buckets + 1);
         _bucketCount = buckets;
         int w = (int)Math.Min(width, int.MaxValue);

@@ -14,7 +14,7 @@ internal sealed class StayHookList
     /// <summary>The first hearing component's slot, kept inline: most nodes have one.</summary>
     public int First;
     /// <summary>All the slots, <see cref="First"/> included.</summary>
-    public int[] Slots = Array.Empty<int>();
+    public int[] Slots = new int[4]; // made with the collider, so a first contact in play allocates nothing
     public int Count;
 
     public bool IsCurrent(List<Component> comps, int count) =>
