@@ -10,7 +10,8 @@ namespace Lanefire.Bench;
 /// blind to time the machine gave to other work), bytes allocated per frame, the contacts
 /// pass alone, contacts, pairs the broad phase visited, and the frame's ratio to a quarter of the count.
 /// The five runs go round all the counts in turn, so a spell of load on a shared machine falls
-/// on every count alike instead of on whichever count was being timed.
+/// on every count alike instead of on whichever count was being timed. One engine runs at a time,
+/// so each run builds its scene afresh (seeded: the same crowd every time) and settles it first.
 /// </summary>
 public static class ContactScaling
 {
@@ -20,8 +21,8 @@ public static class ContactScaling
     private sealed class Entry
     {
         public required int Count;
-        public required ContactScene Scene;
-        public required Action Step;
+        public required bool FixedArea;
+        public ContactScene? Scene;
         public double Best = double.MaxValue, BestCpu = double.MaxValue, BestContacts = double.MaxValue;
         public long Bytes;
     }
@@ -40,11 +41,7 @@ public static class ContactScaling
             foreach (int n in Counts)
             {
                 if (fixedArea && n > maxFixedArea) break;
-                var scene = new ContactScene(n, fixedArea);
-                // The contacts pass alone, stepped once more on the frame's positions (all pairs stay).
-                var step = typeof(Physics2D).GetMethod("Step", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(scene.Engine.Physics);
-                for (int i = 0; i < 300; i++) scene.Frame();
-                entries.Add(new Entry { Count = n, Scene = scene, Step = step });
+                entries.Add(new Entry { Count = n, FixedArea = fixedArea });
             }
             var process = Process.GetCurrentProcess();
             for (int round = 0; round < Rounds; round++)
@@ -55,7 +52,7 @@ public static class ContactScaling
                 var quarter = entries.Find(q => q.Count == e.Count / 4);
                 string ratio = quarter != null ? (e.Best / quarter.Best).ToString("0.00") : "";
                 string ratioCpu = quarter != null ? (e.BestCpu / quarter.BestCpu).ToString("0.00") : "";
-                var physics = e.Scene.Engine.Physics;
+                var physics = e.Scene!.Engine.Physics;
                 Console.WriteLine($"{e.Count,9} {e.Best,10:0.0} {e.BestCpu,13:0.0} {e.Bytes,9} {e.BestContacts,12:0.0} {physics.ContactCount,10} {physics.PairsVisited,9}   {ratio} {ratioCpu}");
             }
             Console.WriteLine();
@@ -64,9 +61,13 @@ public static class ContactScaling
 
     private static void Time(Entry e, int frames, Process process)
     {
-        var scene = e.Scene;
-        // A few frames untimed: the previous count's run has pushed this one's data out of the caches.
-        for (int i = 0; i < 30; i++) scene.Frame();
+        e.Scene = null;
+        GC.Collect();
+        var scene = new ContactScene(e.Count, e.FixedArea);
+        e.Scene = scene;
+        // The contacts pass alone, stepped once more on the frame's positions (all pairs stay).
+        var step = typeof(Physics2D).GetMethod("Step", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(scene.Engine.Physics);
+        for (int i = 0; i < 300; i++) scene.Frame(); // let the contact tables reach their working size
         long before = GC.GetAllocatedBytesForCurrentThread();
         process.Refresh();
         var cpu0 = process.TotalProcessorTime;
@@ -85,7 +86,7 @@ public static class ContactScaling
         e.Best = Math.Min(e.Best, Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds / done);
         e.BestCpu = Math.Min(e.BestCpu, cpu.TotalMicroseconds / done);
         t0 = Stopwatch.GetTimestamp();
-        for (int i = 0; i < 20; i++) e.Step();
+        for (int i = 0; i < 20; i++) step();
         e.BestContacts = Math.Min(e.BestContacts, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 20);
     }
 }
