@@ -47,12 +47,12 @@ public class SuperWeapon
     }
 
     /// <summary>
-    /// True while an upgrade step can be bought: the first stage of the chain, or any step whose
-    /// next record exists. Looked up quietly, since the end of the chain is no fault.
+    /// True while the chain has a step after this one, so an upgrade bought here leads somewhere.
+    /// Looked up quietly, since the end of the chain is no fault.
     /// </summary>
     public bool CanUpleve() =>
-        _BuffData != null && (_StageLeveMix == 0 ||
-            (_BuffData.nextId != 0 && Assets.Scripts.Manager.ConfigManager.Instance.SuperWeaponConfigDict.ContainsKey(_BuffData.nextId)));
+        _BuffData != null && _BuffData.nextId != 0 &&
+        Assets.Scripts.Manager.ConfigManager.Instance.SuperWeaponConfigDict.ContainsKey(_BuffData.nextId);
 
     /// <summary>
     /// One paid upgrade step. The first purchase from stage 0 only moves to stage 1; from then on
