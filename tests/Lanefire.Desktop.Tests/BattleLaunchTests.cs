@@ -78,7 +78,8 @@ public class BattleLaunchTests
         Assert.True(b.GetProperty("poolInstances").GetProperty("playerBullet01").GetInt32() >= 4);
         Assert.True(b.GetProperty("carHitPoints").GetDouble() > 0);
 
-        // The store keeps the profile's own stage, not the one chosen for this run.
+        // The report's profile and the store keep the profile's own stage, not the one chosen for this run.
+        Assert.Equal(1, r.GetProperty("profile").GetProperty("stage").GetInt32());
         var store = new KeyValueStore(dir.File(KeyValueStore.FileName));
         Assert.Contains("\"BattleMapLevel\":1,", store.GetString("GameFile"));
     }

@@ -1,17 +1,145 @@
-/// <summary>The video adverts; filled in later, with the advertising.</summary>
+/// <summary>
+/// The game's door to the video-ad service: a rewarded video for 30 diamonds, one for a revival,
+/// and the plain video after a run's settlement. It decides nothing about when ads are offered.
+/// One lives for the whole game on a persistent node.
+/// </summary>
 public class ADManager : Component
 {
     public static ADManager? _this;
 
-    public static ADManager? GetInstance() => _this;
+    public const string RewardedPlacement = LocalVideoAdService.RewardedPlacement;
+    public const string VideoPlacement = LocalVideoAdService.DefaultPlacement;
+    public const int VideoDiamonds = 30;
+    public const int RewardPieces = 5;
 
-    // Filled in later, with the advertising: the rewarded video for diamonds, when one is ready.
+    /// <summary>The scene identifiers of the deployment (read only by the inert click handler).</summary>
+    public string _DiamondAward { get; private set; } = "";
+    public string _Resurrection { get; private set; } = "";
+    public string _SwitchingScenario { get; private set; } = "";
+
+    /// <summary>The service this manager talks to; set before the node wakes (the local stand-in by default).</summary>
+    public IVideoAdService? Service;
+
+    public AdSettings? Settings;
+
+    /// <summary>
+    /// After a watched diamond video: (diamonds, pieces). The menus start the reward flight from
+    /// the ad button to the diamond counter here.
+    /// </summary>
+    public static event Action<int, int>? DiamondsAwarded;
+
+    // Kept so the result callbacks make no closure per show.
+    private Action<VideoAdOutcome>? _diamondResult;
+    private Action<VideoAdOutcome>? _resurrectionResult;
+
+    /// <summary>The live manager, or null (none yet, or one left behind by an engine that was replaced).</summary>
+    public static ADManager? GetInstance() => _this != null && !_this.IsDestroyed && _this.Node.Scene.IsLive ? _this : null;
+
+    /// <summary>The game's ad manager, made (on a persistent node) the first time it is needed.</summary>
+    public static ADManager Ensure()
+    {
+        var live = GetInstance();
+        if (live != null) return live;
+        var node = new Node(nameof(ADManager));
+        node.SetActive(false);
+        var settings = AdSettings.Load();
+        var manager = node.AddComponent<ADManager>();
+        manager.Settings = settings;
+        manager.Service = new LocalVideoAdService(static () => GameTime.UnscaledTime, static () => Lanefire.Game.SponsoredVideoScreen.Ensure())
+        {
+            VideoSeconds = settings.VideoSeconds,
+            ReadyAgainSeconds = settings.ReadyAgainSeconds,
+        };
+        Engine.Current.Scenes.MarkPersistent(node);
+        node.SetActive(true);
+        return manager;
+    }
+
+    protected override void Awake()
+    {
+        var settings = Settings ??= AdSettings.Load();
+        _DiamondAward = settings.DiamondAwardScene;
+        _Resurrection = settings.ResurrectionScene;
+        _SwitchingScenario = settings.SwitchingScenarioScene;
+        _diamondResult = DiamondResult;
+        _resurrectionResult = ResurrectionResult;
+        var service = Service;
+        if (service != null && service.IsSupported)
+        {
+            if (settings.HasGameId) service.Initialize(settings.GameId, settings.TestMode);
+            else Log.Error("video ads: no valid game identifier in the settings; no videos will be shown");
+        }
+        _this = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_this == this) _this = null;
+    }
+
+    /// <summary>Whether a video of <paramref name="placement"/> (null: the default) can be shown now.</summary>
+    public bool IsReady(string? placement = null) => Service != null && Service.IsReady(placement);
+
+    /// <summary>Rewarded video for diamonds; nothing happens when none is ready.</summary>
     public void AccessToDiamonds()
+    {
+        if (!IsReady(RewardedPlacement)) return;
+        Service!.Show(RewardedPlacement, _diamondResult);
+    }
+
+    /// <summary>Rewarded video for a revival; nothing happens when none is ready.</summary>
+    public void Resurrection()
+    {
+        if (!IsReady(RewardedPlacement)) return;
+        Service!.Show(RewardedPlacement, _resurrectionResult);
+    }
+
+    /// <summary>The plain video after a settlement, when one is ready.</summary>
+    public void OnShowAdvertisements()
+    {
+        if (!IsReady()) return;
+        Service!.Show(VideoPlacement);
+    }
+
+    public void ReturnAd() => OnShowAdvertisements();
+
+    public void OnAdShowFailedCallback(string scene, string name, string error)
     {
     }
 
-    // Filled in later, with the advertising: shows a video when one is ready.
-    public void OnShowAdvertisements()
+    public void OnAdCloseCallback(string scene, string name, bool award)
     {
+    }
+
+    public void OnAdClickCallback(string scene, string name)
+    {
+        // Kept for the service's click reports; a scene switch by click is not offered.
+        if (scene == _SwitchingScenario)
+        {
+        }
+        if (name == "切换场景")
+        {
+        }
+    }
+
+    private void DiamondResult(VideoAdOutcome outcome)
+    {
+        if (outcome != VideoAdOutcome.Finished) return;
+        var data = PlayerDataManager.Instance._Data;
+        if (data == null || !data.SetDiamonds(VideoDiamonds)) return;
+        DiamondsAwarded?.Invoke(VideoDiamonds, RewardPieces);
+    }
+
+    private void ResurrectionResult(VideoAdOutcome outcome)
+    {
+        if (outcome != VideoAdOutcome.Finished) return;
+        var session = BattleManager._this;
+        var panel = BattleUI._this?._BattleDeathUI;
+        // The video may end after the battle was left or the car was revived another way: nothing to revive.
+        if (session == null || session.IsDestroyed || session._State != Common.BattleState.DEATH || panel == null) return;
+        RevivalStats.CountVideoRevival();
+        // The revival is requested here and again by the panel's routine; the second finds nothing left to do.
+        session.SetState(Common.BattleState.REBIRTH);
+        panel.ResurrectionCallback();
     }
 }

@@ -115,9 +115,13 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
         return Spawn(record.model)?.GetComponent<EnemyBase>();
     }
 
+    /// <summary>The warning marker at <paramref name="point"/> (placed here too, so it shows before its own set-up is filled in).</summary>
     public void GetDropTips(Vector3 point)
     {
-        Spawn(WarningModel)?.GetComponent<DropTips>()?.InitPoint(point);
+        var node = Spawn(WarningModel);
+        if (node == null) return;
+        node.Position = point.ToVector2();
+        node.GetComponent<DropTips>()?.InitPoint(point);
     }
 
     /// <summary>A single pickup; none until pickups have their template.</summary>

@@ -64,6 +64,7 @@ public static class BattleStats
         LowestTimeScale = 1f;
         KillsByKind.Clear();
         _poolCounts.Clear();
+        RevivalStats.Reset();
         HasRun = true;
     }
 
@@ -232,6 +233,7 @@ public static class BattleStats
         w.WriteStartObject("poolInstances");
         foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();
+        RevivalStats.Write(w);
         w.WriteEndObject();
     }
 }

@@ -1,70 +1,107 @@
-using Common;
-using System.Globalization;
-
 /// <summary>
-/// The battle's screen overlay: the two name plates, the run's pick-up counters, the drive prompt
-/// and the end screens (for now a plain one, finished with the battle screens).
+/// The battle's screen overlay: the two name plates, the run's pick-up counters, the drive prompt,
+/// the backdrop and the end screens. The session drives it through <see cref="Death"/>,
+/// <see cref="Win"/> and <see cref="Rebirth"/>; what is shown when after that lies in
+/// <see cref="_Animator"/> ("win", "death", "born", "Resurrection"), which runs on real time.
 /// </summary>
 public class BattleUI : Component
 {
     public BattlePlayerUI _PlayerUI = null!;
     public BattlePlayerUI _EnemyUI = null!;
+    public BattleDeathUI _BattleDeathUI = null!;
+    public SettlementUI _SettlementUI = null!;
     public WinUI _WinUI = null!;
     public static BattleUI? _this;
+    public Node? _Scrollbar;
     public Node _DriveButton = null!;
+    public Animator _Animator = null!;
+    public Node _BG = null!;
     public BattleObtainUI _ObtainUI = null!;
 
-    /// <summary>The plain end panel: a title, the run's figures and one button through the settlement.</summary>
-    public Node? _EndPanel;
-    public Label? _EndTitle;
-    public Label? _EndDetail;
-    public Button? _EndButton;
+    public const string WinTrigger = "win";
+    public const string DeathTrigger = "death";
+    public const string BornTrigger = "born";
+    public const string ResurrectionBool = "Resurrection";
 
-    public const string WinTitle = "STAGE CLEAR";
-    public const string DeathTitle = "WRECKED";
+    /// <summary>Height (fraction of the screen) of the settlement panel's centre when it sits under the victory panel.</summary>
+    public const float SettlementLowY = 0.25f;
 
     public static BattleUI? GetInstance() => _this;
 
-    protected override void Awake()
-    {
-        _this = this;
-        if (_EndPanel != null) _EndPanel.SetActive(false);
-    }
+    protected override void Awake() => _this = this;
 
     protected override void OnDestroy()
     {
         if (_this == this) _this = null;
     }
 
-    public void Death() => ShowEnd(DeathTitle);
+    /// <summary>The car was destroyed: the death panel over the backdrop, the settlement texts ready.</summary>
+    public void Death()
+    {
+        _SettlementUI?.Node.SetActive(false);
+        _BattleDeathUI?.Node.SetActive(true);
+        _BG?.SetActive(true);
+        if (_Animator != null)
+        {
+            _Animator.Enabled = true;
+            _Animator.Evaluate(0f);
+        }
+        _WinUI?.Settlement();
+        _SettlementUI?.InitUI();
+        // A revival's "born" still pending (revived and destroyed before the next frame) must not follow this.
+        _Animator?.ResetTrigger(BornTrigger);
+        _Animator?.SetTrigger(DeathTrigger);
+        _Animator?.SetBool(ResurrectionBool, true);
+    }
 
-    public void Win() => ShowEnd(WinTitle);
-
+    /// <summary>The car is back: every end panel and the backdrop go.</summary>
     public void Rebirth()
     {
-        if (_EndPanel != null) _EndPanel.SetActive(false);
+        _WinUI?.Node.SetActive(false);
+        _BattleDeathUI?.Node.SetActive(false);
+        _SettlementUI?.Node.SetActive(false);
+        _BG?.SetActive(false);
     }
 
-    /// <summary>The end panel's button: the run's takings go to the profile on the way back to the menu.</summary>
-    public void SettlementOnClick()
+    /// <summary>The stage is won: the victory panel over the backdrop; the win sequence brings the settlement panel.</summary>
+    public void Win()
     {
-        // One settlement per run, however fast the button is pressed again.
-        if (_EndButton != null) _EndButton.Interactable = false;
-        BattleManager._this?.SetState(BattleState.SETTLEMENT);
+        _BattleDeathUI?.Node.SetActive(false);
+        // Won: nothing is left to go, whichever way the win came (the plate is no longer refreshed).
+        if (_EnemyUI != null && _EnemyUI._HonorText != null) _EnemyUI._HonorText.Text = "0";
+        _WinUI?.Node.SetActive(true);
+        _BG?.SetActive(true);
+        if (_Animator != null) _Animator.Enabled = true;
+        _WinUI?.Settlement();
+        _SettlementUI?.InitUI();
+        _Animator?.ResetTrigger(BornTrigger);
+        _Animator?.SetTrigger(WinTrigger);
+        _Animator?.SetBool(ResurrectionBool, true);
     }
 
-    private void ShowEnd(string title)
+    /// <summary>Brings up the settlement panel (an event of the win sequence, or the end of the death countdown).</summary>
+    public void ShowSettlement()
     {
-        if (_EndPanel == null) return;
-        if (_EndTitle != null) _EndTitle.Text = title;
-        var bm = BattleManager._this;
-        if (_EndDetail != null && bm != null)
-        {
-            var c = CultureInfo.InvariantCulture;
-            _EndDetail.Text = string.Format(c, "Prestige {0} (from kills {1})\nMoney {2}   Exp {3}   Diamonds {4}",
-                bm._TempPrestige, bm._KillPoints, bm._TempMoney, bm._TempExp, bm._TempDiamonds);
-        }
-        if (_EndButton != null) _EndButton.Interactable = true;
-        _EndPanel.SetActive(true);
+        if (_SettlementUI == null || _SettlementUI.Node.ActiveSelf) return;
+        _BattleDeathUI?.Node.SetActive(false);
+        // Under the victory panel after a win; alone in the middle after a death.
+        bool won = _WinUI != null && _WinUI.Node.ActiveSelf;
+        var rect = _SettlementUI.GetComponent<RectTransform>();
+        if (rect != null) rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, won ? SettlementLowY : 0.5f);
+        _SettlementUI.InitUI();
+        _SettlementUI.Node.SetActive(true);
+        if (_SettlementUI._MainButton != null) _SettlementUI._MainButton.Interactable = true;
+    }
+
+    public void ShowEnemyUI(object enemy, float f)
+    {
+    }
+
+    public void BattleTopUIRefresh()
+    {
+    }
+
+    public void AddEnemyUI(object bu)
+    {
     }
 }

@@ -11,6 +11,8 @@ public partial class LevelReward : UIBase
     public Button? _Back;
     /// <summary>"3 REWARDS WAITING" above the row.</summary>
     public Label? _CountText;
+    /// <summary>"+2 MORE" under the row when not every reward fits in it.</summary>
+    public Label? _MoreText;
 
     public override void InitUI()
     {
@@ -51,5 +53,8 @@ public partial class LevelReward : UIBase
         if (_CountText == null || _LevelRewardButtonList == null) return;
         int n = _LevelRewardButtonList._LevelRewardButtons.Count;
         _CountText.Text = n == 0 ? "ALL REWARDS RECEIVED" : n == 1 ? "1 REWARD WAITING" : NumberTexts.Of(n) + " REWARDS WAITING";
+        if (_MoreText == null) return;
+        int hidden = n - _LevelRewardButtonList._Visible;
+        _MoreText.Text = hidden > 0 ? "+" + NumberTexts.Of(hidden) + " MORE" : "";
     }
 }

@@ -16,9 +16,14 @@ public class MapListButton : Component
 
     private int _current = 1;
 
+    // "STAGE n · state" texts per marker and state (next run, beaten, locked), made once.
+    private string[] _stageTexts = Array.Empty<string>();
+    private static readonly string[] States = { "NEXT RUN", "BEATEN", "LOCKED" };
+
     protected override void OnCloned(Component source)
     {
         _PageArray = new List<float>();
+        _stageTexts = Array.Empty<string>();
         _MapLeveButtonList = new List<MapLeveButton>(((MapListButton)source)._MapLeveButtonList);
     }
 
@@ -36,6 +41,9 @@ public class MapListButton : Component
             marker._ID = i + 1;
             marker._BattleConfig = config.GetBattleConfigDataById(marker._ID);
         }
+        _stageTexts = new string[n * States.Length];
+        for (int i = 0; i < n; i++)
+            for (int k = 0; k < States.Length; k++) _stageTexts[i * States.Length + k] = "STAGE " + NumberTexts.Of(i + 1) + "  ·  " + States[k];
         if (_ScrollRect != null)
         {
             _ScrollRect.Inertia = false; // the strip eases to a marker instead of coasting
@@ -82,8 +90,9 @@ public class MapListButton : Component
         _MapUI.SetUIData(config?.BattleName ?? "", config?.RewardDiamond ?? 0, config?.RewardGold ?? 0);
         if (_MapUI._StageText != null)
         {
-            string state = marker._ID == _current ? "NEXT RUN" : marker._ID < _current ? "BEATEN" : "LOCKED";
-            _MapUI._StageText.Text = "STAGE " + NumberTexts.Of(marker._ID) + "  ·  " + state;
+            int state = marker._ID == _current ? 0 : marker._ID < _current ? 1 : 2;
+            int at = index * States.Length + state;
+            if (at < _stageTexts.Length) _MapUI._StageText.Text = _stageTexts[at];
         }
     }
 

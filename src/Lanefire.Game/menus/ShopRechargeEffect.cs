@@ -23,7 +23,26 @@ public class ShopRechargeEffect : Component
 
     public static ShopRechargeEffect? GetInstance() => _this != null && !_this.IsDestroyed ? _this : null;
 
-    protected override void Awake() => _this = this;
+    protected override void Awake()
+    {
+        _this = this;
+        ADManager.DiamondsAwarded += OnDiamondsAwarded;
+    }
+
+    protected override void OnDestroy()
+    {
+        ADManager.DiamondsAwarded -= OnDiamondsAwarded;
+        if (_this == this) _this = null;
+    }
+
+    /// <summary>A watched video's diamonds fly from the main menu's ad button to the diamond counter.</summary>
+    private void OnDiamondsAwarded(int diamonds, int pieces)
+    {
+        var counter = TopUI.GetInstance()?._Diamond?._RectTransform;
+        var from = UIManger.HasInstance ? UIManger.Instance._ManiUI?._ADButton : null;
+        if (counter == null || from == null) return;
+        Open(RechargeEffectType.Diamonds, pieces, MenuSpace.PointOf(counter.Node), MenuSpace.PointOf(from.Node));
+    }
 
     /// <summary>A flight of <paramref name="number"/> icons of kind <paramref name="tag"/>, appearing one after another over 1.5 s.</summary>
     public void Open(int tag, int number, Vector3 Target, Vector3 Birth) => Fly(tag, number, Target, Birth, stagger: true);

@@ -18,10 +18,7 @@ public partial class TopAttributeButton : Component
     public float _ZoomScaleValue;
     public int jumpTimes = 9;
 
-    /// <summary>Menu counters run on unscaled time; the battle's follow the slowed game.</summary>
-    public bool _Unscaled;
-
-    /// <summary>Seconds between two steps of a count-up.</summary>
+    /// <summary>Real seconds between two steps of a count-up (the battle's slow motion does not stretch it).</summary>
     public const float StepSeconds = 0.1f;
     public const float PulseScale = 1.5f;
     /// <summary>Scale lost per second while a pulse shrinks back to 1.</summary>
@@ -46,7 +43,7 @@ public partial class TopAttributeButton : Component
     }
 
     // Double-precision clock with a hair of slack, so a step due exactly on a frame is not a frame late.
-    private double Now => (_Unscaled ? Engine.Current.Clock.UnscaledTime : Engine.Current.Clock.Time) + 1e-6;
+    private static double Now => Engine.Current.Clock.UnscaledTime + 1e-6;
 
     /// <summary>Shows <paramref name="value"/> at once and remembers it as the shown value.</summary>
     public void SetNumber(int value)
@@ -80,11 +77,18 @@ public partial class TopAttributeButton : Component
 
     public void ButtonCallback() => UIManger.Instance.OpenUI(UIType.SHOP_UI);
 
+    /// <summary>An owner (the top bar) answers the add button itself, so one press opens the shop once.</summary>
+    public void HandOverClick()
+    {
+        if (_AddButton != null && _wired) _AddButton.OnClick -= ButtonCallback;
+        _wired = true;
+    }
+
     protected override void Update()
     {
         if (_ZoomInState)
         {
-            _ZoomScaleValue -= PulseShrink * (_Unscaled ? GameTime.UnscaledDeltaTime : GameTime.DeltaTime);
+            _ZoomScaleValue -= PulseShrink * GameTime.UnscaledDeltaTime;
             if (_ZoomScaleValue <= 1f)
             {
                 _ZoomInState = false;

@@ -22,6 +22,9 @@ public partial class TopUI : UIBase
     /// <summary>Not registered with the manager and never hidden.</summary>
     public override void InitUI()
     {
+        _Gasoline?.HandOverClick();
+        _Money?.HandOverClick();
+        _Diamond?.HandOverClick();
         if (_Gasoline?._AddButton != null) _Gasoline._AddButton.OnClick += GasolineOnClick;
         if (_Money?._AddButton != null) _Money._AddButton.OnClick += MoneyOnClick;
         if (_Diamond?._AddButton != null) _Diamond._AddButton.OnClick += DiamondOnClick;
@@ -30,14 +33,17 @@ public partial class TopUI : UIBase
 
     protected override void OnEnable() => UpdateValue();
 
-    /// <summary>Rewrites the three counters from the profile (texts only; the counters' remembered values stay).</summary>
+    /// <summary>
+    /// Rewrites the three counters from the profile. The money and diamond counters also remember
+    /// the value, so the next count-up starts from what the player sees rather than from 0.
+    /// </summary>
     public void UpdateValue()
     {
         var data = PlayerDataManager.Instance._Data;
         if (data == null) return;
         SetText(_Gasoline, PlayerDataManager.GetGasolineUIText());
-        SetText(_Money, NumberTexts.Of(data._Money));
-        SetText(_Diamond, NumberTexts.Of(data._Diamonds));
+        _Money?.SetNumber(data._Money);
+        _Diamond?.SetNumber(data._Diamonds);
     }
 
     /// <summary>Pulses the money (0) or diamond (1) counter; other kinds nothing.</summary>

@@ -4,8 +4,9 @@ using Assets.Scripts.Manager;
 namespace Lanefire.Game
 {
     /// <summary>
-    /// The battle overlay in its plain form: the player's and the rival's name plates, the three
-    /// pick-up counters, the drive prompt and a one-button end panel that goes through the settlement.
+    /// The battle overlay: the player's and the rival's name plates, the three pick-up counters,
+    /// the drive prompt, the backdrop, the end panels and the revival banner. Everything on it
+    /// moves on real time: the world slows with the finger, the interface does not.
     /// </summary>
     public static class BattleHud
     {
@@ -13,6 +14,8 @@ namespace Lanefire.Game
 
         public static BattleUI Build()
         {
+            // The revival video needs the ad manager; a battle started on its own makes one.
+            ADManager.Ensure();
             var canvas = UiKit.Canvas("BattleCanvas");
             canvas.SetActive(false);
             var ui = canvas.AddComponent<BattleUI>();
@@ -26,13 +29,17 @@ namespace Lanefire.Game
             player._CarIcon.Sprite = art.GetCarPicture(car?.SkinName ?? "Car01") ?? Sprites.Get("Car01");
             player._LicensePlate.Sprite = art.GetLicensePlate(car?._CarConfig?.licensePlate ?? "") ?? Sprites.Get("Plate01");
             player._HonorText.Text = "0";
+            UiKit.Label(player.Node, "HonorCaption", "PRESTIGE", 22, new Vector2(1f, 1f), new Vector2(-18, -14), new Vector2(200, 28), UiKit.Gold, TextAlign.MiddleRight, outline: 2);
             ui._PlayerUI = player;
 
             var rival = Plate(canvas, "RivalPlate", new Vector2(1f, 1f), new Vector2(-16, -16));
             rival._CarIcon.Sprite = Sprites.Get("Icon_Level");
-            rival._LicensePlate.Node.SetActive(false);
             rival._HP.Node.Parent!.SetActive(false);
-            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 28, new Vector2(0f, 0f), new Vector2(120, 12), new Vector2(380, 40), UiKit.Paper, TextAlign.MiddleLeft, outline: 2);
+            rival._HonorText.Color = UiKit.Paper;
+            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 28, new Vector2(0f, 0f), new Vector2(120, 12), new Vector2(380, 40), UiKit.Gold, TextAlign.MiddleLeft, outline: 2);
+            var pictures = rival.Node.AddComponent<RivalPlate>();
+            pictures.CarIcon = rival._CarIcon;
+            pictures.LicensePlate = rival._LicensePlate;
             ui._EnemyUI = rival;
 
             var counters = UiKit.Rect(canvas, "Obtain", new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(1048, 66));
@@ -42,21 +49,47 @@ namespace Lanefire.Game
             obtain._Diamonds = Counter(counters, "Diamonds", "Icon_Diamond", 1f);
             ui._ObtainUI = obtain;
 
-            var prompt = UiKit.Image(canvas, "DriveButton", "Drive_Prompt", new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(360, 280));
-            UiKit.Label(prompt.Node, "Text", "HOLD TO DRIVE", 56, new Vector2(0.5f, 0f), new Vector2(0, -50), new Vector2(700, 80), UiKit.Gold, outline: 4);
-            ui._DriveButton = prompt.Node;
+            ui._DriveButton = DrivePrompt(canvas);
 
             // Leaving this way pays nothing of the run into the profile.
             UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(16, -262), 84,
                 static () => GameStateManager.GetInstance().SetGameState(Common.GameState.MAINUI));
 
-            var winNode = new Node("WinUI");
-            winNode.SetParent(canvas, keepWorld: false);
-            ui._WinUI = winNode.AddComponent<WinUI>();
+            // The backdrop sits above the plates and below the panels; it takes the touches meant for the road.
+            var bg = UiKit.Backdrop(canvas, "BG", Color.Rgb(6, 8, 14, (int)(255 * BattleHudAnimations.BackdropAlpha)));
+            bg.RaycastTarget = true;
+            bg.Node.SetActive(false);
+            ui._BG = bg.Node;
 
-            EndPanel(canvas, ui);
+            ui._WinUI = BattleEndScreens.VictoryPanel(canvas);
+            ui._SettlementUI = BattleEndScreens.SettlementPanel(canvas);
+            ui._BattleDeathUI = BattleEndScreens.DeathPanel(canvas);
+
+            var banner = UiKit.Label(canvas, "Banner", "BACK IN THE RACE!", 100, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1040, 160), UiKit.Gold, outline: 6);
+            banner.Node.SetActive(false);
+
+            var end = canvas.AddComponent<Animator>();
+            end.UnscaledTime = true;
+            end.KeepStateOnDisable = true;
+            end.Controller = BattleHudAnimations.EndSequence();
+            end.Enabled = false;
+            ui._Animator = end;
+
             canvas.SetActive(true);
             return ui;
+        }
+
+        private static Node DrivePrompt(Node canvas)
+        {
+            var prompt = UiKit.Rect(canvas, "DriveButton", new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(900, 440));
+            var finger = UiKit.Image(prompt, "Finger", "Drive_Prompt", new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(300, 240));
+            finger.PreserveAspect = true;
+            UiKit.Label(prompt, "Text", "HOLD TO DRIVE", 76, new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(880, 100), UiKit.Gold, outline: 5);
+            UiKit.Label(prompt, "Hint", "drag to steer", 40, new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(700, 56), UiKit.Paper, outline: 3);
+            var a = prompt.AddComponent<Animator>();
+            a.UnscaledTime = true;
+            a.Controller = BattleHudAnimations.DrivePrompt();
+            return prompt;
         }
 
         private static BattlePlayerUI Plate(Node canvas, string name, Vector2 anchor, Vector2 at)
@@ -72,13 +105,14 @@ namespace Lanefire.Game
             plate._NameText = UiKit.Label(node, "Name", "", 34, new Vector2(0f, 1f), new Vector2(120, -10), new Vector2(380, 44), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
             plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(120, 2), new Vector2(110, 40));
             plate._LicensePlate.PreserveAspect = true;
-            plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-18, 4), new Vector2(240, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
+            plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-18, -2), new Vector2(240, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
             var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0f, 0f), new Vector2(120, 14), new Vector2(382, 34), sliced: true);
             var fill = UiKit.Stretch(frame.Node, "HpFill", 5f).AddComponent<Image>();
             fill.Sprite = Sprites.Get("Bar_Fill");
             fill.Type = ImageType.Sliced;
             fill.RaycastTarget = false;
             fill.Color = Color.Rgb(120, 230, 110);
+            frame.Node.AddComponent<HealthBarTint>().Fill = fill;
             plate._HP = fill;
             return plate;
         }
@@ -94,18 +128,6 @@ namespace Lanefire.Game
             var counter = box.AddComponent<TopAttributeButton>();
             counter._Number = UiKit.Label(box, "Number", "0", 38, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(190, 60), UiKit.Paper, TextAlign.MiddleRight, outline: 3);
             return counter;
-        }
-
-        private static void EndPanel(Node canvas, BattleUI ui)
-        {
-            var panel = UiKit.Stretch(canvas, "EndPanel");
-            UiKit.Backdrop(panel, "Shade", Color.Rgb(8, 10, 16, 170)).RaycastTarget = true;
-            var box = UiKit.Image(panel, "Box", "Panel_Dark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 720), sliced: true);
-            ui._EndTitle = UiKit.Label(box.Node, "Title", "", 110, new Vector2(0.5f, 0.82f), Vector2.Zero, new Vector2(860, 140), UiKit.Gold, outline: 5);
-            ui._EndDetail = UiKit.Label(box.Node, "Detail", "", 44, new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(860, 160), UiKit.Paper, outline: 2);
-            ui._EndButton = UiKit.Button(box.Node, "MainButton", "Btn_Green", "MAIN MENU", new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(560, 170),
-                static () => BattleUI._this?.SettlementOnClick(), fontSize: 72);
-            ui._EndPanel = panel;
         }
     }
 }

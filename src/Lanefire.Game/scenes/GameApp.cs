@@ -98,7 +98,8 @@ namespace Lanefire.Game
             w.WriteEndArray();
             if (Store.Current.SaveProblem is { } problem) w.WriteString("saveProblem", problem);
             else w.WriteNull("saveProblem");
-            ProfileReport.Write(w);
+            // The profile as it is kept: a stage or car chosen for this run only is not part of it.
+            BattleLaunch.WithoutOverride(() => ProfileReport.Write(w));
             w.WritePropertyName("menu");
             MenuStats.Current.Write(w);
             if (BattleStats.HasRun)

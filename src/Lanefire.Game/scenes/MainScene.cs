@@ -17,7 +17,7 @@ namespace Lanefire.Game
             SceneBasics.Art();
             new Node(nameof(GameTimeManager)).AddComponent<GameTimeManager>();
             new Node(nameof(AudioManager)).AddComponent<AudioManager>();
-            if (ADManager.GetInstance() is not { IsDestroyed: false }) new Node(nameof(ADManager)).AddComponent<ADManager>();
+            ADManager.Ensure();
             RoadScroller.Build(new Node("World"), 4, -10).Speed = 0.6f;
 
             var canvas = UiKit.Canvas("MenuCanvas");

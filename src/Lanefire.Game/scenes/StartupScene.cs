@@ -35,6 +35,7 @@ namespace Lanefire.Game
             splash.FaultPanel = faultPanel;
 
             BuildSaveNotice();
+            ADManager.Ensure();
 
             var control = new Node("SceneControl");
             var sc = control.AddComponent<SceneControl>(new SceneControl { Services = LocalGameServices.FromSettings() });

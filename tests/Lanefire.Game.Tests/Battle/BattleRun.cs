@@ -113,6 +113,9 @@ internal sealed class BattleRun : IDisposable
     {
         Platform.Log.RemoveSink(Log);
         BattleLaunch.Reset();
+        // The next test's engine must not reach this battle's session or overlay (they belong to this engine).
+        BattleUI._this = null;
+        BattleManager._this = null!;
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 }

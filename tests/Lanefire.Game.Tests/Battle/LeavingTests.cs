@@ -10,12 +10,12 @@ public sealed class LeavingTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    private Button EndButton => _run.Ui._EndButton!;
+    private Button EndButton => _run.Ui._SettlementUI._MainButton;
 
     [Theory]
     [InlineData(BattleState.WIN)]
     [InlineData(BattleState.DEATH)]
-    public void The_end_panel_button_pays_the_run_into_the_profile_once_and_goes_back_to_the_menu(BattleState end)
+    public void The_settlement_panel_button_pays_the_run_into_the_profile_once_and_goes_back_to_the_menu(BattleState end)
     {
         _run.IntoBattle();
         var data = _run.Profile;
@@ -27,7 +27,10 @@ public sealed class LeavingTests : IDisposable
         s._TempPrestige = 40;
         s.SetState(end);
         int prestige = s._TempPrestige; // a win also credits the enemies still on the road
-        Assert.True(_run.Ui._EndPanel!.ActiveSelf);
+        // Death: the player declines a revival; win: the sequence brings the settlement panel.
+        if (end == BattleState.DEATH) _run.Ui._BattleDeathUI._NoThanks!.Click();
+        else _run.Steps(110);
+        Assert.True(_run.Ui._SettlementUI.Node.ActiveSelf);
 
         EndButton.Click();
         EndButton.Click();

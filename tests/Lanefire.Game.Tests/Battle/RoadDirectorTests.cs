@@ -65,8 +65,13 @@ public sealed class RoadDirectorTests : IDisposable
         Assert.Empty(_run.Enemies._EnemyList);
         Assert.Equal(s._BattleConfig.nextBattle, _run.Profile._BattleMapLevel.battleId);
         Assert.NotEqual(stageBefore, _run.Profile._BattleMapLevel.battleId);
-        Assert.True(_run.Ui._EndPanel!.ActiveSelf);
-        Assert.Equal(BattleUI.WinTitle, _run.Ui._EndTitle!.Text);
+        Assert.True(_run.Ui._WinUI.Node.ActiveSelf);
+        Assert.True(_run.Ui._BG.ActiveSelf);
+        _run.Steps((int)(BattleHudAnimations.SettlementAfterWin * 60f) + 2);
+        Assert.True(_run.Ui._SettlementUI.Node.ActiveSelf);
+        // The panels show the prestige with the credits of the enemies the win cleared off the road.
+        Assert.Equal(NumberTexts.Of(s._TempPrestige), _run.Ui._SettlementUI._Distance.Text);
+        Assert.Equal(NumberTexts.Of(s._KillPoints), _run.Ui._SettlementUI._Damage.Text);
 
         // The road stands still after the win.
         float y = _run.Map._MapList[0].LocalPosition.Y;

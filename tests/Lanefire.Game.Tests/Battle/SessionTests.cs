@@ -131,14 +131,15 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(0f, _run.Session._AddSpeed);
         Assert.Equal(1f, _run.Session._EnemyHPMultiple);
         Assert.Equal(MapState.DEATH, _run.Map._MapState);
-        Assert.True(_run.Ui._EndPanel!.ActiveSelf);
-        Assert.Equal(BattleUI.DeathTitle, _run.Ui._EndTitle!.Text);
+        Assert.True(_run.Ui._BattleDeathUI.Node.ActiveSelf);
+        Assert.True(_run.Ui._BG.ActiveSelf);
         Assert.False(_run.Ui._DriveButton.ActiveSelf);
 
         _run.Session.SetState(BattleState.REBIRTH);
         Assert.Equal(BattleState.LEAVE, _run.Session._State);
         Assert.Equal(MapState.ENEMY_REFRESHES, _run.Map._MapState);
-        Assert.False(_run.Ui._EndPanel.ActiveSelf);
+        Assert.False(_run.Ui._BattleDeathUI.Node.ActiveSelf);
+        Assert.False(_run.Ui._BG.ActiveSelf);
         Assert.Equal(0f, _run.Session._AddSpeed);
         Assert.Equal(_run.Car._HPMAX, _run.Car._HPMix);
     }

@@ -26,6 +26,9 @@ public sealed class StartupFlowTests : IDisposable
     {
         Log.RemoveSink(_log);
         Environment.SetEnvironmentVariable("LANEFIRE_SIGNIN", null);
+        // A battle reached here belongs to this engine; the next test's must not find it.
+        BattleUI._this = null;
+        BattleManager._this = null!;
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -33,6 +36,8 @@ public sealed class StartupFlowTests : IDisposable
     {
         while (_engine.Clock.Time < seconds - 1e-6) _engine.Step(1f / 60f);
     }
+
+    private void RunFor(float seconds) => RunUntil((float)_engine.Clock.Time + seconds);
 
     private static GameState State => GameStateManager.GetInstance()._State;
 
@@ -70,26 +75,27 @@ public sealed class StartupFlowTests : IDisposable
         Assert.NotNull(clock);
         Assert.Same(_engine.Scenes.Active, clock!.Node.Scene);
 
-        var bar = _engine.Scenes.Active.FindRoot("MenuCanvas")!.FindDeep("TopBar")!;
-        string Shown(string counter) => bar.Find(counter + "/Value")!.GetComponent<Label>()!.Text!;
-        string Refill() => bar.Find("Refill")!.GetComponent<Label>()!.Text!;
+        var bar = _engine.Scenes.Active.FindRoot("MenuCanvas")!.FindDeep("TopUI")!;
+        string Shown(string counter) => bar.Find(counter + "/Zoom/Number")!.GetComponent<Label>()!.Text!;
+        var timer = bar.FindDeep("Timer")!.GetComponent<Label>()!;
+        string Refill() => timer.Enabled ? timer.Text! : "FULL";
         var data = PlayerDataManager.Instance._Data!;
         Assert.Equal((data._Money.ToString(), data._Diamonds.ToString(), "5/5", "FULL"),
-                     (Shown("Money"), Shown("Diamonds"), Shown("Gasoline"), Refill()));
+                     (Shown("Money"), Shown("Diamond"), Shown("Gasoline"), Refill()));
 
-        string diamondsBefore = Shown("Diamonds");
-        data._Money = 4321;
-        _engine.Step(1f / 60f);
+        string diamondsBefore = Shown("Diamond");
+        data._Money = 4321; // a gain counts up over 0.9 s
+        RunFor(1f);
         Assert.Equal("4321", Shown("Money"));
-        Assert.Equal(diamondsBefore, Shown("Diamonds"));
+        Assert.Equal(diamondsBefore, Shown("Diamond"));
         data._Diamonds = 77;
-        _engine.Step(1f / 60f);
-        Assert.Equal(("4321", "77"), (Shown("Money"), Shown("Diamonds")));
+        RunFor(1f);
+        Assert.Equal(("4321", "77"), (Shown("Money"), Shown("Diamond")));
 
         // A unit falls due now: the menu's clock grants it at its next check, within a second.
         data._Gasoline = 3;
         data._GasolineRecovery = LocalClock.Ticks;
-        RunUntil(5.5f);
+        RunFor(1.3f);
         Assert.Equal(4, data._Gasoline);
         Assert.Equal("4/5", Shown("Gasoline"));
         Assert.Matches("^0[45]:[0-5][0-9]$", Refill());

@@ -72,8 +72,7 @@ public sealed class CounterTests
     {
         Engine.Start();
         var counter = new Node("Counter").AddComponent<TopAttributeButton>();
-        counter._Unscaled = true;
-        GameTime.TimeScale = 0.1f; // menu counters ignore a slowed clock
+        GameTime.TimeScale = 0.1f; // counters ignore a slowed clock
         counter.SetZoomIn();
         Assert.Equal(1.5f, counter.Node.LocalScale.X);
         for (int i = 0; i < 6; i++) Engine.Current.Step(1f / 60f);

@@ -87,12 +87,16 @@ public sealed class MainMenuTests
         Assert.Matches(@"^\d\d:\d\d$", top._GasolineTimeText.Text!);
     }
 
-    [Fact]
-    public void The_top_bar_counters_open_the_shop()
+    [Theory]
+    [InlineData("Gasoline")]
+    [InlineData("Money")]
+    [InlineData("Diamond")]
+    public void Each_top_bar_counter_opens_the_shop_once(string counter)
     {
         using var world = new MenuWorld();
-        world.Tap("AddButton", world.Top._Diamond!.Node);
+        world.Tap("AddButton", world.Top.Node.Find(counter)!);
         Assert.True(world.Panel(UIType.SHOP_UI).Node.ActiveSelf);
+        Assert.Equal(1, MenuStats.Current.Opened(UIType.SHOP_UI));
     }
 
     [Fact]

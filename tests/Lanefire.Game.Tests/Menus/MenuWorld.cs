@@ -53,5 +53,10 @@ internal sealed class MenuWorld : IDisposable
 
     public Node Canvas => Engine.Scenes.Active.FindRoot("MenuCanvas")!;
 
-    public void Dispose() => Profile.Dispose();
+    public void Dispose()
+    {
+        BattleUI._this = null;
+        BattleManager._this = null!;
+        Profile.Dispose();
+    }
 }

@@ -66,4 +66,39 @@ public sealed class SettingsAndAdTests : IDisposable
         _world.Tap("BackButton", ad.Node);
         Assert.False(ad.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(VideoAdOutcome.Finished, 30, 5)]
+    [InlineData(VideoAdOutcome.Skipped, 0, 0)]
+    public void A_watched_video_pays_thirty_diamonds_once_with_five_flying_from_the_ad_button(VideoAdOutcome outcome, int gained, int pieces)
+    {
+        var live = ADManager.GetInstance();
+        if (live != null) Node.Destroy(live.Node);
+        _world.Step();
+        var node = new Node("TestAds");
+        node.SetActive(false);
+        var ads = node.AddComponent<ADManager>();
+        ads.Service = new InstantVideos(outcome);
+        node.SetActive(true);
+
+        int diamonds = _world.Data._Diamonds;
+        _world.Tap("ADButton");
+        _world.Tap("AdButton", _world.Panel(UIType.AD_UI).Node);
+        Assert.Equal(diamonds + gained, _world.Data._Diamonds);
+        var flights = ShopRechargeEffect.GetInstance()!;
+        Assert.Equal(pieces, flights.Flying);
+        if (pieces > 0)
+        {
+            var birth = MenuSpace.PointOf(_world.Panel<MainUI>(UIType.MAIN_UI)._ADButton!.Node);
+            Assert.Equal(birth, MenuSpace.PointOf(flights.Node.GetChild(0)));
+        }
+    }
+
+    private sealed class InstantVideos(VideoAdOutcome outcome) : IVideoAdService
+    {
+        public bool IsSupported => false;
+        public void Initialize(string gameId, bool testMode) { }
+        public bool IsReady(string? placement = null) => true;
+        public void Show(string placement, Action<VideoAdOutcome>? completed = null) => completed?.Invoke(outcome);
+    }
 }

@@ -31,8 +31,9 @@ namespace Lanefire.Game
             row.RawardButtonNode = Card();
             panel._LevelRewardButtonList = row;
 
-            UiKit.Label(content, "Hint", "Rewards are paid one at a time, first on the left.", 40, new Vector2(0.5f, 1f), new Vector2(0, -860), new Vector2(1000, 60), MenuKit.Muted, outline: 2);
-            panel._Receive = MenuKit.Button(content, "ReceiveButton", "Btn_Green", "RECEIVE", new Vector2(0.5f, 1f), new Vector2(0, -960), new Vector2(620, 190), static () => { }, fontSize: 84);
+            panel._MoreText = UiKit.Label(content, "More", "", 44, new Vector2(1f, 1f), new Vector2(-40, -832), new Vector2(400, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 3);
+            UiKit.Label(content, "Hint", "Rewards are paid one at a time, first on the left.", 40, new Vector2(0.5f, 1f), new Vector2(0, -900), new Vector2(1000, 60), MenuKit.Muted, outline: 2);
+            panel._Receive = MenuKit.Button(content, "ReceiveButton", "Btn_Green", "RECEIVE", new Vector2(0.5f, 1f), new Vector2(0, -990), new Vector2(620, 190), static () => { }, fontSize: 84);
             return MenuKit.Register(panel);
         }
 

@@ -65,6 +65,7 @@ namespace Lanefire.Game
                 marker._DoneObj = Pin(node, "Done", "Map_Beaten", 1f);
                 UiKit.Label(node, "Number", NumberTexts.Of(i + 1), 56, new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(200, 70), UiKit.Paper, outline: 4);
                 var tap = node.AddComponent<Button>();
+                MenuKit.Sink(tap);
                 int index = i;
                 tap.OnClick += () => strip.ShowMarker(index);
                 strip._MapLeveButtonList.Add(marker);

@@ -96,7 +96,7 @@ namespace Lanefire.Game
             var b = node.AddComponent<Button>();
             b.TargetImage = img;
             UiKit.Image(node, "Icon", icon, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f)).PreserveAspect = true;
-            UiKit.Label(node, "Caption", caption, 38, new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(size + 40, 48), UiKit.Paper, outline: 3);
+            UiKit.Label(node, "Caption", caption, 40, new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(size + 40, 48), UiKit.Paper, outline: 3);
             Sink(b);
             return b;
         }

@@ -14,7 +14,7 @@ namespace Lanefire.Game
             top._Gasoline = Counter(node, "Gasoline", "Icon_Gasoline", 20f);
             top._Money = Counter(node, "Money", "Icon_Money", 370f);
             top._Diamond = Counter(node, "Diamond", "Icon_Diamond", 720f);
-            top._GasolineTimeText = UiKit.Label(top._Gasoline.Node, "Timer", "", 34, new Vector2(0.5f, 0f), new Vector2(-10, -22), new Vector2(200, 40), UiKit.Gold, outline: 3);
+            top._GasolineTimeText = UiKit.Label(top._Gasoline.Node, "Timer", "", 38, new Vector2(0.5f, 0f), new Vector2(-10, -22), new Vector2(200, 40), UiKit.Gold, outline: 3);
             node.SetActive(true);
             return top;
         }
@@ -31,7 +31,6 @@ namespace Lanefire.Game
             var zoom = UiKit.Stretch(box, "Zoom");
             UiKit.Image(zoom, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(4, 0), new Vector2(92, 92)).PreserveAspect = true;
             var counter = box.AddComponent<TopAttributeButton>();
-            counter._Unscaled = true;
             counter._ZoomScale = zoom;
             counter._RectTransform = box.GetComponent<RectTransform>();
             counter._Number = UiKit.Label(zoom, "Number", "0", 50, new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(150, 80), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);

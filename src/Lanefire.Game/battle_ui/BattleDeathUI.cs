@@ -1,0 +1,155 @@
+using Common;
+
+/// <summary>
+/// The death panel: revive by video, revive by diamonds at the next price of the run, or go back
+/// to the menu without settling. Its own animator runs the countdown (real time); when it ends,
+/// or on "no thanks", the run goes to the settlement panel. The countdown stands still while a
+/// revival video is asked for.
+/// </summary>
+public class BattleDeathUI : Component
+{
+    public Button _BackMain = null!;
+    public Button _ADButton = null!;
+    public Button _PayButton = null!;
+    public Label _Resurrection = null!;
+    public Animator _Animator = null!;
+    public List<int> _ResurrectionCosts = new();
+    public int _PayTag;
+
+    /// <summary>Seconds left to choose, the profile's diamonds, and whether a video is ready.</summary>
+    public Label? _CountdownText;
+    public Label? _BalanceText;
+    public Label? _VideoHint;
+    public Button? _NoThanks;
+
+    /// <summary>The length of the countdown clip, real seconds.</summary>
+    public const float CountdownSeconds = 9f;
+
+    private int _shownSecond = -1;
+    private int _shownBalance = int.MinValue;
+    private int _shownWait = int.MinValue;
+    private int _shownWaitLook = int.MinValue;
+
+    private static readonly string[] WaitLines = BuildWaitLines();
+
+    protected override void Awake()
+    {
+        if (_ResurrectionCosts.Count == 0) Log.Error("death panel: no revival prices set; paid revival is off");
+        _BackMain.OnClick += BackMainOnClick;
+        _ADButton.OnClick += ADButtonOnClick;
+        _PayButton.OnClick += PayButtonOnClick;
+        if (_NoThanks != null) _NoThanks.OnClick += CountdownOver;
+        _PayTag = 0;
+    }
+
+    protected override void OnEnable()
+    {
+        if (_Resurrection != null && _ResurrectionCosts.Count > 0) _Resurrection.Text = NumberTexts.Of(NextPrice);
+        if (_Animator != null) _Animator.Speed = 1f;
+        _shownSecond = -1;
+        _shownBalance = int.MinValue;
+        _shownWait = int.MinValue;
+        _shownWaitLook = int.MinValue;
+        Refresh();
+    }
+
+    /// <summary>The diamond price of the next paid revival (the last price repeats).</summary>
+    public int NextPrice => _ResurrectionCosts.Count == 0 ? 0 : _ResurrectionCosts[Math.Min(_PayTag, _ResurrectionCosts.Count - 1)];
+
+    /// <summary>Real seconds left on the countdown.</summary>
+    public float SecondsLeft => _Animator == null ? 0f : MathF.Max(0f, CountdownSeconds * (1f - _Animator.NormalizedTime));
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        int second = (int)MathF.Ceiling(SecondsLeft);
+        if (second != _shownSecond && _CountdownText != null)
+        {
+            _shownSecond = second;
+            _CountdownText.Text = NumberTexts.Of(second);
+        }
+        int balance = PlayerDataManager.Instance._Data?._Diamonds ?? 0;
+        if (balance != _shownBalance && _BalanceText != null)
+        {
+            _shownBalance = balance;
+            _BalanceText.Text = NumberTexts.Of(balance);
+            if (_PayButton != null) _PayButton.TargetImage!.Color = balance >= NextPrice ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
+        }
+        var ads = ADManager.GetInstance();
+        // 0: ready now; n: seconds until the local service has the next one; -1: none to be had.
+        int wait = ads != null && ads.IsReady(ADManager.RewardedPlacement) ? 0
+            : ads?.Service is LocalVideoAdService { IsInitialized: true } local ? Math.Max(1, (int)MathF.Ceiling(local.SecondsUntilReady)) : -1;
+        if (wait != _shownWait && _VideoHint != null)
+        {
+            _shownWait = wait;
+            _VideoHint.Text = wait == 0 ? "Free: watch a short video" : wait < 0 ? "No video available" : wait < WaitLines.Length ? WaitLines[wait] : "Next video soon";
+        }
+        int look = wait == 0 ? 0 : -1;
+        if (look != _shownWaitLook && _ADButton?.TargetImage != null)
+        {
+            // Greyed while no video is ready; it still answers a press (the countdown then stands still).
+            _shownWaitLook = look;
+            _ADButton.TargetImage.Color = wait == 0 ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
+        }
+    }
+
+    public void BackMainOnClick() => GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+
+    /// <summary>Asks for the revival video; the panel waits, frozen, until the video has ended.</summary>
+    public void ADButtonOnClick()
+    {
+        if (!IsDead) return;
+        ADManager.GetInstance()?.Resurrection();
+        if (_Animator != null) _Animator.Speed = 0f;
+    }
+
+    /// <summary>A paid revival at the next price; nothing at all when the profile lacks the diamonds.</summary>
+    public void PayButtonOnClick()
+    {
+        // A second press in the same moment, or one after the car is already back, must not charge again.
+        if (!IsDead || _ResurrectionCosts.Count == 0) return;
+        int price = NextPrice;
+        var data = PlayerDataManager.Instance._Data;
+        // Checked here first: a shortage in the battle shows no prompt (that one opens only in the menu).
+        if (data == null || data._Diamonds < price || !data.SetDiamonds(-price)) return;
+        RevivalStats.CountDiamondRevival(price);
+        ResurrectionCallback();
+        if (_PayTag < _ResurrectionCosts.Count - 1) _PayTag++;
+    }
+
+    /// <summary>The revival: the panel goes, the overlay plays "born", and the session revives the car.</summary>
+    public void ResurrectionCallback()
+    {
+        if (_Animator != null)
+        {
+            _Animator.Evaluate(0f);
+            _Animator.Speed = 1f;
+        }
+        Node.SetActive(false);
+        var ui = BattleUI._this;
+        if (ui != null && ui._Animator != null)
+        {
+            ui._Animator.SetBool(BattleUI.ResurrectionBool, false);
+            ui._Animator.ResetTrigger(BattleUI.DeathTrigger);
+            ui._Animator.SetTrigger(BattleUI.BornTrigger);
+        }
+        BattleManager._this?.SetState(BattleState.REBIRTH);
+    }
+
+    /// <summary>The countdown ran out (an event at the end of its clip) or the player declined: on to the settlement.</summary>
+    public void CountdownOver()
+    {
+        if (!IsDead || !Node.ActiveInHierarchy) return;
+        BattleUI._this?.ShowSettlement();
+    }
+
+    private static bool IsDead => BattleManager._this != null && BattleManager._this._State == BattleState.DEATH;
+
+    private static string[] BuildWaitLines()
+    {
+        var lines = new string[121];
+        for (int i = 0; i < lines.Length; i++) lines[i] = "Next video in " + NumberTexts.Of(i) + " s";
+        return lines;
+    }
+}

@@ -1,0 +1,53 @@
+using Common;
+
+/// <summary>The settlement panel: the run's prestige and kill prestige; its button pays the run into the profile.</summary>
+public class SettlementUI : Component
+{
+    public Button _MainButton = null!;
+    public Label _Distance = null!;
+    public Label _Damage = null!;
+
+    /// <summary>The takings the button pays: money, experience, diamonds (shown only).</summary>
+    public Label? _MoneyText;
+    public Label? _ExpText;
+    public Label? _DiamondsText;
+
+    // On waking (the panel is first shown), so a press in the very frame it appears already counts.
+    protected override void Awake()
+    {
+        if (_MainButton != null) _MainButton.OnClick += BackMainOnClick;
+    }
+
+    private int _shownPrestige = -1, _shownKills = -1, _shownMoney = -1, _shownExp = -1, _shownDiamonds = -1;
+
+    // A win credits the enemies it clears after the panels were filled: follow the figures while shown.
+    protected override void LateUpdate()
+    {
+        var bm = BattleManager._this;
+        if (bm != null && (bm._TempPrestige != _shownPrestige || bm._KillPoints != _shownKills || bm._TempMoney != _shownMoney
+            || bm._TempExp != _shownExp || bm._TempDiamonds != _shownDiamonds)) InitUI();
+    }
+
+    public void InitUI()
+    {
+        var bm = BattleManager._this;
+        if (bm == null) return;
+        _shownPrestige = bm._TempPrestige;
+        _shownKills = bm._KillPoints;
+        _shownMoney = bm._TempMoney;
+        _shownExp = bm._TempExp;
+        _shownDiamonds = bm._TempDiamonds;
+        if (_Distance != null) _Distance.Text = NumberTexts.Of(bm._TempPrestige);
+        if (_Damage != null) _Damage.Text = NumberTexts.Of(bm._KillPoints);
+        if (_MoneyText != null) _MoneyText.Text = NumberTexts.Of(bm._TempMoney);
+        if (_ExpText != null) _ExpText.Text = NumberTexts.Of(bm._TempExp);
+        if (_DiamondsText != null) _DiamondsText.Text = NumberTexts.Of(bm._TempDiamonds);
+    }
+
+    /// <summary>Pays the run into the profile and goes back to the menu (the session does both, once).</summary>
+    public void BackMainOnClick()
+    {
+        if (_MainButton != null) _MainButton.Interactable = false;
+        BattleManager._this?.SetState(BattleState.SETTLEMENT);
+    }
+}

@@ -1,0 +1,118 @@
+using Common;
+
+namespace Lanefire.Game.Tests.BattleUi;
+
+/// <summary>The end screens' figures, their timing on real time, and the ways out that pay nothing.</summary>
+public sealed class EndScreenTests : IDisposable
+{
+    private readonly EndScreenRun _r = new();
+
+    public void Dispose() => _r.Dispose();
+
+    [Fact]
+    public void The_victory_panel_shows_the_takings_with_the_diamonds_on_its_prestige_line_and_the_settlement_the_two_prestiges()
+    {
+        var s = _r.Session;
+        s._TempMoney = 321;
+        s._TempExp = 45;
+        s._TempDiamonds = 7;
+        s._TempPrestige = 90;
+        s.SetKillPoints(12);
+        s._KillPoints = 12;
+        int prestige = s._TempPrestige;
+        _r.Ui.Win();
+        var win = _r.Ui._WinUI;
+        Assert.Equal("321", win._Money.Text);
+        Assert.Equal("45", win._Exp.Text);
+        Assert.Equal("7", win._Prestige.Text);
+        Assert.Equal(prestige.ToString(System.Globalization.CultureInfo.InvariantCulture), _r.Ui._SettlementUI._Distance.Text);
+        Assert.Equal("12", _r.Ui._SettlementUI._Damage.Text);
+    }
+
+    [Fact]
+    public void The_win_sequence_brings_the_settlement_panel_on_real_time_even_with_the_world_slowed()
+    {
+        _r.Run.Steps(90);
+        Assert.True(GameTime.TimeScale < 0.2f);
+        _r.Session.SetState(BattleState.WIN);
+        Assert.True(_r.Ui._WinUI.Node.ActiveSelf);
+        Assert.True(_r.Ui._BG.ActiveSelf);
+        _r.Wait(BattleHudAnimations.SettlementAfterWin - 0.2f);
+        Assert.False(_r.Ui._SettlementUI.Node.ActiveSelf);
+        _r.Wait(0.4f);
+        Assert.True(_r.Ui._SettlementUI.Node.ActiveSelf);
+        Assert.True(_r.Ui._WinUI.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_death_countdown_runs_on_real_time_and_then_offers_the_settlement()
+    {
+        _r.Run.Steps(90);
+        _r.Die();
+        Assert.True(GameTime.TimeScale < 0.2f);
+        Assert.Equal("9", _r.Death._CountdownText!.Text);
+        _r.Wait(BattleDeathUI.CountdownSeconds - 0.5f);
+        Assert.True(_r.Death.Node.ActiveSelf);
+        Assert.Equal("1", _r.Death._CountdownText.Text);
+        _r.Wait(0.6f);
+        Assert.False(_r.Death.Node.ActiveSelf);
+        Assert.True(_r.Ui._SettlementUI.Node.ActiveSelf);
+        Assert.Equal(BattleState.DEATH, _r.Session._State);
+    }
+
+    [Theory]
+    [InlineData("death panel")]
+    [InlineData("victory panel")]
+    public void Leaving_through_a_back_button_pays_nothing_of_the_run(string way)
+    {
+        var data = _r.Profile;
+        int money = data._Money, exp = data._Exp, diamonds = data._Diamonds, prestige = data._Prestige;
+        var s = _r.Session;
+        s._TempMoney = 500;
+        s._TempExp = 60;
+        s._TempDiamonds = 9;
+        if (way == "death panel")
+        {
+            _r.Die();
+            _r.Death._BackMain.Click();
+        }
+        else
+        {
+            s.SetState(BattleState.WIN);
+            _r.Wait(2f);
+            _r.Ui._WinUI.MainButton.Click();
+        }
+        _r.Run.Step();
+        Assert.Equal(SceneNames.Main, _r.Run.Engine.Scenes.Active.Name);
+        Assert.Equal(money, data._Money);
+        Assert.Equal(exp, data._Exp);
+        Assert.Equal(diamonds, data._Diamonds);
+        Assert.Equal(prestige, data._Prestige);
+    }
+
+    [Fact]
+    public void The_settlement_shows_the_plain_video_when_one_is_ready_and_goes_to_the_menu_either_way()
+    {
+        _r.Session.SetState(BattleState.WIN);
+        _r.Wait(2f);
+        _r.Ui._SettlementUI._MainButton.Click();
+        _r.Run.Step();
+        Assert.Equal(SceneNames.Main, _r.Run.Engine.Scenes.Active.Name);
+        // The overlay lives above every scene: the video plays over the menu.
+        Assert.True(_r.Video.IsOpen);
+        Assert.Equal(ADManager.VideoPlacement, _r.Ads.Showing);
+        _r.Video.SkipButton!.Click();
+        Assert.Equal(1, AdStats.Shown(ADManager.VideoPlacement, VideoAdOutcome.Skipped));
+    }
+
+    [Fact]
+    public void The_pick_up_counters_count_up_on_real_time_while_the_world_is_slowed()
+    {
+        _r.Run.Steps(90);
+        Assert.True(GameTime.TimeScale < 0.2f);
+        _r.Session._TempMoney = 90;
+        // Nine steps a tenth of a second apart, whatever the world's pace.
+        _r.Wait(1.1f);
+        Assert.Equal("90", _r.Ui._ObtainUI._Money._Number!.Text);
+    }
+}

@@ -1,0 +1,219 @@
+using Common;
+
+namespace Lanefire.Game.Tests.BattleUi;
+
+/// <summary>Dying, reviving by video and by diamonds, and what a run finally pays.</summary>
+public sealed class RevivalTests : IDisposable
+{
+    private readonly EndScreenRun _r = new();
+
+    public void Dispose() => _r.Dispose();
+
+    [Fact]
+    public void A_run_with_revivals_by_video_and_diamonds_pays_its_takings_minus_nothing_but_the_revival_prices()
+    {
+        _r.Ads.ReadyAgainSeconds = 2f;
+        var data = _r.Profile;
+        data._Diamonds = 200;
+        int money = data._Money, exp = data._Exp;
+
+        // Die, revive by a video watched to the end: free.
+        _r.Die();
+        Assert.True(_r.Death.Node.ActiveSelf);
+        Assert.Equal("Free: watch a short video", _r.Death._VideoHint!.Text);
+        _r.Death._ADButton.Click();
+        _r.WatchToTheEnd();
+        Assert.Equal(BattleState.LEAVE, _r.Session._State);
+        Assert.False(_r.Death.Node.ActiveSelf);
+        Assert.Equal(200, data._Diamonds);
+
+        // Die again, skip the video: still dead, the panel waits, frozen.
+        _r.Wait(2f);
+        _r.Die();
+        _r.Death._ADButton.Click();
+        Assert.True(_r.Video.IsOpen);
+        _r.Wait(1f);
+        _r.Video.SkipButton!.Click();
+        _r.Wait(1f);
+        Assert.Equal(BattleState.DEATH, _r.Session._State);
+        Assert.True(_r.Death.Node.ActiveSelf);
+        Assert.Equal(0f, _r.Death._Animator.Speed);
+
+        // Revive by diamonds twice: 50, then 100.
+        Assert.Equal("50", _r.Death._Resurrection.Text);
+        _r.Death._PayButton.Click();
+        Assert.Equal(150, data._Diamonds);
+        _r.Run.Step();
+        _r.Die();
+        Assert.Equal("100", _r.Death._Resurrection.Text);
+        _r.Death._PayButton.Click();
+        Assert.Equal(50, data._Diamonds);
+        Assert.Equal(BattleState.LEAVE, _r.Session._State);
+
+        // Win, settle.
+        var s = _r.Session;
+        s._TempMoney = 120;
+        s._TempExp = 5; // below a level-up, so the sum shows as it is
+        s._TempDiamonds = 4;
+        s.SetState(BattleState.WIN);
+        _r.Wait(2f);
+        Assert.True(_r.Ui._SettlementUI.Node.ActiveSelf);
+        _r.Ui._SettlementUI._MainButton.Click();
+        Assert.Equal(money + 120, data._Money);
+        Assert.Equal(exp + 5, data._Exp);
+        Assert.Equal(200 - 50 - 100 + 4, data._Diamonds);
+
+        Assert.Equal(1, RevivalStats.ByVideo);
+        Assert.Equal(2, RevivalStats.ByDiamonds);
+        Assert.Equal(150, RevivalStats.DiamondsPaid);
+        Assert.Equal(1, AdStats.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Finished));
+        Assert.Equal(1, AdStats.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
+        Assert.Equal(0, _r.Run.ErrorCount);
+    }
+
+    [Fact]
+    public void After_a_video_the_second_revival_request_credits_clears_and_charges_nothing_twice()
+    {
+        var data = _r.Profile;
+        data._Diamonds = 70;
+        _r.Run.Finger(0.5f);
+        // Drive until there are enemies on the road to clear.
+        int guard = 0;
+        while (_r.Run.Enemies._EnemyList.Count < 2 && ++guard < 3000) _r.Run.Step();
+        Assert.True(_r.Run.Enemies._EnemyList.Count >= 2);
+        _r.Run.Finger(null);
+        _r.Die();
+        int onRoad = _r.Run.Enemies._EnemyList.Count;
+        Assert.True(onRoad > 0);
+        int kills = _r.Session._KillPoints;
+        int killsCounted = KillCount();
+
+        _r.Death._ADButton.Click();
+        _r.WatchToTheEnd();
+
+        Assert.Equal(BattleState.LEAVE, _r.Session._State);
+        Assert.Empty(_r.Run.Enemies._EnemyList);
+        // Each enemy that was on the road is credited once, not once per request.
+        Assert.Equal(killsCounted + onRoad, KillCount());
+        Assert.True(_r.Session._KillPoints > kills);
+        Assert.Equal(_r.Run.Car._HPMAX, _r.Run.Car._HPMix);
+        Assert.Equal(70, data._Diamonds);
+        Assert.Equal(0, _r.Death._PayTag);
+        Assert.Equal(1, RevivalStats.ByVideo);
+        Assert.Equal(0, RevivalStats.ByDiamonds);
+        Assert.True(_r.Ui._Animator.IsInState("Born"));
+        Assert.False(_r.Ui._BG.ActiveSelf);
+        Assert.True(_r.Ui._DriveButton.ActiveSelf);
+        Assert.Equal(0, _r.Run.ErrorCount);
+    }
+
+    private static int KillCount()
+    {
+        int n = 0;
+        foreach (var kv in BattleStats.KillsByKind) n += kv.Value;
+        return n;
+    }
+
+    [Fact]
+    public void Paid_revivals_cost_each_price_in_turn_then_the_last_and_a_video_between_does_not_move_the_price()
+    {
+        _r.Ads.ReadyAgainSeconds = 0f;
+        var data = _r.Profile;
+        data._Diamonds = 50 + 100 + 200 + 200;
+        int[] paid = new int[4];
+        for (int i = 0; i < 4; i++)
+        {
+            if (i == 2)
+            {
+                _r.Die();
+                _r.Death._ADButton.Click();
+                _r.WatchToTheEnd();
+            }
+            _r.Die();
+            int before = data._Diamonds;
+            _r.Death._PayButton.Click();
+            paid[i] = before - data._Diamonds;
+            _r.Run.Step();
+        }
+        Assert.Equal(new[] { 50, 100, 200, 200 }, paid);
+        // Paying with exactly the price leaves nothing.
+        Assert.Equal(0, data._Diamonds);
+        Assert.Equal(550, RevivalStats.DiamondsPaid);
+    }
+
+    [Fact]
+    public void Without_the_diamonds_the_pay_button_does_nothing_and_a_second_press_never_charges_twice()
+    {
+        var data = _r.Profile;
+        data._Diamonds = 49;
+        _r.Die();
+        _r.Death._PayButton.Click();
+        Assert.Equal(49, data._Diamonds);
+        Assert.Equal(BattleState.DEATH, _r.Session._State);
+        Assert.True(_r.Death.Node.ActiveSelf);
+
+        data._Diamonds = 500;
+        // Two presses in the same moment (the handler called twice): one revival, one price.
+        _r.Death.PayButtonOnClick();
+        _r.Death.PayButtonOnClick();
+        Assert.Equal(450, data._Diamonds);
+        Assert.Equal(1, _r.Death._PayTag);
+        Assert.Equal(1, RevivalStats.ByDiamonds);
+    }
+
+    [Fact]
+    public void A_video_with_none_ready_shows_nothing_freezes_the_panel_and_leaves_the_other_buttons_working()
+    {
+        // A video shown just before: the next is not ready for a while.
+        ADManager.GetInstance()!.Resurrection();
+        _r.Video.SkipButton!.Click();
+        _r.Run.Step();
+        Assert.False(_r.Ads.IsReady(ADManager.RewardedPlacement));
+        Assert.Equal(BattleState.LEAVE, _r.Session._State);
+
+        _r.Die();
+        _r.Wait(1f);
+        Assert.Equal(1f, _r.Death._Animator.Speed);
+        Assert.Equal("Next video in 19 s", _r.Death._VideoHint!.Text);
+        _r.Death._ADButton.Click();
+        Assert.False(_r.Video.IsOpen);
+        float left = _r.Death.SecondsLeft;
+        _r.Wait(BattleDeathUI.CountdownSeconds);
+        Assert.Equal(left, _r.Death.SecondsLeft);
+        Assert.True(_r.Death.Node.ActiveSelf);
+        Assert.False(_r.Ui._SettlementUI.Node.ActiveSelf);
+
+        _r.Profile._Diamonds = 50;
+        _r.Death._PayButton.Click();
+        Assert.Equal(BattleState.LEAVE, _r.Session._State);
+        Assert.Equal(0, _r.Profile._Diamonds);
+    }
+
+    [Fact]
+    public void Without_an_ad_service_the_video_button_says_none_is_available_and_only_freezes_the_countdown()
+    {
+        ADManager.GetInstance()!.Service = null;
+        _r.Die();
+        Assert.Equal("No video available", _r.Death._VideoHint!.Text);
+        _r.Death._ADButton.Click();
+        _r.Wait(BattleDeathUI.CountdownSeconds + 1f);
+        Assert.Equal(BattleState.DEATH, _r.Session._State);
+        Assert.True(_r.Death.Node.ActiveSelf);
+        _r.Death._NoThanks!.Click();
+        Assert.True(_r.Ui._SettlementUI.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_video_that_ends_after_the_car_was_revived_another_way_revives_nothing()
+    {
+        _r.Ads.ReadyAgainSeconds = 0f;
+        _r.Die();
+        ADManager.GetInstance()!.Resurrection();
+        Assert.True(_r.Video.IsOpen);
+        // The car comes back some other way while the video still runs.
+        _r.Session.SetState(BattleState.REBIRTH);
+        _r.WatchToTheEnd();
+        Assert.Equal(0, RevivalStats.ByVideo);
+        Assert.Equal(BattleState.LEAVE, _r.Session._State);
+    }
+}
