@@ -10,8 +10,8 @@ namespace Lanefire.Game
     public static class GarageLayout
     {
         private const float ViewWidth = 1040f, ViewHeight = 740f;
-        /// <summary>Road sprites drawn this many times larger on a page.</summary>
-        private const float PageScale = 5.2f;
+        /// <summary>Pages show the car this many times its road size (the garage pictures are drawn at it).</summary>
+        private const float PageScale = 5f;
         private const int Pips = 15;
 
         public static CarUpgrade Build(Node canvas)
@@ -92,12 +92,12 @@ namespace Lanefire.Game
             page._ID = id;
             page._CarUpgrade = panel;
             var car = new Vector2(0, -10);
-            page._CarImage = Picture(node, "CarImage", "Car01", car, new Vector2(60, 96));
+            page._CarImage = Picture(node, "CarImage", "Garage_Car01", car, new Vector2(60, 96));
 
             // Add-on armour parts, named after the armour levels' model names; only ever switched on.
             for (int a = 1; a <= 5; a++)
             {
-                var part = Picture(node, "Armor" + a, "Armor" + a, car, new Vector2(60, 96));
+                var part = Picture(node, "Armor" + a, "Garage_Top_Armor" + a, car, new Vector2(60, 96));
                 part.Node.SetActive(false);
                 page._AssemblyList.Add(part.Node);
             }
@@ -105,12 +105,12 @@ namespace Lanefire.Game
             var mainGun = UiKit.Rect(node, "MainWeapon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
             page._MainWeapon = mainGun;
             // The gun's pivot sits 6 px above the car's centre; its picture centre is higher still.
-            page._MainWeaponList.Add(Picture(mainGun, "MGun", "MGun1", car + new Vector2(0, (6 + (0.5f - 0.3043f) * 46) * PageScale), new Vector2(34, 46)));
+            page._MainWeaponList.Add(Picture(mainGun, "MGun", "Garage_Top_MGun1", car + new Vector2(0, (6 + (0.5f - 0.3043f) * 46) * PageScale), new Vector2(34, 46)));
 
             var sideGuns = UiKit.Rect(node, "MainArmor", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
             page._MainArmor = sideGuns;
             for (int side = -1; side <= 1; side += 2)
-                page._SecondaryWeapon.Add(Picture(sideGuns, side < 0 ? "SGunLeft" : "SGunRight", "SGun1",
+                page._SecondaryWeapon.Add(Picture(sideGuns, side < 0 ? "SGunLeft" : "SGunRight", "Garage_Top_SGun1",
                     car + new Vector2(side * 22 * PageScale, (-14 + (0.5f - 0.3125f) * 32) * PageScale), new Vector2(26, 32)));
 
             // Armour pips: one per armour level.
@@ -174,7 +174,7 @@ namespace Lanefire.Game
             buy.SetActive(false);
             var notOwned = buy.AddComponent<CarNotPurchased>();
             notOwned._CarUpgrade = panel;
-            notOwned._Icon = UiKit.Image(buy, "Icon", "Car01", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(150, 240));
+            notOwned._Icon = UiKit.Image(buy, "Icon", "Garage_Car01", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(150, 240));
             notOwned._Icon.PreserveAspect = true;
             UiKit.Label(buy, "Caption", "FOR SALE", 54, new Vector2(0f, 1f), new Vector2(260, -36), new Vector2(700, 70), UiKit.Gold, outline: 4);
             UiKit.Label(buy, "Hint", "Own it to upgrade and drive it.", 38, new Vector2(0f, 1f), new Vector2(260, -108), new Vector2(700, 50), MenuKit.Muted, outline: 2);
@@ -188,7 +188,7 @@ namespace Lanefire.Game
             var lockNode = UiKit.Image(bottom, "CarUpgradeLock", "Panel_Dark", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(1000, 340), sliced: true).Node;
             var lockView = lockNode.AddComponent<CarUpgradeLock>();
             lockView._CarUpgrade = panel;
-            lockView._CarIcon = UiKit.Image(lockNode, "Icon", "Car01", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(150, 240));
+            lockView._CarIcon = UiKit.Image(lockNode, "Icon", "Garage_Car01", new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(150, 240));
             lockView._CarIcon.PreserveAspect = true;
             lockView._CarIcon.Color = Color.Rgb(70, 76, 96);
             UiKit.Image(lockNode, "Lock", "Icon_Lock", new Vector2(0f, 0.5f), new Vector2(75, 0), new Vector2(120, 120)).PreserveAspect = true;
