@@ -49,11 +49,11 @@ public sealed class GarageTests
         var car = world.Data.GetSelectCarData();
         int price = car.ArmorLevel.Price * car._CarConfig.WeaponPrice;
 
-        world.Tap("Up", garage._AlreadyPurchased!._Armor!.Node);
+        world.Tap("ArmorUp");
 
         Assert.Equal(10_000 - price, world.Data._Money);
         Assert.Equal(1, car.ArmorLevel.Leve);
-        var button = garage._AlreadyPurchased._Armor;
+        var button = garage._AlreadyPurchased!._Armor!;
         Assert.Equal("LV 1", button._LeveNumber!.Text);
         Assert.Equal(car.ArmorLevel.Price * car._CarConfig.WeaponPrice, button._PriceNumber);
         Assert.Equal(1f / 15f, button._Leve!.Value, 4);
@@ -66,7 +66,7 @@ public sealed class GarageTests
     {
         using var world = World(d => d._Money = 10);
         var garage = Open(world);
-        world.Tap("Up", garage._AlreadyPurchased!._Weapon!.Node);
+        world.Tap("WeaponUp");
         Assert.True(world.Panel(UIType.NEED_MONEY_UI).Node.ActiveSelf);
         Assert.Equal(10, world.Data._Money);
         Assert.Equal(1, world.Data.GetSelectCarData().MainWeaponLevel.Leve);
@@ -83,7 +83,7 @@ public sealed class GarageTests
         });
         var garage = Open(world);
         var button = garage._AlreadyPurchased!._Weapon!;
-        world.Tap("Up", button.Node);
+        world.Tap(button.Node.Name + "Up");
         Assert.Equal(15, world.Data.GetSelectCarData().MainWeaponLevel.Leve);
         Assert.Equal(1f, button._Leve!.Value, 4);
         Assert.False(button._Up!.Interactable);
@@ -140,7 +140,7 @@ public sealed class GarageTests
         Assert.Equal(1, button._MoneyType);
         Assert.Equal("Icon_Diamond", button._MoneyTypeIcon!.Sprite!.Name);
 
-        world.Tap("Up", button.Node);
+        world.Tap(button.Node.Name + "Up");
         Assert.Equal(500 - 14 * car._CarConfig.WeaponPrice, world.Data._Diamonds);
         Assert.Equal(5, car.SecondaryWeaponLevel.Leve);
         Assert.Equal(0, button._MoneyType);
@@ -156,13 +156,13 @@ public sealed class GarageTests
         var skins = garage._CarUpgradeSkinSwitch!;
         var page = Page(garage, 0);
 
-        world.Tap("BuyButton", skins.Node);
+        world.Tap("SkinBuyButton");
         Assert.Equal(70, world.Data._Diamonds);
         Assert.Equal(new[] { "Car01", "Car01_Skin1" }, car._SkinList);
         Assert.Equal("Car01", car.SkinName); // bought, not put on
         Assert.True(skins._BuyButton!.Node.ActiveSelf);
 
-        world.Tap("BuyButton", skins.Node);
+        world.Tap("SkinBuyButton");
         Assert.Equal(20, world.Data._Diamonds);
         Assert.False(skins._BuyButton.Node.ActiveSelf); // none left to buy
         Assert.Equal(2, MenuStats.Current.Bought("skin"));
@@ -170,7 +170,7 @@ public sealed class GarageTests
         var seen = new List<string>();
         for (int i = 0; i < 3; i++)
         {
-            world.Tap("SwitchButton", skins.Node);
+            world.Tap("SkinSwitchButton");
             seen.Add(car.SkinName!);
             Assert.EndsWith(car.SkinName!, page._CarImage!.Sprite!.Name);
         }
@@ -182,7 +182,7 @@ public sealed class GarageTests
     {
         using var world = World(d => d._Diamonds = 49);
         var garage = Open(world);
-        world.Tap("BuyButton", garage._CarUpgradeSkinSwitch!.Node);
+        world.Tap("SkinBuyButton");
         Assert.True(world.Panel(UIType.NEED_DIAMONDS_UI).Node.ActiveSelf);
         Assert.Equal(49, world.Data._Diamonds);
         Assert.Single(world.Data.GetSelectCarData()._SkinList);
@@ -264,7 +264,7 @@ public sealed class GarageTests
         Assert.Equal(NumberTexts.Of(car._CarConfig.Price), garage._NotPurchased._Money!.Text);
         Assert.Equal(0, world.Data._SelectTag);
 
-        world.Tap("Buy", garage._NotPurchased.Node);
+        world.Tap("BuyCarButton");
         Assert.Equal(5_000 - car._CarConfig.Price, world.Data._Diamonds);
         Assert.True(car.HaveState);
         Assert.Equal(1, world.Data._SelectTag);

@@ -13,7 +13,7 @@ public sealed class ShopTests
         return world.Panel<ShopUI>(UIType.SHOP_UI);
     }
 
-    private static void Buy(MenuWorld world, int id) => world.Tap("BuyButton", world.Canvas.FindDeep("Shop" + id));
+    private static void Buy(MenuWorld world, int id) => world.Tap("Buy" + id);
 
     [Fact]
     public void A_money_pack_pays_diamonds_grants_money_and_flies_twenty_coins()
@@ -45,11 +45,11 @@ public sealed class ShopTests
         Assert.Contains("TEST", sheet._Price!.Text);
         Assert.Equal(5, world.Data._Diamonds); // nothing yet
 
-        world.Tap("Cancel", sheet.Node);
+        world.Tap("TestStoreCancel");
         Assert.Equal(5, world.Data._Diamonds);
 
         Buy(world, 202);
-        world.Tap("Confirm", sheet.Node);
+        world.Tap("TestStoreConfirm");
         Assert.False(sheet.IsOpen);
         Assert.Equal(5 + 330, world.Data._Diamonds);
         Assert.Equal(100, world.Data._Money);
@@ -98,7 +98,7 @@ public sealed class ShopTests
         world.Tap("ItemShopButton");
         var attack = Item(world, BuffType.ATTACK);
         int price = world.Data._ItemLevelData._Attack.Price;
-        world.Tap("BuyButton", attack.Node);
+        world.Tap("ItemUp_ATTACK");
         Assert.Equal(1_000 - price, world.Data._Money);
         Assert.Equal(2, world.Data._ItemLevelData._Attack.Level);
         Assert.Equal("LV 2", attack._LeveText!.Text);
@@ -117,7 +117,7 @@ public sealed class ShopTests
         });
         world.Tap("ItemShopButton");
         var attack = Item(world, BuffType.ATTACK);
-        world.Tap("BuyButton", attack.Node);
+        world.Tap("ItemUp_ATTACK");
         Assert.Equal(10_000 - 2970, world.Data._Money);
         Assert.Equal("LV 15", attack._LeveText!.Text);
         Assert.Equal("", attack._PriceText!.Text);
@@ -185,7 +185,7 @@ public sealed class ShopTests
         Assert.Equal(1, MenuStats.Current.Bought("luckyDraw"));
 
         int price = weapon._BuffData.price;
-        world.Tap("BuyButton", won.Node);
+        world.Tap("WeaponUp_" + won._ButtonType);
         Assert.Equal(5_000 - price, world.Data._Money);
         Assert.Equal(1, weapon._StageLeveMix);
         Assert.Equal(0.2f, won._LeveSlider!.Value, 4);
@@ -227,8 +227,8 @@ public sealed class ShopTests
         world.Tap("StartButton");
         var prompt = world.Panel(UIType.NEED_OIL);
         Assert.True(prompt.Node.ActiveSelf);
-        world.Tap("AdButton", prompt.Node);
-        world.Tap("AdButton", prompt.Node);
+        world.Tap("GasolineAdButton");
+        world.Tap("GasolineAdButton");
         Assert.Equal(2, world.Data._Gasoline);
         Assert.True(prompt.Node.ActiveSelf);
         world.Tap("BackButton", prompt.Node);

@@ -162,8 +162,8 @@ namespace Lanefire.Game
             skins.SetActive(false);
             var sw = skins.AddComponent<CarUpgradeSkinSwitch>();
             sw._CarUpgradeList = list;
-            sw._SwitchButton = MenuKit.Button(skins, "SwitchButton", "Btn_Blue", "SWITCH LOOK", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(320, 100), static () => { }, 40);
-            sw._BuyButton = ShopKit.PriceButton(skins, "BuyButton", "Btn_Orange", "Icon_Diamond", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(320, 100), out var skinPrice, out _);
+            sw._SwitchButton = MenuKit.Button(skins, "SkinSwitchButton", "Btn_Blue", "SWITCH LOOK", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(320, 100), static () => { }, 40);
+            sw._BuyButton = ShopKit.PriceButton(skins, "SkinBuyButton", "Btn_Orange", "Icon_Diamond", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(320, 100), out var skinPrice, out _);
             skinPrice.Text = "NEW LOOK " + NumberTexts.Of(CarUpgradeSkinSwitch.SkinPrice);
             skinPrice.FontSize = 36;
             panel._CarUpgradeSkinSwitch = sw;
@@ -178,7 +178,7 @@ namespace Lanefire.Game
             notOwned._Icon.PreserveAspect = true;
             UiKit.Label(buy, "Caption", "FOR SALE", 54, new Vector2(0f, 1f), new Vector2(260, -36), new Vector2(700, 70), UiKit.Gold, outline: 4);
             UiKit.Label(buy, "Hint", "Own it to upgrade and drive it.", 38, new Vector2(0f, 1f), new Vector2(260, -108), new Vector2(700, 50), MenuKit.Muted, outline: 2);
-            notOwned._Buy = ShopKit.PriceButton(buy, "Buy", "Btn_Green", "Icon_Diamond", new Vector2(0f, 0f), new Vector2(390, 36), new Vector2(440, 130), out var carPrice, out _);
+            notOwned._Buy = ShopKit.PriceButton(buy, "BuyCarButton", "Btn_Green", "Icon_Diamond", new Vector2(0f, 0f), new Vector2(390, 36), new Vector2(440, 130), out var carPrice, out _);
             notOwned._Money = carPrice;
             panel._NotPurchased = notOwned;
             buy.SetActive(true);
@@ -207,7 +207,7 @@ namespace Lanefire.Game
             b._EffectList = panel._EffectList;
             b._LeveNumber = UiKit.Label(node, "Level", "LV 0", 44, new Vector2(0f, 1f), new Vector2(530, -24), new Vector2(150, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 3);
             b._Leve = ShopKit.Bar(node, "LevelBar", new Vector2(0f, 0f), new Vector2(200, 40), new Vector2(480, 44));
-            b._Up = ShopKit.PriceButton(node, "Up", "Btn_Green", "Icon_Money", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(280, 140), out var price, out var money);
+            b._Up = ShopKit.PriceButton(node, name + "Up", "Btn_Green", "Icon_Money", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(280, 140), out var price, out var money);
             b._Price = price;
             b._MoneyTypeIcon = money;
             b._MoneyTypeIconList.Add(Sprites.Get("Icon_Money"));

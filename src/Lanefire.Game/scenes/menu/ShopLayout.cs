@@ -57,12 +57,12 @@ namespace Lanefire.Game
             Button buy;
             if (record.Type == 2)
             {
-                buy = MenuKit.Button(card, "BuyButton", "Btn_Blue", "$" + record.ShowNumber, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(size.X - 36, 100), static () => { }, 46);
+                buy = MenuKit.Button(card, "Buy" + id, "Btn_Blue", "$" + record.ShowNumber, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(size.X - 36, 100), static () => { }, 46);
                 UiKit.Label(card, "Test", "TEST STORE", 26, new Vector2(0.5f, 0f), new Vector2(0, 126), new Vector2(size.X, 28), MenuKit.Muted, outline: 2);
             }
             else
             {
-                buy = ShopKit.PriceButton(card, "BuyButton", "Btn_Green", "Icon_Diamond", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(size.X - 36, 100), out var price, out _);
+                buy = ShopKit.PriceButton(card, "Buy" + id, "Btn_Green", "Icon_Diamond", new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(size.X - 36, 100), out var price, out _);
                 price.Text = NumberTexts.Of(record.Price);
             }
             button._BuyButton = buy;
@@ -83,8 +83,8 @@ namespace Lanefire.Game
             sheet._Title = UiKit.Label(box, "Title", "", 60, new Vector2(0.5f, 1f), new Vector2(0, -310), new Vector2(820, 80), UiKit.Paper, outline: 4);
             sheet._Price = UiKit.Label(box, "Price", "", 38, new Vector2(0.5f, 1f), new Vector2(0, -395), new Vector2(820, 56), UiKit.Gold, outline: 3);
             UiKit.Label(box, "Text", "Test mode: no store, no payment.\nThe diamonds are granted for free.", 38, new Vector2(0.5f, 1f), new Vector2(0, -460), new Vector2(820, 110), MenuKit.Muted, outline: 2);
-            sheet._Confirm = MenuKit.Button(box, "Confirm", "Btn_Green", "GET (TEST)", new Vector2(0.5f, 0f), new Vector2(-200, 40), new Vector2(360, 130), static () => { }, 50);
-            sheet._Cancel = MenuKit.Button(box, "Cancel", "Btn_Red", "CANCEL", new Vector2(0.5f, 0f), new Vector2(200, 40), new Vector2(360, 130), static () => { }, 50);
+            sheet._Confirm = MenuKit.Button(box, "TestStoreConfirm", "Btn_Green", "GET (TEST)", new Vector2(0.5f, 0f), new Vector2(-200, 40), new Vector2(360, 130), static () => { }, 50);
+            sheet._Cancel = MenuKit.Button(box, "TestStoreCancel", "Btn_Red", "CANCEL", new Vector2(0.5f, 0f), new Vector2(200, 40), new Vector2(360, 130), static () => { }, 50);
             node.SetActive(true);
             return sheet;
         }
