@@ -18,7 +18,11 @@ public class CarUpgradeList : Component
     public Button? _RMove;
     public Button? _LMove;
 
+    /// <summary>Share of a page a drag must move the carousel to turn at least one page.</summary>
+    public const float FlickShare = 0.25f;
+
     private int _page;
+    private int _dragStartPage;
 
     /// <summary>Page the carousel is heading for (or resting on).</summary>
     public int CurrentPage => _page;
@@ -117,13 +121,33 @@ public class CarUpgradeList : Component
         return best;
     }
 
-    public void OnBeginDrag() => _isDrag = true;
+    /// <summary>
+    /// Where a drag that began on <paramref name="from"/> and let go at <paramref name="position"/>
+    /// settles: the nearest page, except that a short swipe (a quarter of a page or more) still
+    /// turns one page, so the carousel never springs back from a deliberate swipe.
+    /// </summary>
+    public int SettlePage(int from, float position)
+    {
+        int page = NearestPage(position);
+        if (page != from || from < 0 || from >= _PageArray.Count || _PageArray.Count < 2) return page;
+        float step = _PageArray[1] - _PageArray[0];
+        float moved = position - _PageArray[from];
+        if (moved >= step * FlickShare && from < _PageArray.Count - 1) return from + 1;
+        if (moved <= -step * FlickShare && from > 0) return from - 1;
+        return page;
+    }
+
+    public void OnBeginDrag()
+    {
+        _isDrag = true;
+        _dragStartPage = _page;
+    }
 
     public void OnEndDrag()
     {
         _isDrag = false;
         if (_ScrollRect == null || _PageArray.Count == 0) return;
-        int page = NearestPage(_ScrollRect.NormalizedPosition);
+        int page = SettlePage(_dragStartPage, _ScrollRect.NormalizedPosition);
         _TargetPosition = _PageArray[page];
         ShowPage(page);
         _CarUpgrade?.SetCarTag(page);

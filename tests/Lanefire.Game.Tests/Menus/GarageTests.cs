@@ -188,18 +188,22 @@ public sealed class GarageTests
         Assert.Single(world.Data.GetSelectCarData()._SkinList);
     }
 
-    // Positions between pages settle on the nearest; exactly half-way goes to the lower page.
+    // A drag settles on the nearest page, but a swipe of a quarter page or more turns at least one.
     [Theory]
-    [InlineData(0.02f, 0)]
-    [InlineData(0.09f, 1)]
-    [InlineData(0.0555555f, 0)]
-    [InlineData(0.5f, 4)]
-    [InlineData(0.97f, 9)]
-    public void A_drag_settles_on_the_nearest_page(float position, int page)
+    [InlineData(0, 0.02f, 0)]
+    [InlineData(0, 0.03f, 1)]
+    [InlineData(0, 0.09f, 1)]
+    [InlineData(0, 0.5f, 4)]
+    [InlineData(0, 0.97f, 9)]
+    [InlineData(4, 0.42f, 4)]
+    [InlineData(4, 0.41f, 3)]
+    [InlineData(9, 0.99f, 9)]
+    public void A_drag_settles_on_the_nearest_page(int from, float position, int page)
     {
         using var world = World();
         var garage = Open(world);
         var list = garage._CarUpgradeList!;
+        list.GoTo(from);
         list.OnBeginDrag();
         list._ScrollRect!.NormalizedPosition = position;
         world.Step();
@@ -209,6 +213,15 @@ public sealed class GarageTests
         Assert.True(list._ToggleArray[page].IsOn);
         world.Wait(2f);
         Assert.InRange(MathF.Abs(list._PageArray[page] - list._ScrollRect.NormalizedPosition), 0f, 0.0002f);
+    }
+
+    [Fact]
+    public void Half_way_between_two_pages_the_lower_one_is_nearest()
+    {
+        using var world = World();
+        var list = Open(world)._CarUpgradeList!;
+        Assert.Equal(0, list.NearestPage(0.0555555f));
+        Assert.Equal(4, list.NearestPage(0.5f));
     }
 
     [Fact]
