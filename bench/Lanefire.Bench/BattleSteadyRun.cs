@@ -6,7 +6,8 @@ namespace Lanefire.Bench;
 /// <summary>
 /// <c>--battle-steady</c>: warms a busy battle up, then steps 3,600 frames (one minute of play,
 /// the finger lifted for ten seconds in the middle) and prints bytes allocated, collections and
-/// time per frame, with the figures of the run. Exit code 1 when a goal is missed.
+/// time per frame, with the figures of the run. Exit code 1 when a goal is missed. With
+/// <c>--super-weapons</c> a super weapon, a bomber run and a helicopter phase run throughout.
 /// </summary>
 public static class BattleSteadyRun
 {
@@ -25,16 +26,16 @@ public static class BattleSteadyRun
         int stage = 10;
         int at = Array.IndexOf(args, "--stage");
         if (at >= 0 && at + 1 < args.Length) stage = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
-        exitCode = Run(stage);
+        exitCode = Run(stage, Array.IndexOf(args, "--super-weapons") >= 0);
         return true;
     }
 
     /// <summary>The sweep, with the finger up for ten seconds in the middle of each minute: the world slows to a tenth.</summary>
     private static float Finger(int i, int frame) => i % Frames >= 1500 && i % Frames < 2100 ? -1f : BusyBattle.Sweep(frame);
 
-    private static int Run(int stage)
+    private static int Run(int stage, bool superWeapons)
     {
-        var battle = new BusyBattle(stage);
+        var battle = new BusyBattle(stage, superWeapons: superWeapons);
         int frame = 0;
         for (int i = 0; i < WarmUpMinutes * Frames; i++) battle.Step(Finger(i, frame++));
         battle.FireAtEmptyRoad(1500, ref frame);
@@ -64,7 +65,7 @@ public static class BattleSteadyRun
         double realTimeFactor = 1e6 / 60.0 / usPerFrame;
         double worstUs = worstTicks * 1e6 / Stopwatch.Frequency;
 
-        Console.WriteLine($"busy battle, stage {stage}, {Frames} frames after {WarmUpMinutes} minutes of warm-up");
+        Console.WriteLine($"busy battle, stage {stage}{(superWeapons ? ", super weapons and air support running" : "")}, {Frames} frames after {WarmUpMinutes} minutes of warm-up");
         Console.WriteLine($"  allocated: {bytes} B ({(double)bytes / Frames:F1} B/frame), collections: {collections}");
         Console.WriteLine($"  time: {usPerFrame:F1} us/frame (worst {worstUs:F0} us), {realTimeFactor:F0}x real time");
         Console.WriteLine($"  alive: {BattleStats.EnemiesAlive} enemies, {BattleStats.BulletsAlive} bullets; most at once: {BattleStats.MaxEnemiesAlive} enemies, {BattleStats.MaxBulletsAlive} bullets");

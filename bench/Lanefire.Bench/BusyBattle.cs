@@ -17,9 +17,13 @@ public sealed class BusyBattle
     public const float Dt = 1f / 60f;
     private readonly Engine _engine;
     private readonly string _dir;
+    private readonly bool _superWeapons;
+    private int _frames;
 
-    public BusyBattle(int stage = 10, int seed = 42)
+    /// <param name="superWeapons">Keeps a super weapon, a bomber run and, once a minute, a helicopter phase going.</param>
+    public BusyBattle(int stage = 10, int seed = 42, bool superWeapons = false)
     {
+        _superWeapons = superWeapons;
         _dir = Directory.CreateTempSubdirectory("lanefire-bench-").FullName;
         Store.Current = new KeyValueStore(Path.Combine(_dir, KeyValueStore.FileName));
         Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
@@ -39,6 +43,7 @@ public sealed class BusyBattle
                 var car = data.GetSelectCarData();
                 car.MainWeaponLevel = ConfigManager.Instance.GetCarUpgradeConfigDataById(20006)!;
                 car.SecondaryWeaponLevel = ConfigManager.Instance.GetCarUpgradeConfigDataById(30006)!;
+                if (superWeapons) SuperWeaponDriver.Unlock(data);
                 armed = true;
             }
             Step(0f);
@@ -53,6 +58,9 @@ public sealed class BusyBattle
     public int Step(float fx)
     {
         _engine.Touch.Set(fx >= 0f ? 1 : 0, new Vector2(fx * 1080f, 380f));
+        // Held every frame: the end of an accelerate pickup would otherwise take the shield away.
+        if (BattlePlayer._this?._BuffControl is { } buffs) buffs._AcceleratingState = true;
+        if (_superWeapons) SuperWeaponDriver.Keep(_frames++);
         _engine.Step(Dt);
         var session = BattleManager._this;
         if (session != null && session._BattleConfig != null && session._TempPrestige > session._BattleConfig.distance - 50)

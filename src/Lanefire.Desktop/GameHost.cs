@@ -96,7 +96,10 @@ public sealed class GameHost : IDisposable
         Log.Info($"Lanefire starting ({(options.Headless ? "headless" : "window")}, data in {dataDir})");
         if (options.Seed is int seed) Rng.Seed(seed);
         Resources.ContentRoot = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "Content");
-        Store.Current = new KeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName));
+        string? profileFault = null;
+        Store.Current = options.ProfileFile != null
+            ? ProfileDocument.OpenStore(options.ProfileFile, out profileFault) ?? new KeyValueStore()
+            : new KeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName));
 
         var engine = Engine.Start(audio);
         engine.SetScreenSize(screenWidth, screenHeight);
@@ -104,6 +107,7 @@ public sealed class GameHost : IDisposable
         var host = new GameHost(options, script, engine, dataDir, sink);
         try
         {
+            if (profileFault != null) throw new LaunchRefusedException(profileFault);
             GameApp.Boot(engine);
             string? refused = GameApp.Launch(options.StartScene, options.Stage, options.Car);
             if (refused != null) throw new LaunchRefusedException(refused);

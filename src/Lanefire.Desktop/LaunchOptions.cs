@@ -28,6 +28,9 @@ public sealed class LaunchOptions
     public int? Stage { get; private set; }
     public int? Car { get; private set; }
 
+    /// <summary>A save document to start from instead of the stored one; the run then saves nothing.</summary>
+    public string? ProfileFile { get; private set; }
+
     public List<string> Errors { get; } = new();
 
     public bool IsValid => Errors.Count == 0;
@@ -51,6 +54,8 @@ public sealed class LaunchOptions
           --start-scene NAME  Battle: go straight into a run after the start-up (Main: the menu, the default)
           --stage N           the first run plays stage N (not saved; an unknown stage exits with code 2)
           --car ID            the first run drives car ID (not saved; an unknown car exits with code 2)
+          --profile FILE      start from this save document (or store file) instead of the stored one;
+                              read only: the run writes neither it nor the stored progress
           --help              show this text
         """;
 
@@ -86,6 +91,7 @@ public sealed class LaunchOptions
                 case "--car":
                     if (o.TakeInt(args, ref i, a, min: 1) is int c) o.Car = c;
                     break;
+                case "--profile": o.ProfileFile = o.TakeValue(args, ref i, a); break;
                 default: o.Errors.Add($"unknown argument '{a}'"); break;
             }
         }

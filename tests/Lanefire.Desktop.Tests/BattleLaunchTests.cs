@@ -55,7 +55,7 @@ public class BattleLaunchTests
         File.WriteAllText(dir.File("sweep.txt"), script.ToString());
         var options = LaunchOptions.Parse(new[]
         {
-            "--headless", "--frames", "1800", "--seed", "5", "--data-dir", dir.Path, "--start-scene", "Battle", "--stage", "3",
+            "--headless", "--frames", "1800", "--seed", "1", "--data-dir", dir.Path, "--start-scene", "Battle", "--stage", "3",
             "--script", dir.File("sweep.txt"), "--report", dir.File("report.json"),
         });
         Assert.Equal(0, HeadlessRunner.Run(options, InputScript.Load(options.ScriptFile!)));

@@ -6,5 +6,8 @@ public class BattleAudioManager : Component
     // Filled in later, with the battle audio: the looping gunfire, played while the car fires.
     public AudioSource? _PlayerFire;
 
+    /// <summary>The pickup sounds.</summary>
+    public BattleDropAudio? _DropAudio;
+
     public static BattleAudioManager? GetInstance() => _this;
 }

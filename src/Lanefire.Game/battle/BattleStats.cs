@@ -50,6 +50,14 @@ public static class BattleStats
     private static float _timeScale = 1f;
     private static readonly List<KeyValuePair<string, int>> _poolCounts = new();
 
+    /// <summary>Pickups collected, by item type name (a coin counts once); buffs started, by buff type name.</summary>
+    public static readonly Dictionary<string, int> PickupsByType = new(StringComparer.Ordinal);
+    public static readonly Dictionary<string, int> BuffsByType = new(StringComparer.Ordinal);
+    private static int _money;
+    private static int _exp;
+    private static int _diamonds;
+    private static readonly List<string> _buffsRunning = new();
+
     public static void Reset()
     {
         BulletsFired = BulletHits = EnemiesSpawned = CarDeaths = 0;
@@ -64,8 +72,13 @@ public static class BattleStats
         LowestTimeScale = 1f;
         KillsByKind.Clear();
         _poolCounts.Clear();
+        PickupsByType.Clear();
+        BuffsByType.Clear();
+        _money = _exp = _diamonds = 0;
+        _buffsRunning.Clear();
         RevivalStats.Reset();
         HasRun = true;
+        ResetAirAndWeapons();
     }
 
     /// <summary>A bullet left a gun (player or enemy); counts it as alive until <see cref="BulletGone"/>.</summary>
@@ -170,6 +183,13 @@ public static class BattleStats
         _killPoints = session._KillPoints;
         _gameTime = GameTime.Time;
         _timeScale = GameTime.TimeScale;
+        _money = session._TempMoney;
+        _exp = session._TempExp;
+        _diamonds = session._TempDiamonds;
+        _buffsRunning.Clear();
+        var running = BattlePlayer._this?._BuffControl?._BuffData;
+        if (running != null)
+            for (int i = 0; i < running.Count; i++) _buffsRunning.Add(BuffTypeName(running[i]._BuffConfig.type));
         var car = BattlePlayer._this;
         if (car != null)
         {
@@ -230,10 +250,93 @@ public static class BattleStats
         w.WriteNumber("laneFaultFrames", LaneFaultFrames);
         w.WriteNumber("poolCopiesBeyondPreload", _copiesNow);
         if (_copiesAtWarmUp >= 0) w.WriteNumber("poolCopiesAfterWarmUp", _copiesNow - _copiesAtWarmUp);
+        w.WriteNumber("money", _money);
+        w.WriteNumber("experience", _exp);
+        w.WriteNumber("diamonds", _diamonds);
+        WriteCounts(w, "pickupsByType", PickupsByType);
+        WriteCounts(w, "buffsByType", BuffsByType);
+        w.WriteStartArray("buffsRunning");
+        foreach (string b in _buffsRunning) w.WriteStringValue(b);
+        w.WriteEndArray();
         w.WriteStartObject("poolInstances");
         foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();
         RevivalStats.Write(w);
+        WriteAirAndWeapons(w);
+        w.WriteEndObject();
+    }
+
+    // ---- air support and super weapons -----------------------------------------------------
+
+    public static int HelicopterPhases;
+    public static int BomberRuns;
+
+    /// <summary>Super weapons opened, indexed by <see cref="Common.SuperWeaponType"/> value (0 unused).</summary>
+    public static readonly int[] SuperWeaponsOpened = new int[7];
+
+    /// <summary>A helicopter phase started (its gunship was shown).</summary>
+    public static void CountHelicopterPhase() => HelicopterPhases++;
+
+    /// <summary>A bomber run started.</summary>
+    public static void CountBomberRun() => BomberRuns++;
+
+    /// <summary>A super weapon of <paramref name="type"/> was mounted.</summary>
+    public static void CountSuperWeapon(int type)
+    {
+        if (type > 0 && type < SuperWeaponsOpened.Length) SuperWeaponsOpened[type]++;
+    }
+
+    private static void ResetAirAndWeapons()
+    {
+        HelicopterPhases = 0;
+        BomberRuns = 0;
+        Array.Clear(SuperWeaponsOpened);
+    }
+
+    /// <summary>Writes "helicopterPhases", "bomberRuns" and "superWeapons" (opened, by type name).</summary>
+    private static void WriteAirAndWeapons(Utf8JsonWriter w)
+    {
+        w.WriteNumber("helicopterPhases", HelicopterPhases);
+        w.WriteNumber("bomberRuns", BomberRuns);
+        w.WriteStartObject("superWeapons");
+        for (int type = 1; type < SuperWeaponsOpened.Length; type++)
+            w.WriteNumber(((Common.SuperWeaponType)type).ToString(), SuperWeaponsOpened[type]);
+        w.WriteEndObject();
+    }
+
+    // Item type codes 1-12 and buff type codes 1-9 by name, so counting never builds a string.
+    private static readonly string[] ItemTypeNames =
+    {
+        "other", "exp", "money", "accelerate", "attack", "none", "magnet", "treatment", "helicopter", "addition", "superWeapon", "diamonds", "bomber",
+    };
+    private static readonly string[] BuffTypeNames = { "other", "DEFENSE", "ATTACK", "ACCELERATE", "MAGNET", "ADDITION", "TREATMENT", "EXP", "HELICOPTER", "BOMBER" };
+
+    /// <summary>A pickup or a coin was collected.</summary>
+    public static void CountPickup(ConfigClassExport.ItemConfig item)
+    {
+        int t = item.itemType;
+        Bump(PickupsByType, ItemTypeNames[t > 0 && t < ItemTypeNames.Length ? t : 0]);
+    }
+
+    /// <summary>A buff started (a restart of a running one does not count).</summary>
+    public static void CountBuff(ConfigClassExport.BuffConfig buff)
+    {
+        Bump(BuffsByType, BuffTypeName(buff.type));
+    }
+
+    private static string BuffTypeName(int t) => BuffTypeNames[t > 0 && t < BuffTypeNames.Length ? t : 0];
+
+    private static void Bump(Dictionary<string, int> counts, string key)
+    {
+        counts.TryGetValue(key, out int n);
+        counts[key] = n + 1;
+    }
+
+    private static void WriteCounts(Utf8JsonWriter w, string name, Dictionary<string, int> counts)
+    {
+        w.WriteStartObject(name);
+        foreach (var kv in counts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();
     }
 }
+

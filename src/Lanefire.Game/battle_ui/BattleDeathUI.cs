@@ -35,9 +35,9 @@ public class BattleDeathUI : Component
     protected override void Awake()
     {
         if (_ResurrectionCosts.Count == 0) Log.Error("death panel: no revival prices set; paid revival is off");
-        _BackMain.OnClick += BackMainOnClick;
-        _ADButton.OnClick += ADButtonOnClick;
-        _PayButton.OnClick += PayButtonOnClick;
+        if (_BackMain != null) _BackMain.OnClick += BackMainOnClick;
+        if (_ADButton != null) _ADButton.OnClick += ADButtonOnClick;
+        if (_PayButton != null) _PayButton.OnClick += PayButtonOnClick;
         if (_NoThanks != null) _NoThanks.OnClick += CountdownOver;
         _PayTag = 0;
     }
@@ -74,7 +74,7 @@ public class BattleDeathUI : Component
         {
             _shownBalance = balance;
             _BalanceText.Text = NumberTexts.Of(balance);
-            if (_PayButton != null) _PayButton.TargetImage!.Color = balance >= NextPrice ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
+            if (_PayButton?.TargetImage != null) _PayButton.TargetImage.Color = balance >= NextPrice ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
         }
         var ads = ADManager.GetInstance();
         // 0: ready now; n: seconds until the local service has the next one; -1: none to be had.

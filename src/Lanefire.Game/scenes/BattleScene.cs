@@ -39,12 +39,15 @@ namespace Lanefire.Game
             var poolNode = Inactive(nameof(BattlePoolManager), null);
             var pool = poolNode.AddComponent<BattlePoolManager>();
             AddTemplates(pool._BulletNode, PlayerTemplates.PoolBulletPaths);
+            AddTemplates(pool._BulletNode, WeaponTemplates.PoolBulletPaths);
             AddTemplates(pool._NodeList, PlayerTemplates.PoolEffectPaths);
             AddTemplates(pool._DropNode, EnemyTemplates.PoolDropPaths);
+            PickupTemplates.AddToBattle(pool);
             poolNode.SetActive(true);
 
             BattleHud.Build();
-            PlayerTemplates.BuildCar(world);
+            WeaponTemplates.BuildSlot(PlayerTemplates.BuildCar(world));
+            WeaponTemplates.BuildAirSupport(world);
         }
 
         private static Node Inactive(string name, Node? parent)

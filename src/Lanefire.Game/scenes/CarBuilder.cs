@@ -86,6 +86,7 @@ namespace Lanefire.Game
             var shield = shieldNode.AddComponent<Animator>();
             shield.Controller = ShieldAnimation.Build();
             shieldNode.SetActive(false);
+            BuffEffectTemplates.Build(body, player);
 
             model._BulletPos = muzzle;
             model._SpriteRenderer = carSprite;

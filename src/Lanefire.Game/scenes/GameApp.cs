@@ -25,6 +25,8 @@ namespace Lanefire.Game
             BattleTemplates.Register(engine.Templates);
             PlayerTemplates.Register(engine.Templates);
             EnemyTemplates.Register(engine.Templates);
+            WeaponTemplates.Register(engine.Templates);
+            PickupTemplates.Register(engine.Templates);
             engine.Scenes.LoadAsync(SceneNames.Startup);
         }
 

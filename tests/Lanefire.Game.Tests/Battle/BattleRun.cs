@@ -85,8 +85,12 @@ internal sealed class BattleRun : IDisposable
         if (fx.HasValue) _finger = new Vector2(fx.Value * Engine.ScreenWidth, 0.2f * Engine.ScreenHeight);
     }
 
+    /// <summary>Keeps the car invincible every frame, whatever an accelerate pickup's end says.</summary>
+    public bool Invincible;
+
     public void Step()
     {
+        if (Invincible && BattlePlayer._this?._BuffControl is { } buffs) buffs._AcceleratingState = true;
         Engine.Touch.Set(_down ? 1 : 0, _finger);
         Engine.Step(Dt);
     }

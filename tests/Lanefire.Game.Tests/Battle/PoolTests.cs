@@ -14,9 +14,10 @@ public sealed class PoolTests : IDisposable
     {
         _run.IntoBattle(4);
         var pool = _run.Pool;
-        // Base enemies, the car's own, the stage's, then the warning marker, bullets and effects.
+        // Base enemies, the car's own, the stage's, then the warning marker, pickups, bullets (the car's, then the super weapons') and effects.
         string[] expected = { "EnemyTruck01", "EnemyTruck02", "EnemyChariot01", "EnemyGunTruck01", "EnemyHeli01", "EnemyExp01",
-            "EnemyTruck04", "EnemyChariot02", "EnemySaw01", "Warning", "playerBullet01", "EnemyBullet01", "PlayeBulletEffect", "DeathEffect" };
+            "EnemyTruck04", "EnemyChariot02", "EnemySaw01", "Warning", "DropModel", "FallScattered", "playerBullet01", "EnemyBullet01",
+            "JavelinBulle", "ElectricSawBulle", "PlayerMissileBulle", "PlayeBulletEffect", "DeathEffect" };
         Assert.Equal(expected, pool.RegisteredNames);
         foreach (string name in expected) Assert.Equal(BattlePoolManager.Preload, pool.InstanceCount(name));
 
@@ -30,11 +31,13 @@ public sealed class PoolTests : IDisposable
     public void After_the_warm_up_a_busy_run_makes_no_more_copies()
     {
         _run.IntoBattle(4);
-        _run.Car._BuffControl._AcceleratingState = true;
-        _run.Sweep(60 * 20);
+        _run.Invincible = true;
+        // Coin rings and buffs come at random: the most seen at once takes longer to reach.
+        _run.Sweep(60 * 40);
         int made = _run.Pool.Pool.CreatedBeyondPreload;
         var counts = _run.Pool.RegisteredNames.ToDictionary(n => n, n => _run.Pool.InstanceCount(n));
-        _run.Sweep(60 * 40);
+        // Up to just before the win, whose blast of every enemy at once is a peak of its own.
+        _run.Sweep(60 * 15);
         Assert.Equal(made, _run.Pool.Pool.CreatedBeyondPreload);
         foreach (var kv in counts) Assert.True(kv.Value == _run.Pool.InstanceCount(kv.Key), $"{kv.Key}: {kv.Value} -> {_run.Pool.InstanceCount(kv.Key)}");
         Assert.True(BattleStats.BulletsFired > 500 && BattleStats.EnemiesSpawned > 50);
@@ -51,8 +54,7 @@ public sealed class PoolTests : IDisposable
             Assert.Null(_run.Pool.GetEffect("NoSuchBullet"));
         }
         Assert.Single(_run.Log.Lines, l => l.Level == Log.Level.Error && l.Line.Contains("'NoSuchBullet'", StringComparison.Ordinal));
-        // Pickups have no template yet: asking for one is quiet.
-        Assert.Null(_run.Pool.GetDrop());
+        Assert.NotNull(_run.Pool.GetDrop());
         _run.Pool.GetDropFall(4, System.Numerics.Vector3.Zero, 50001);
         Assert.Equal(1, _run.ErrorCount);
     }

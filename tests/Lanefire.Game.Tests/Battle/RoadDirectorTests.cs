@@ -15,7 +15,7 @@ public sealed class RoadDirectorTests : IDisposable
     public void Mileage_gives_one_prestige_point_per_car_distance_unit_and_drops_the_excess()
     {
         _run.IntoBattle();
-        _run.Car._BuffControl._AcceleratingState = true;
+        _run.Invincible = true;
         float integral = _run.Car._CarConfig.integralAddition;
         int startPrestige = _run.Session._TempPrestige, startKills = _run.Session._KillPoints;
         float travelled = 0f, biggestStep = 0f;
@@ -96,7 +96,7 @@ public sealed class RoadDirectorTests : IDisposable
     {
         // Stage 3 sends saws, whose lanes are freed both by their timer and by themselves.
         _run.IntoBattle(3);
-        _run.Car._BuffControl._AcceleratingState = true;
+        _run.Invincible = true;
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             _run.Sweep(1);
@@ -141,7 +141,7 @@ public sealed class RoadDirectorTests : IDisposable
     public void The_tiles_stay_one_tile_apart_within_the_recycling_band()
     {
         _run.IntoBattle();
-        _run.Car._BuffControl._AcceleratingState = true;
+        _run.Invincible = true;
         _run.Finger(0.5f);
         for (int frame = 0; frame < 60 * 30; frame++)
         {

@@ -103,7 +103,7 @@ public sealed class SessionTests : IDisposable
         _run.IntoBattle(stage);
         Assert.Equal(timeSpeed, _run.Session._BattleConfig.timeSpeed);
         // Nothing on the road may end this run early.
-        _run.Car._BuffControl._AcceleratingState = true;
+        _run.Invincible = true;
         _run.Finger(0.5f);
         float start = GameTime.Time;
         float seconds = MathF.Max(timeSpeed, hpChange - 1f) / 0.1f + 3f;
@@ -123,7 +123,7 @@ public sealed class SessionTests : IDisposable
     public void Death_resets_the_speed_up_and_a_revival_does_not_restore_it()
     {
         _run.IntoBattle(5);
-        _run.Car._BuffControl._AcceleratingState = true;
+        _run.Invincible = true;
         _run.Finger(0.5f);
         _run.Steps(300);
         Assert.True(_run.Session._AddSpeed > 0.3f);

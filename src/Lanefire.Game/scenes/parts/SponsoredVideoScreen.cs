@@ -17,7 +17,7 @@ namespace Lanefire.Game
             var overlay = canvas.AddComponent<SponsoredVideoOverlay>();
             var screen = UiKit.Stretch(canvas, "SponsoredVideo");
             // The backdrop takes every touch: nothing of the game beneath can be pressed during a video.
-            UiKit.Backdrop(screen, "Black", Color.Rgb(4, 5, 9, 250)).RaycastTarget = true;
+            UiKit.Backdrop(screen, "Black", Color.Rgb(4, 5, 9)).RaycastTarget = true;
 
             overlay.TitleText = UiKit.Label(screen, "Title", SponsoredVideoOverlay.TestModeTitle, 52, new Vector2(0.5f, 1f), new Vector2(0, -150),
                 new Vector2(1000, 80), UiKit.Gold, outline: 3);
@@ -29,9 +29,9 @@ namespace Lanefire.Game
             road.Color = Color.Rgb(200, 200, 210);
             var car = UiKit.Image(film, "Car", "Car03", new Vector2(0.5f, 0.32f), Vector2.Zero, new Vector2(260, 420));
             car.PreserveAspect = true;
-            var logo = UiKit.Image(film, "Logo", "Logo", new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(640, 240));
+            var logo = UiKit.Image(film, "Logo", "Logo", new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(600, 220));
             logo.PreserveAspect = true;
-            UiKit.Label(film, "Slogan", "TURBO WAX: A SHINE THAT OUTRUNS THE ROAD", 34, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(880, 60), UiKit.Paper, outline: 3);
+            UiKit.Label(film, "Slogan", "TURBO WAX: A SHINE THAT OUTRUNS THE ROAD", 34, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(880, 60), UiKit.Paper, outline: 3);
             var reel = film.AddComponent<Animator>();
             reel.UnscaledTime = true;
             reel.Controller = ReelAnimation();

@@ -1,0 +1,98 @@
+using Common;
+using ConfigClassExport;
+
+/// <summary>What collecting a pickup gives, by the item's type, and the sound it makes.</summary>
+public static class DropGrants
+{
+    public const int EXP = 1;
+    public const int MONEY = 2;
+    public const int ACCELERATE = 3;
+    public const int ATTACK = 4;
+    public const int NONE = 5;
+    public const int MAGNET = 6;
+    public const int TREATMENT = 7;
+    public const int HELICOPTER = 8;
+    public const int ADDITION = 9;
+    public const int SUPER_WEAPON = 10;
+    public const int DIAMONDS = 11;
+    public const int BOMBER = 12;
+
+    /// <summary>The grant of a single falling pickup; buffs come at the player's current item levels.</summary>
+    public static void Grant(ItemConfig item)
+    {
+        BattleStats.CountPickup(item);
+        var bm = BattleManager._this;
+        var player = BattlePlayer._this;
+        var levels = PlayerDataManager.Instance._Data?._ItemLevelData;
+        switch (item.itemType)
+        {
+            case EXP:
+                if (bm != null) bm._TempExp += 1;
+                break;
+            case MONEY:
+                if (bm != null) bm._TempMoney += MoneyOf(item, player);
+                break;
+            case ACCELERATE:
+                AddBuff(player, levels?._Accelerate);
+                break;
+            case ATTACK:
+                AddBuff(player, levels?._Attack);
+                break;
+            case MAGNET:
+                AddBuff(player, levels?._Magnet);
+                break;
+            case TREATMENT:
+                AddBuff(player, levels?._Treatment);
+                break;
+            case ADDITION:
+                AddBuff(player, levels?._AdditionData);
+                break;
+            case HELICOPTER:
+                var map = MapControl._this;
+                if (map == null || map.IsDestroyed || map._MapState == MapState.HELICOPTER || levels?._Helicopter == null) break;
+                map._MapBuff = levels._Helicopter;
+                map.SetMapState(MapState.HELICOPTER);
+                break;
+            case SUPER_WEAPON:
+                player?._WeaponeManager?.OpenWeapon((SuperWeaponType)item.superweaponType);
+                break;
+            case DIAMONDS:
+                if (bm != null) bm._TempDiamonds += item.number;
+                break;
+            case BOMBER:
+                var bomber = BattleBomber.GetInstance();
+                if (bomber != null && !bomber.IsDestroyed && !bomber.Node.ActiveSelf) bomber.InitBomber();
+                break;
+        }
+    }
+
+    /// <summary>Money of a single money pickup: its number times the car's whole money factor, doubled by the points bonus.</summary>
+    public static int MoneyOf(ItemConfig item, BattlePlayer? player)
+    {
+        int factor = player?._CarConfig != null ? (int)player._CarConfig.moneyAdded : 0;
+        int money = item.number * factor;
+        return player != null && player._PointsBonusBuff ? money * 2 : money;
+    }
+
+    /// <summary>The grant of one coin: money coins pay their value, nothing else pays.</summary>
+    public static void GrantCoin(ItemConfig item)
+    {
+        BattleStats.CountPickup(item);
+        var bm = BattleManager._this;
+        if (item.itemType == MONEY && bm != null) bm._TempMoney += item.value01;
+    }
+
+    public static void PlaySound(ItemConfig item)
+    {
+        var audio = BattleAudioManager.GetInstance();
+        if (audio == null || audio.IsDestroyed || !audio.Node.Scene.IsLive) return;
+        var drops = audio._DropAudio;
+        if (drops != null && !drops.IsDestroyed) drops.PlaySoundEffects(item.dropAudio);
+    }
+
+    private static void AddBuff(BattlePlayer? player, BuffConfig? record)
+    {
+        if (player == null || record == null) return;
+        player._BuffControl?.AddBuff(record.iD);
+    }
+}

@@ -1,0 +1,56 @@
+using Common;
+using Lanefire.Game.Tests.Battle;
+
+namespace Lanefire.Game.Tests.Pickups;
+
+/// <summary>Pickups in a real battle on the shipped content.</summary>
+public sealed class PickupBattleTests : IDisposable
+{
+    private readonly BattleRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private void DropOnCar(int itemId)
+    {
+        var drop = _run.Pool.GetDrop()!;
+        drop.Init(_run.Car.Node.Position3(), itemId);
+        drop.speed = 0f;
+    }
+
+    [Fact]
+    public void A_helicopter_pickup_runs_the_helicopter_phase_for_its_record_time_with_the_far_camera()
+    {
+        _run.IntoBattle();
+        _run.Invincible = true;
+        _run.Sweep(60);
+        float length = _run.Profile._ItemLevelData._Helicopter.buffTime;
+        DropOnCar(50010);
+        _run.Sweep(2);
+        Assert.Equal(MapState.HELICOPTER, _run.Map._MapState);
+        float start = GameTime.Time;
+        Assert.Equal(CameraAnimationState.FAR, _run.Map._CameraAnimation._State);
+
+        int guard = 0;
+        while (_run.Map._MapState == MapState.HELICOPTER && ++guard < 60 * 30) _run.Sweep(1);
+        Assert.InRange(GameTime.Time - start, length - 0.1f, length + 0.1f);
+        Assert.True(_run.Map._CameraAnimation._State is CameraAnimationState.NEAR or CameraAnimationState.NEAR_IDLE);
+        Assert.Equal(1, BattleStats.PickupsByType["helicopter"]);
+        Assert.Equal(0, _run.ErrorCount);
+    }
+
+    [Fact]
+    public void Coins_of_a_ring_around_the_car_pay_their_value_each_and_go_back_to_the_pool()
+    {
+        _run.IntoBattle();
+        _run.Invincible = true;
+        _run.Sweep(30);
+        int money = _run.Session._TempMoney;
+        var coins = Assets.Scripts.Manager.ConfigManager.Instance.GetItemConfigDataById(50002)!;
+        _run.Pool.GetDropFall(coins.number, _run.Car.Node.Position3() + new System.Numerics.Vector3(0f, 1f, 0f), coins.itemId);
+        _run.Sweep(30);
+        Assert.Equal(money + coins.number * coins.value01, _run.Session._TempMoney);
+        var live = new List<FallScattered>();
+        _run.Pool.Pool.Node.GetComponentsInChildren(live);
+        Assert.Empty(live);
+    }
+}
