@@ -22,6 +22,8 @@ public class AlreadyPurchasedButton : Component
     public List<Sprite?> _MoneyTypeIconList = new();
     /// <summary>The garage's sparkles, played on a paid upgrade.</summary>
     public UIEffectList? _EffectList;
+    /// <summary>Swells the level after an upgrade.</summary>
+    public ValuePulse? _LevelPulse;
 
     /// <summary>True when the shown level is the last one that can be bought.</summary>
     public bool AtTop { get; private set; }
@@ -63,6 +65,7 @@ public class AlreadyPurchasedButton : Component
     {
         _hasNext = HasNext(car);
         InitButtonData(number, price, type, type == 3 ? car.MoneyType : 0);
+        _LevelPulse?.Play();
         _CarUpgradeList?.SetCarModel(data._CarConfig?.iD ?? data.Id, type, car);
     }
 

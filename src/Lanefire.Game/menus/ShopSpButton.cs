@@ -22,6 +22,7 @@ public class ShopSpButton : Component
     /// <summary>The "MAX" mark and the coin icon swap places at the top level.</summary>
     public Node? _MaxMark;
     public Node? _PriceIcon;
+    public ValuePulse? _LevelPulse;
 
     protected override void Awake()
     {
@@ -63,6 +64,7 @@ public class ShopSpButton : Component
         MenuStats.Current.Purchase("item");
         EffectCallback();
         InitData();
+        _LevelPulse?.Play();
     }
 
     public void EffectCallback()

@@ -16,6 +16,7 @@ public class ShopWeaponButton : Component
     public float _LeveLength = 0.2f;
     public Node? _LightenOff;
     public Node? _LightenOn;
+    public ValuePulse? _LevelPulse;
 
     protected override void Awake()
     {
@@ -57,8 +58,11 @@ public class ShopWeaponButton : Component
     {
         var data = PlayerDataManager.Instance._Data;
         if (data == null || (_BuyButton != null && !_BuyButton.Interactable)) return;
-        if (data.UpSuperWeaponLeve(_ButtonType, _CallBack)) MenuStats.Current.Purchase("superWeapon");
+        bool paid = data.UpSuperWeaponLeve(_ButtonType, _CallBack);
         InitData();
+        if (!paid) return;
+        MenuStats.Current.Purchase("superWeapon");
+        _LevelPulse?.Play();
     }
 
     public void EffectCallback()

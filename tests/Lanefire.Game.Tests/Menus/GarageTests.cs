@@ -59,6 +59,10 @@ public sealed class GarageTests
         Assert.Equal(1f / 15f, button._Leve!.Value, 4);
         Assert.Equal(1, ActivePips(Page(garage, 0)));
         Assert.Equal(1, MenuStats.Current.Bought("upgrade"));
+        Assert.True(button._LevelPulse!.Playing);
+        world.Wait(0.4f);
+        Assert.False(button._LevelPulse.Playing);
+        Assert.Equal(1f, button._LeveNumber.Node.LocalScale.X);
     }
 
     [Fact]

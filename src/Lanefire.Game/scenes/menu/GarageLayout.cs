@@ -206,6 +206,7 @@ namespace Lanefire.Game
             b._CarUpgradeList = list;
             b._EffectList = panel._EffectList;
             b._LeveNumber = UiKit.Label(node, "Level", "LV 0", 44, new Vector2(0f, 1f), new Vector2(530, -24), new Vector2(150, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 3);
+            b._LevelPulse = b._LeveNumber.Node.AddComponent<ValuePulse>();
             b._Leve = ShopKit.Bar(node, "LevelBar", new Vector2(0f, 0f), new Vector2(200, 40), new Vector2(480, 44));
             b._Up = ShopKit.PriceButton(node, name + "Up", "Btn_Green", "Icon_Money", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(280, 140), out var price, out var money);
             b._Price = price;

@@ -36,6 +36,7 @@ namespace Lanefire.Game
             b._ButtonType = item.Type;
             UiKit.Label(row, "Text", item.Text, 30, new Vector2(0f, 1f), new Vector2(206, -80), new Vector2(480, 40), MenuKit.Muted, TextAlign.MiddleLeft, outline: 2);
             b._LeveText = UiKit.Label(row, "Level", "LV 0", 44, new Vector2(0f, 1f), new Vector2(530, -22), new Vector2(150, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 3);
+            b._LevelPulse = b._LeveText.Node.AddComponent<ValuePulse>();
             b._LeveSlider = ShopKit.Bar(row, "LevelBar", new Vector2(0f, 0f), new Vector2(206, 30), new Vector2(474, 40));
             b._BuyButton = ShopKit.PriceButton(row, "ItemUp_" + item.Type, "Btn_Green", "Icon_Money", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(280, 140), out var price, out var icon);
             b._PriceText = price;

@@ -56,6 +56,7 @@ namespace Lanefire.Game
             UiKit.Label(row, "Of", "/", 40, new Vector2(0f, 1f), new Vector2(392, -80), new Vector2(30, 50), MenuKit.Muted, outline: 2);
             b._LeveMax = UiKit.Label(row, "LevelMax", "0", 44, new Vector2(0f, 1f), new Vector2(424, -80), new Vector2(70, 50), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
             UiKit.Label(row, "Unlocked", "UNLOCKED", 26, new Vector2(0f, 1f), new Vector2(500, -88), new Vector2(170, 36), MenuKit.Muted, TextAlign.MiddleLeft, outline: 2);
+            b._LevelPulse = b._LeveText.Node.AddComponent<ValuePulse>();
             b._LeveSlider = ShopKit.Bar(row, "StageBar", new Vector2(0f, 0f), new Vector2(206, 26), new Vector2(474, 40));
             b._BuyButton = ShopKit.PriceButton(row, "WeaponUp_" + w.Type, "Btn_Green", "Icon_Money", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(280, 140), out var price, out _);
             b._PriceText = price;
