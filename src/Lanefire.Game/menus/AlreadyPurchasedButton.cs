@@ -30,8 +30,6 @@ public class AlreadyPurchasedButton : Component
 
     private bool _hasNext = true;
 
-    protected override void OnCloned(Component source) => _MoneyTypeIconList = new List<Sprite?>(((AlreadyPurchasedButton)source)._MoneyTypeIconList);
-
     protected override void Awake()
     {
         _LeveLength = 0.06666667f;

@@ -17,15 +17,6 @@ public class CarListButton : Component
     public CarUpgrade? _CarUpgrade;
     public Image? _CarImage;
 
-    protected override void OnCloned(Component source)
-    {
-        var from = (CarListButton)source;
-        _DefenseList = new List<Node>();
-        _MainWeaponList = new List<Image>(from._MainWeaponList);
-        _SecondaryWeapon = new List<Image>(from._SecondaryWeapon);
-        _AssemblyList = new List<Node>(from._AssemblyList);
-    }
-
     protected override void Awake()
     {
         _DefenseList.Clear();

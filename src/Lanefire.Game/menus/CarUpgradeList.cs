@@ -27,14 +27,6 @@ public class CarUpgradeList : Component
     /// <summary>Page the carousel is heading for (or resting on).</summary>
     public int CurrentPage => _page;
 
-    protected override void OnCloned(Component source)
-    {
-        var from = (CarUpgradeList)source;
-        _PageArray = new List<float>();
-        _CarListButton = new List<CarListButton>(from._CarListButton);
-        _ToggleArray = (Toggle[])from._ToggleArray.Clone();
-    }
-
     protected override void Awake()
     {
         _PageArray.Clear();

@@ -20,8 +20,6 @@ public partial class ShopWeaponUI : UIBase
 
     public static ShopWeaponUI? GetInstance() => _this;
 
-    protected override void OnCloned(Component source) => _ButtonList = new List<ShopWeaponButton>(((ShopWeaponUI)source)._ButtonList);
-
     public override void InitUI()
     {
         _this = this;

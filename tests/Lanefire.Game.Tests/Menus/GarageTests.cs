@@ -24,6 +24,12 @@ public sealed class GarageTests
 
     private static CarListButton Page(CarUpgrade garage, int index) => garage._CarUpgradeList!._CarListButton[index];
 
+    private static bool Under(Node node, Node root)
+    {
+        for (var p = node; p != null; p = p.Parent) if (p == root) return true;
+        return false;
+    }
+
     private static int ActivePips(CarListButton page) => page._DefenseList.FindAll(p => p.ActiveSelf).Count;
 
     [Fact]
@@ -289,6 +295,26 @@ public sealed class GarageTests
         Assert.False(garage._NotPurchased.Node.ActiveSelf);
         Assert.True(Page(garage, 1)._MainWeapon!.ActiveSelf);
         Assert.Equal(1, MenuStats.Current.Bought("car"));
+    }
+
+    [Fact]
+    public void A_copied_page_draws_its_own_parts_never_the_originals()
+    {
+        using var world = World(d => d._CarDataList[0].ArmorLevel = Upgrade(10004));
+        var garage = Open(world);
+        var page = Page(garage, 0);
+        var copy = Node.Instantiate(page.Node, page.Node.Parent).GetComponent<CarListButton>()!;
+        world.Step();
+        Assert.All(copy._MainWeaponList, img => Assert.True(Under(img.Node, copy.Node)));
+        Assert.All(copy._AssemblyList, n => Assert.True(Under(n, copy.Node)));
+        Assert.All(copy._DefenseList, n => Assert.True(Under(n, copy.Node)));
+        Assert.Equal(15, copy._DefenseList.Count);
+        Assert.Equal(3, ActivePips(copy));
+        copy.SetDefense(0);
+        copy.SetSkin("Car01_Skin2");
+        Assert.Equal(3, ActivePips(page));
+        Assert.Equal("Garage_Car01", page._CarImage!.Sprite!.Name);
+        Assert.Equal(15, page._DefenseList.Count);
     }
 
     [Fact]
