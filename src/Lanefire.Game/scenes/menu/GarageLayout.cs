@@ -114,13 +114,14 @@ namespace Lanefire.Game
                     car + new Vector2(side * 22 * PageScale, (-14 + (0.5f - 0.3125f) * 32) * PageScale), new Vector2(26, 32)));
 
             // Armour pips: one per armour level.
-            var pips = UiKit.Rect(node, "MainDEF", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Pips * 42, 36));
-            UiKit.Label(node, "ArmourCaption", "ARMOUR", 30, new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(300, 40), MenuKit.Muted, outline: 2);
+            // The empty slots first, so the lit pips draw over them.
             for (int p = 0; p < Pips; p++)
             {
                 var back = UiKit.Image(node, "PipBack" + (p + 1), "Bar_Frame", new Vector2(0.5f, 1f), new Vector2((p - (Pips - 1) / 2f) * 42, -27), new Vector2(34, 30), sliced: true);
                 back.RaycastTarget = false;
             }
+            var pips = UiKit.Rect(node, "MainDEF", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Pips * 42, 36));
+            UiKit.Label(node, "ArmourCaption", "ARMOUR", 30, new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(300, 40), MenuKit.Muted, outline: 2);
             for (int p = 0; p < Pips; p++)
             {
                 var pip = UiKit.Image(pips, "Pip" + (p + 1), "Bar_Fill", new Vector2(0.5f, 0.5f), new Vector2((p - (Pips - 1) / 2f) * 42, 0), new Vector2(26, 22), sliced: true);
