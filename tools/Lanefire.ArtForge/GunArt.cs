@@ -60,7 +60,7 @@ internal static class GunArt
         for (int i = 1; i <= 5; i++)
         {
             int lv = i;
-            yield return new SpriteRecipe($"Garage_Top_MGun{lv}", Layers.Ui, MainW * k, MainH * k, c => At(c, MainW * k / 2f, MainPivotY * k, k, () => GunPainter.Main(c, lv)))
+            yield return new SpriteRecipe($"Garage_Top_MGun{lv}", Layers.Ui, MainW * k, MainH * k, c => At(c, MainW * k / 2f, MainPivotY * k, k, () => GunPainter.MainGun(c, lv)))
                 { PivotY = 1f - MainPivotY / (float)MainH };
         }
         for (int i = 0; i <= 5; i++)

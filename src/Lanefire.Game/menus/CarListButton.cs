@@ -94,5 +94,5 @@ public class CarListButton : Component
 
     // Garage-sized gun art where the atlas has it; the road-sized catalogue sprite otherwise.
     private static Sprite? GunPicture(string prefix, string name, Sprite? fallback) =>
-        Sprites.Catalog.Get(prefix + name) ?? fallback;
+        Sprites.Catalog.TryGet(prefix + name, out var big) ? big : fallback;
 }

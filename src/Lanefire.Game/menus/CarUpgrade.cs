@@ -93,7 +93,7 @@ public partial class CarUpgrade : UIBase
     public static Sprite? CarPicture(string? name)
     {
         name ??= "";
-        return Sprites.Catalog.Get(GaragePrefix + name) ?? ArtManager.Instance.GetCarPicture(name);
+        return Sprites.Catalog.TryGet(GaragePrefix + name, out var big) ? big : ArtManager.Instance.GetCarPicture(name);
     }
 
     public const string GaragePrefix = "Garage_";
