@@ -79,6 +79,13 @@ public class AudioManager : MonoSingleton<AudioManager>
 
     private void OnPreference(string key)
     {
+        // A manager left behind by a replaced engine must not level the new one's mixer.
+        if (IsDestroyed || !Node.Scene.IsLive)
+        {
+            if (_onPreference != null) PlayerPreferences.Changed -= _onPreference;
+            _onPreference = null;
+            return;
+        }
         if (key == PlayerPreferences.MasterVolumeKey || key == PlayerPreferences.MusicVolumeKey || key == PlayerPreferences.EffectsVolumeKey)
             ApplyVolumes();
     }
