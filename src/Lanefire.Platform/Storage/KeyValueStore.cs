@@ -103,6 +103,7 @@ public sealed class KeyValueStore
 
     private void Report(string line)
     {
+        line = OneLine.Of(line);
         _loadProblems.Add(line);
         Log.Error(line);
     }

@@ -21,6 +21,8 @@ internal static class StoreFileFormat
         // Editors sometimes add a byte-order mark; it is not part of the text.
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) bytes = bytes[3..];
         if (bytes.IsEmpty) return "the file is empty";
+        int invalid = Utf8Text.FirstInvalidByte(bytes);
+        if (invalid >= 0) return $"it holds bytes that are not UTF-8 text ({Utf8Text.Where(bytes, invalid)})";
         JsonDocument doc;
         try
         {
