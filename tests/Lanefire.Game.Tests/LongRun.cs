@@ -15,6 +15,9 @@ internal static class LongRun
 
     public static int Pick(int ci, int longRun) => Enabled ? longRun : ci;
 
+    /// <summary>CI replays one fixed CsCheck seed (the same cases every run); the long run draws fresh ones.</summary>
+    public static string? Seed(string ci) => Enabled ? null : ci;
+
     /// <summary>Runs <paramref name="run"/> and fails, instead of waiting for ever, when it does not end.</summary>
     public static async Task WithinHangLimit(Action run) => await Task.Run(run).WaitAsync(HangLimit);
 }

@@ -11,4 +11,7 @@ internal static class LongRun
     public static bool Enabled => Environment.GetEnvironmentVariable(Variable) == "1";
 
     public static int Pick(int ci, int longRun) => Enabled ? longRun : ci;
+
+    /// <summary>CI replays one fixed CsCheck seed (the same cases every run); the long run draws fresh ones.</summary>
+    public static string? Seed(string ci) => Enabled ? null : ci;
 }

@@ -81,7 +81,7 @@ public sealed class SaveDocumentProperties : IDisposable
                 byte[] b = (byte[])bytes.Clone();
                 foreach (int bit in bits) b[bit / 8] ^= (byte)(1 << (bit % 8));
                 LoadAndCheck(System.Text.Encoding.UTF8.GetString(b));
-            }, iter: LongRun.Pick(ci: 1_000, longRun: 100_000), threads: 1, seed: "0004flip0004"));
+            }, iter: LongRun.Pick(ci: 1_000, longRun: 100_000), threads: 1, seed: LongRun.Seed("0004flip0004")));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class SaveDocumentProperties : IDisposable
             {
                 var o = LoadAndCheck(d);
                 seen[o] = seen.GetValueOrDefault(o) + 1;
-            }, iter: LongRun.Pick(ci: 1_500, longRun: 100_000), threads: 1, seed: "0005damage005"));
+            }, iter: LongRun.Pick(ci: 1_500, longRun: 100_000), threads: 1, seed: LongRun.Seed("8cn5b7XLCE-1")));
         // All three outcomes are reached, so none of the checks above is vacuous.
         Assert.Equal(3, seen.Count);
     }

@@ -89,7 +89,7 @@ public sealed class StoreCorruptionProperties : IDisposable
             byte[] b = (byte[])real.Clone();
             foreach (int bit in bits) b[bit / 8] ^= (byte)(1 << (bit % 8));
             OpenAndCheck(b);
-        }, iter: LongRun.Pick(ci: 1_500, longRun: 100_000), threads: 1, seed: "0001kill0001");
+        }, iter: LongRun.Pick(ci: 1_500, longRun: 100_000), threads: 1, seed: LongRun.Seed("0001kill0001"));
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class StoreCorruptionProperties : IDisposable
     {
         byte[] real = RealStore();
         int loaded = 0, runs = LongRun.Pick(ci: 1_500, longRun: 100_000);
-        ByteEdits.For(real).Sample(b => { if (OpenAndCheck(b)) loaded++; }, iter: runs, threads: 1, seed: "0002edit0002");
+        ByteEdits.For(real).Sample(b => { if (OpenAndCheck(b)) loaded++; }, iter: runs, threads: 1, seed: LongRun.Seed("0002edit0002"));
         // Some edits (inside a text, a digit for a digit) keep a valid store: both outcomes are exercised.
         Assert.InRange(loaded, 1, runs - 1);
     }
@@ -170,17 +170,17 @@ public sealed class StoreCorruptionProperties : IDisposable
         {
             foreach (string f in Directory.GetFiles(_dir)) File.Delete(f);
             var store = new KeyValueStore(StorePath);
-            foreach (var kv in ints) store.SetInt(kv.Key, kv.Value);
+            foreach (var kv in ints) store.SetInt("i" + kv.Key, kv.Value);
             foreach (var kv in strings) store.SetString("s" + kv.Key, kv.Value);
             Assert.True(store.Save());
             byte[] first = File.ReadAllBytes(StorePath);
 
             var again = new KeyValueStore(StorePath);
             Assert.Empty(again.LoadProblems);
-            foreach (var kv in ints) Assert.Equal(kv.Value, again.GetInt(kv.Key));
+            foreach (var kv in ints) Assert.Equal(kv.Value, again.GetInt("i" + kv.Key));
             foreach (var kv in strings) Assert.Equal(kv.Value, again.GetString("s" + kv.Key));
             Assert.True(again.Save());
             Assert.Equal(first, File.ReadAllBytes(StorePath));
-        }, iter: LongRun.Pick(ci: 300, longRun: 20_000), threads: 1, seed: "0003trip0003");
+        }, iter: LongRun.Pick(ci: 300, longRun: 20_000), threads: 1, seed: LongRun.Seed("bCexlsfemw71"));
     }
 }
