@@ -21,8 +21,11 @@ public sealed class ConfigCorruptionProperties : IDisposable
     private readonly string _file;
     private readonly byte[] _shipped;
 
-    public ConfigCorruptionProperties()
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public ConfigCorruptionProperties(Xunit.Abstractions.ITestOutputHelper output)
     {
+        _output = output;
         Log.ClearSinks();
         Log.AddSink(_log);
         Singleton<ConfigManager>.ResetForTests();
@@ -128,6 +131,7 @@ public sealed class ConfigCorruptionProperties : IDisposable
         var places = DocumentMutations.Places(text).Where(p => p.Length <= 2 ? true : p.Length <= 4 && p[1] is 0 && (p.Length == 3 || p[3] is 0)).ToList();
         Assert.True(places.Count > 100, $"{places.Count} places");
         foreach (var place in places) LoadAndCheck(Encoding.UTF8.GetBytes(DocumentMutations.Replace(text, place, value)));
+        _output.WriteLine($"{places.Count} places");
     }
 
     [Theory]

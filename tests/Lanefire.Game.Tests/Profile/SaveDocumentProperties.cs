@@ -12,6 +12,9 @@ namespace Lanefire.Game.Tests.Profile;
 public sealed class SaveDocumentProperties : IDisposable
 {
     private readonly ProfileWorld _world = new(shippedConfig: true);
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public SaveDocumentProperties(Xunit.Abstractions.ITestOutputHelper output) => _output = output;
 
     public void Dispose() => _world.Dispose();
 
@@ -68,6 +71,7 @@ public sealed class SaveDocumentProperties : IDisposable
         {
             for (int n = 0; n < doc.Length; n++) Assert.Equal(Outcome.NewProfile, LoadAndCheck(doc[..n]));
         });
+        _output.WriteLine($"{doc.Length} truncations");
     }
 
     [Fact]
@@ -95,6 +99,7 @@ public sealed class SaveDocumentProperties : IDisposable
                 var o = LoadAndCheck(d);
                 seen[o] = seen.GetValueOrDefault(o) + 1;
             }, iter: LongRun.Pick(ci: 1_500, longRun: 100_000), threads: 1, seed: LongRun.Seed("8cn5b7XLCE-1")));
+        _output.WriteLine(string.Join(", ", seen.Select(kv => $"{kv.Key} {kv.Value}")));
         // All three outcomes are reached, so none of the checks above is vacuous.
         Assert.Equal(3, seen.Count);
     }
@@ -110,7 +115,9 @@ public sealed class SaveDocumentProperties : IDisposable
     public void The_same_bad_value_in_every_member_loads_corrects_or_starts_anew(string value)
     {
         string doc = PlayedDocument();
-        foreach (var place in DocumentMutations.Places(doc)) LoadAndCheck(DocumentMutations.Replace(doc, place, value));
+        var places = DocumentMutations.Places(doc);
+        foreach (var place in places) LoadAndCheck(DocumentMutations.Replace(doc, place, value));
+        _output.WriteLine($"{places.Count} members");
     }
 
     [Theory]

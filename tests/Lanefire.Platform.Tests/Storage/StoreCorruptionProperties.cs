@@ -14,7 +14,13 @@ public sealed class StoreCorruptionProperties : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("lanefire-corrupt-").FullName;
     private readonly MemoryLogSink _log = new();
 
-    public StoreCorruptionProperties() => Log.AddSink(_log);
+    private readonly Xunit.Abstractions.ITestOutputHelper _output;
+
+    public StoreCorruptionProperties(Xunit.Abstractions.ITestOutputHelper output)
+    {
+        _output = output;
+        Log.AddSink(_log);
+    }
 
     public void Dispose()
     {
@@ -78,6 +84,7 @@ public sealed class StoreCorruptionProperties : IDisposable
         Assert.True(OpenAndCheck(real));
         // A store cut short anywhere is never valid: the closing brace is its last byte.
         for (int n = 0; n < real.Length; n++) Assert.False(OpenAndCheck(real[..n]), $"{n} bytes loaded");
+        _output.WriteLine($"{real.Length} truncations");
     }
 
     [Fact]
@@ -98,6 +105,7 @@ public sealed class StoreCorruptionProperties : IDisposable
         byte[] real = RealStore();
         int loaded = 0, runs = LongRun.Pick(ci: 1_500, longRun: 100_000);
         ByteEdits.For(real).Sample(b => { if (OpenAndCheck(b)) loaded++; }, iter: runs, threads: 1, seed: LongRun.Seed("0002edit0002"));
+        _output.WriteLine($"{runs} edited stores, {loaded} still valid");
         // Some edits (inside a text, a digit for a digit) keep a valid store: both outcomes are exercised.
         Assert.InRange(loaded, 1, runs - 1);
     }
