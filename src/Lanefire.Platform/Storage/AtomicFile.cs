@@ -67,6 +67,7 @@ public static class AtomicFile
     // "<prefix>[bak.]<pid>-<32 hex digits>.tmp" → pid; any other name is not ours and is never touched.
     private static int? WriterOf(string name, string prefix)
     {
+        if (name.Length <= prefix.Length + 4 || !name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(".tmp", StringComparison.Ordinal)) return null;
         string rest = name[prefix.Length..^".tmp".Length];
         if (rest.StartsWith("bak.", StringComparison.Ordinal)) rest = rest[4..];
         int dash = rest.IndexOf('-');
