@@ -63,7 +63,7 @@ public sealed class KillDuringSaveTests : IDisposable
         int stored = 0;
         for (int k = 0; k < kills; k++)
         {
-            var psi = new ProcessStartInfo("dotnet")
+            var psi = new ProcessStartInfo(DotnetHost)
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -103,6 +103,10 @@ public sealed class KillDuringSaveTests : IDisposable
             stored = CheckStore(storePath, k, done, begun);
         }
     }
+
+    // The host running these tests, so the child runs on the same runtime even when "dotnet" is not on the path.
+    private static string DotnetHost =>
+        Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     private static string? ReadLine(Process child)
     {
