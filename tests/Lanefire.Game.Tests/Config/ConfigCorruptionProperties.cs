@@ -86,7 +86,7 @@ public sealed class ConfigCorruptionProperties : IDisposable
     public async Task Truncations_of_the_shipped_configuration_are_refused_as_unreadable()
     {
         Assert.True(LoadAndCheck(_shipped));
-        int runs = LongRun.Pick(ci: 150, longRun: 2_000);
+        int runs = LongRun.Pick(ci: 150, longRun: 5_000);
         await LongRun.WithinHangLimit(() =>
             Gen.Int[0, _shipped.Length - 1].Sample(n =>
             {
@@ -97,7 +97,7 @@ public sealed class ConfigCorruptionProperties : IDisposable
     [Fact]
     public async Task Bit_flips_and_random_edits_load_or_are_refused_with_the_fault_named()
     {
-        int runs = LongRun.Pick(ci: 150, longRun: 5_000);
+        int runs = LongRun.Pick(ci: 150, longRun: 50_000);
         await LongRun.WithinHangLimit(() =>
         {
             Gen.Int[0, _shipped.Length * 8 - 1].Array[1, 4].Sample(bits =>
@@ -114,7 +114,7 @@ public sealed class ConfigCorruptionProperties : IDisposable
     public async Task Structural_damage_loads_or_is_refused_with_the_fault_named()
     {
         string text = Encoding.UTF8.GetString(_shipped);
-        int runs = LongRun.Pick(ci: 150, longRun: 5_000);
+        int runs = LongRun.Pick(ci: 150, longRun: 50_000);
         await LongRun.WithinHangLimit(() =>
             DocumentMutations.For(text).Sample(d => { LoadAndCheck(Encoding.UTF8.GetBytes(d)); }, iter: runs, threads: 1,
                 seed: LongRun.Seed("cA2HoD3gmIj1"))); // this seed once found a fault quoting a line break
