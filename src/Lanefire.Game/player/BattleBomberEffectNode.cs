@@ -16,6 +16,7 @@ public class BattleBomberEffectNode : Component
         Node.SetActive(false);
         Node.SetActive(true);
         Invoke(nameof(HideEffectNode), _EndTime);
+        ScreenShake.Kick(ScreenShake.HeavyPixels);
     }
 
     public void HideEffectNode() => Node.SetActive(false);
