@@ -208,6 +208,7 @@ public class BattleManager : Component
         }
         _BattleConfig = stage;
         BattleStats.Reset();
+        FlashLimiter.Reset();
         var config = ConfigManager.Instance;
         _BossConfig = config.GetBossConfigDataById(stage.bossID);
         // Two ids: an inclusive range; one id: that one rival; none: no rivals.
