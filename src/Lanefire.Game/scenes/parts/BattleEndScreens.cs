@@ -123,11 +123,10 @@ namespace Lanefire.Game
             return UiKit.Label(row.Node, "Value", "0", 66, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(300, 90), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
         }
 
-        // Tilted over the header's right end, hidden until the run beats a best.
+        // Between the header and the first row, hidden until the run beats a best.
         private static Label RecordMark(Node box)
         {
-            var mark = UiKit.Label(box, "NewRecord", "NEW RECORD", 46, new Vector2(1f, 1f), new Vector2(-150, -160), new Vector2(340, 70), UiKit.Gold, outline: 4);
-            mark.Node.SetEulerAngles(new Vector3(0f, 0f, -8f));
+            var mark = UiKit.Label(box, "NewRecord", "NEW RECORD", 46, new Vector2(1f, 1f), new Vector2(-190, -125), new Vector2(340, 60), UiKit.Gold, outline: 4);
             mark.Node.SetActive(false);
             return mark;
         }
