@@ -31,13 +31,16 @@ public sealed class BattleFeedbackTests
         Assert.Equal(rest, cam.Node.Position);
     }
 
-    [Fact]
-    public void A_hit_tints_the_car_and_the_tint_fades_back()
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, EnemyHitFlash.ReducedTint)]
+    public void A_hit_tints_the_car_reduce_flashes_keeps_a_third_and_the_tint_fades_back(bool reduceFlashes, float share)
     {
         using var run = new BattleRun().IntoBattle();
+        PlayerPreferences.ReduceFlashes = reduceFlashes;
         var body = run.Car._HitFlash!._Renderers[0];
         run.Car.BeHit(0.01f);
-        Assert.NotEqual(Color.White, body.Color);
+        Assert.Equal(1f - share * (1f - EnemyHitFlash.Hot.G), body.Color.G, 3);
         run.Steps(30);
         Assert.Equal(Color.White, body.Color);
     }
