@@ -23,12 +23,8 @@ public class WindowDragTests
         }
 
         using var dir = new TempDir();
-        int display = FreeDisplay();
-        using var server = Process.Start(new ProcessStartInfo(xvfb, $":{display} -screen 0 1280x1024x24 -nolisten tcp")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        })!;
+        var (xserver, display) = StartXvfb(xvfb);
+        using var server = xserver;
         Process? game = null;
         var output = new System.Text.StringBuilder();
         try
@@ -94,12 +90,8 @@ public class WindowDragTests
         }
 
         using var dir = new TempDir();
-        int display = FreeDisplay();
-        using var server = Process.Start(new ProcessStartInfo(xvfb, $":{display} -screen 0 1280x1024x24 -nolisten tcp")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        })!;
+        var (xserver, display) = StartXvfb(xvfb);
+        using var server = xserver;
         Process? game = null;
         var output = new System.Text.StringBuilder();
         try
@@ -165,31 +157,21 @@ public class WindowDragTests
         return dll;
     }
 
-    private static int FreeDisplay()
+    // Xvfb picks a free display itself and writes its number to the descriptor we name (1, our
+    // pipe), so runs side by side never race for a number or share a server.
+    private static (Process server, int display) StartXvfb(string xvfb)
     {
-        // Start at a random place so test runs side by side rarely race for one number, and take
-        // numbers whose lock was left by a server that is gone (Xvfb clears such a lock itself).
-        int start = Random.Shared.Next(0, 400);
-        for (int i = 0; i < 400; i++)
-        {
-            int n = 100 + (start + i) % 400;
-            string lockFile = $"/tmp/.X{n}-lock";
-            if (File.Exists(lockFile) && !LockIsStale(lockFile)) continue;
-            if (!File.Exists(lockFile) && File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            return n;
-        }
-        throw new InvalidOperationException("no free X display number between :100 and :499");
-    }
-
-    private static bool LockIsStale(string lockFile)
-    {
-        try
-        {
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return false;
-            return !Directory.Exists($"/proc/{pid}");
-        }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
+        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        p.ErrorDataReceived += static (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out int display)) return (p, display);
+        if (!p.HasExited) p.Kill();
+        p.Dispose();
+        throw new InvalidOperationException("Xvfb did not report a display");
     }
 
     private static string Xdo(string xdotool, int display, TimeSpan timeout, params string[] args)

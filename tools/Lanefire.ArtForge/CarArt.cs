@@ -2,11 +2,17 @@ using SkiaSharp;
 
 namespace Lanefire.ArtForge;
 
-/// <summary>Player cars Car01–Car10 and three extra looks each (CarNN_Skin1..3), nose up.</summary>
+/// <summary>
+/// Player cars Car01–Car10 and three extra looks each (CarNN_Skin1..3), nose up, plus each look
+/// drawn five times larger for the garage pages (Garage_CarNN...).
+/// </summary>
 internal static class CarArt
 {
     // Canvas leaves room for the drop shadow around the largest body (0.47 x 0.84 world units).
     public const int CanvasW = 60, CanvasH = 96;
+
+    /// <summary>Garage pictures are the road sprites drawn this many times larger.</summary>
+    public const int GarageScale = 5;
 
     private static readonly (CarShape Shape, string Body, string Accent, CarPattern Pattern)[] Bases =
     {
@@ -51,6 +57,31 @@ internal static class CarArt
             }
         }
     }
+
+    /// <summary>The same looks at garage size, on the interface layer.</summary>
+    public static IEnumerable<SpriteRecipe> GarageSprites()
+    {
+        for (int i = 0; i < Bases.Length; i++)
+        {
+            var b = Bases[i];
+            var name = $"Car{i + 1:00}";
+            yield return GarageCar(name, new CarLook(b.Shape, Palette.Hex(b.Body), Palette.Hex(b.Accent), b.Pattern, (uint)(i + 1)));
+            for (int s = 0; s < 3; s++)
+            {
+                var k = Skins[i][s];
+                yield return GarageCar($"{name}_Skin{s + 1}", new CarLook(b.Shape, Palette.Hex(k.Body), Palette.Hex(k.Accent), k.Pattern, (uint)(i * 10 + s + 7)));
+            }
+        }
+    }
+
+    private static SpriteRecipe GarageCar(string name, CarLook look) =>
+        new("Garage_" + name, Layers.Ui, CanvasW * GarageScale, CanvasH * GarageScale, c =>
+        {
+            c.Save();
+            c.Scale(GarageScale);
+            CarPainter.Draw(c, look, CanvasW / 2f, CanvasH / 2f);
+            c.Restore();
+        });
 
     public static CarLook Look(int index)
     {

@@ -53,6 +53,30 @@ internal static class GunArt
         }
     }
 
+    /// <summary>Guns and armour plates at the garage pages' car size, to lay over Garage_CarNN.</summary>
+    public static IEnumerable<SpriteRecipe> GarageOverlays()
+    {
+        const int k = CarArt.GarageScale;
+        for (int i = 1; i <= 5; i++)
+        {
+            int lv = i;
+            yield return new SpriteRecipe($"Garage_Top_MGun{lv}", Layers.Ui, MainW * k, MainH * k, c => At(c, MainW * k / 2f, MainPivotY * k, k, () => GunPainter.MainGun(c, lv)))
+                { PivotY = 1f - MainPivotY / (float)MainH };
+        }
+        for (int i = 0; i <= 5; i++)
+        {
+            int lv = i;
+            yield return new SpriteRecipe($"Garage_Top_SGun{lv}", Layers.Ui, SideW * k, SideH * k, c => At(c, SideW * k / 2f, SidePivotY * k, k, () => GunPainter.Secondary(c, lv)))
+                { PivotY = 1f - SidePivotY / (float)SideH };
+        }
+        for (int i = 1; i <= 5; i++)
+        {
+            int n = i;
+            yield return new SpriteRecipe($"Garage_Top_Armor{n}", Layers.Ui, CarArt.CanvasW * k, CarArt.CanvasH * k,
+                c => At(c, 0, 0, k, () => GunPainter.Armor(c, n, CarArt.CanvasW / 2f, CarArt.CanvasH / 2f)));
+        }
+    }
+
     private static SpriteRecipe Garage(string name, Action<SKCanvas> part) =>
         new(name, Layers.Ui, GarageSize, GarageSize, c =>
         {

@@ -16,6 +16,8 @@ internal static class SpriteRecipeBook
         all.AddRange(PickupArt.Sprites());
         all.AddRange(UiArt.Sprites());
         all.AddRange(IconArt.Sprites());
+        all.AddRange(CarArt.GarageSprites());
+        all.AddRange(GunArt.GarageOverlays());
         var dup = all.GroupBy(s => s.Name, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
         if (dup != null) throw new InvalidOperationException($"Sprite name used twice: {dup.Key}");
         return all;

@@ -156,6 +156,7 @@ public class BattleManager : Component
                 BattleAudioManager._this?._PlayerFire?.Play();
                 break;
             case BattleState.WIN:
+                GameSounds.Victory();
                 ui?.Win();
                 if (BattlePlayer._this != null) BattlePlayer._this._EscapeState = true;
                 map?.SetMapState(MapState.WIN);
@@ -167,6 +168,7 @@ public class BattleManager : Component
                 EnterRecords();
                 break;
             case BattleState.DEATH:
+                GameSounds.Defeat();
                 ui?.Death();
                 ShowDriveButton(false);
                 _AddSpeed = 0f;

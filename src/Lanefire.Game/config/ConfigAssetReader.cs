@@ -29,10 +29,22 @@ namespace Assets.Scripts.Manager
                 fault = $"The game data file {file} cannot be read: {refused}.";
                 return null;
             }
+            int invalid = Utf8Text.FirstInvalidByte(bytes);
+            if (invalid >= 0)
+            {
+                fault = $"The game data file {file} cannot be read: it holds bytes that are not UTF-8 text ({Utf8Text.Where(bytes, invalid)}).";
+                return null;
+            }
             ConfigData? data;
             try
             {
                 data = JsonSerializer.Deserialize<ConfigData>(bytes, Json.Options);
+            }
+            catch (InvalidOperationException)
+            {
+                // Valid JSON can still escape half of a surrogate pair ("\ud800"), which no text can hold.
+                fault = $"The game data file {file} cannot be read: a text in it holds an escaped lone surrogate.";
+                return null;
             }
             catch (JsonException e)
             {

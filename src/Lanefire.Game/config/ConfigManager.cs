@@ -42,6 +42,7 @@ namespace Assets.Scripts.Manager
         {
             Clear();
             ConfigData? data = ConfigAssetReader.Read(Define.LocalConfigAssetNames, out string? fault);
+            if (fault != null) fault = OneLine.Of(fault);
             if (data == null)
             {
                 // The line the game has always logged, with the detail after it; the splash shows the English part.
@@ -67,7 +68,8 @@ namespace Assets.Scripts.Manager
             Fill(LevelConfigDict, data.LevelConfigList, static r => r.level, nameof(ConfigData.LevelConfigList));
 
             // The validator finds duplicates too, so the start-up check refuses content that has any.
-            var violations = ConfigValidator.Validate(data, SpriteExists, SoundExists);
+            var violations = new List<string>();
+            foreach (string v in ConfigValidator.Validate(data, SpriteExists, SoundExists)) violations.Add(OneLine.Of(v));
             foreach (var v in violations) Log.Error("config: " + v);
             if (violations.Count > 0) Log.Error($"config: {violations.Count} content problem(s) found");
             LastValidationErrors = violations;

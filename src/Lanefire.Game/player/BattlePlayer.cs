@@ -264,7 +264,11 @@ public class BattlePlayer : Component
     public void BeHit(float f)
     {
         if (Accelerating) return;
-        _HitFlash?.Flash();
+        if (f > 0f)
+        {
+            GameSounds.CarHit();
+            _HitFlash?.Flash();
+        }
         _HPMix -= f;
         if (_HPMix <= 0f) Destroyed();
     }

@@ -45,12 +45,14 @@ public partial class PlayerData
 
     /// <summary>
     /// Buys one upgrade step of a super weapon with money; on success <paramref name="back"/> runs
-    /// (the shop's sparkle). False for an unknown type or when the money is short.
+    /// (the shop's sparkle). False for an unknown type, at the chain's last step (nothing is
+    /// charged) or when the money is short.
     /// </summary>
     public bool UpSuperWeaponLeve(SuperWeaponType type, UIEffectCallback? back)
     {
         var weapon = _SuperWeaponLeveData.Get((int)type);
         if (weapon == null) return false;
+        if (!weapon.CanUpleve()) return false; // the last step: charge nothing
         if (!SetMoney(-weapon._BuffData.price)) return false;
         weapon.Upleve();
         back?.Invoke();

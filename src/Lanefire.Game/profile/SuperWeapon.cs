@@ -47,6 +47,14 @@ public class SuperWeapon
     }
 
     /// <summary>
+    /// True while the chain has a step after this one, so an upgrade bought here leads somewhere.
+    /// Looked up quietly, since the end of the chain is no fault.
+    /// </summary>
+    public bool CanUpleve() =>
+        _BuffData != null && _BuffData.nextId != 0 &&
+        Assets.Scripts.Manager.ConfigManager.Instance.SuperWeaponConfigDict.ContainsKey(_BuffData.nextId);
+
+    /// <summary>
     /// One paid upgrade step. The first purchase from stage 0 only moves to stage 1; from then on
     /// each purchase moves the chain on, and the step that completes a level sets the level.
     /// </summary>

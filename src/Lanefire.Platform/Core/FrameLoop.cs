@@ -48,8 +48,8 @@ internal sealed class FrameLoop
 
     public void Unregister(Component c)
     {
-        if (c.UpdateSlot >= 0) { _update.RemoveAt(c.UpdateSlot); c.UpdateSlot = -1; }
-        if (c.LateUpdateSlot >= 0) { _late.RemoveAt(c.LateUpdateSlot); c.LateUpdateSlot = -1; }
+        if (c.UpdateSlot >= 0) { _update.RemoveAt(c.UpdateSlot, c); c.UpdateSlot = -1; }
+        if (c.LateUpdateSlot >= 0) { _late.RemoveAt(c.LateUpdateSlot, c); c.LateUpdateSlot = -1; }
     }
 
     /// <summary>Start for every component that became enabled since the last pass.</summary>
@@ -116,8 +116,11 @@ internal sealed class FrameLoop
             return Items.Count - 1;
         }
 
-        public void RemoveAt(int slot)
+        // The slot must still hold this component: a component of another engine (a stale
+        // reference kept across a restart) carries a slot of that engine's list, not of this one.
+        public void RemoveAt(int slot, Component c)
         {
+            if ((uint)slot >= (uint)Items.Count || !ReferenceEquals(Items[slot], c)) return;
             Items[slot] = null;
             _holes = true;
         }

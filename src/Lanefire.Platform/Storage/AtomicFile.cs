@@ -34,6 +34,59 @@ public static class AtomicFile
     public static string TemporaryName(string full) =>
         $"{full}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
 
+    /// <summary>
+    /// Deletes the temporary files a killed writer left beside <paramref name="path"/> (and beside
+    /// its previous-version copy, whose name starts the same way): those whose process no longer
+    /// runs. A live writer's file, this process's own included, is left alone. Without this every
+    /// crash during a save would leave one more file behind. Returns how many were deleted.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (dir == null || !Directory.Exists(dir)) return 0;
+        string prefix = Path.GetFileName(full) + ".";
+        int removed = 0;
+        string[] candidates;
+        try { candidates = Directory.GetFiles(dir, prefix + "*.tmp"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return 0; }
+        foreach (string file in candidates)
+        {
+            int? writer = WriterOf(Path.GetFileName(file), prefix);
+            if (writer is not int pid || pid == Environment.ProcessId || IsRunning(pid)) continue;
+            try
+            {
+                File.Delete(file);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return removed;
+    }
+
+    // "<prefix>[bak.]<pid>-<32 hex digits>.tmp" → pid; any other name is not ours and is never touched.
+    private static int? WriterOf(string name, string prefix)
+    {
+        if (name.Length <= prefix.Length + 4 || !name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(".tmp", StringComparison.Ordinal)) return null;
+        string rest = name[prefix.Length..^".tmp".Length];
+        if (rest.StartsWith("bak.", StringComparison.Ordinal)) rest = rest[4..];
+        int dash = rest.IndexOf('-');
+        if (dash <= 0 || rest.Length - dash - 1 != 32) return null;
+        foreach (char c in rest.AsSpan(dash + 1)) if (!char.IsAsciiHexDigit(c)) return null;
+        return int.TryParse(rest.AsSpan(0, dash), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int pid) ? pid : null;
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
+
     private static string WriteTemporary(string full, ReadOnlySpan<byte> bytes)
     {
         string tmp = TemporaryName(full);

@@ -65,6 +65,8 @@ public sealed class KeyValueStore
 
     private void Load(string path)
     {
+        int stale = AtomicFile.RemoveStaleTemporaries(path);
+        if (stale > 0) Log.Info($"removed {stale} temporary file(s) an interrupted save left beside {path}");
         string? problem = TryLoadFile(path);
         if (problem == null) return; // loaded, or no store yet (a first start)
         Reset();
@@ -101,6 +103,7 @@ public sealed class KeyValueStore
 
     private void Report(string line)
     {
+        line = OneLine.Of(line);
         _loadProblems.Add(line);
         Log.Error(line);
     }

@@ -21,6 +21,8 @@ internal static class StoreFileFormat
         // Editors sometimes add a byte-order mark; it is not part of the text.
         if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) bytes = bytes[3..];
         if (bytes.IsEmpty) return "the file is empty";
+        int invalid = Utf8Text.FirstInvalidByte(bytes);
+        if (invalid >= 0) return $"it holds bytes that are not UTF-8 text ({Utf8Text.Where(bytes, invalid)})";
         JsonDocument doc;
         try
         {
@@ -32,32 +34,45 @@ internal static class StoreFileFormat
         }
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return $"it holds a JSON {Kind(root)}, not an object";
-            bool sawInts = false, sawStrings = false;
-            var names = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var member in root.EnumerateObject())
+            try
             {
-                if (!names.Add(member.Name)) return $"the member \"{member.Name}\" appears twice";
-                switch (member.Name)
-                {
-                    case IntsMember:
-                        sawInts = true;
-                        if (ReadInts(member.Value, ints) is { } intsProblem) return intsProblem;
-                        break;
-                    case StringsMember:
-                        sawStrings = true;
-                        if (ReadStrings(member.Value, strings) is { } stringsProblem) return stringsProblem;
-                        break;
-                    default:
-                        unknown.Add(new(member.Name, member.Value.Clone()));
-                        break;
-                }
+                return ReadRoot(doc.RootElement, ints, strings, unknown);
             }
-            if (!sawInts) return $"it lacks the \"{IntsMember}\" member";
-            if (!sawStrings) return $"it lacks the \"{StringsMember}\" member";
-            return null;
+            catch (InvalidOperationException)
+            {
+                // Valid JSON can still escape half of a surrogate pair ("\ud800"), which is no text.
+                return "a name or text in it holds an escaped lone surrogate, which is not text";
+            }
         }
+    }
+
+    private static string? ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> strings,
+        List<KeyValuePair<string, JsonElement>> unknown)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return $"it holds a JSON {Kind(root)}, not an object";
+        bool sawInts = false, sawStrings = false;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            if (!names.Add(member.Name)) return $"the member \"{member.Name}\" appears twice";
+            switch (member.Name)
+            {
+                case IntsMember:
+                    sawInts = true;
+                    if (ReadInts(member.Value, ints) is { } intsProblem) return intsProblem;
+                    break;
+                case StringsMember:
+                    sawStrings = true;
+                    if (ReadStrings(member.Value, strings) is { } stringsProblem) return stringsProblem;
+                    break;
+                default:
+                    unknown.Add(new(member.Name, member.Value.Clone()));
+                    break;
+            }
+        }
+        if (!sawInts) return $"it lacks the \"{IntsMember}\" member";
+        if (!sawStrings) return $"it lacks the \"{StringsMember}\" member";
+        return null;
     }
 
     private static string? ReadInts(JsonElement map, Dictionary<string, int> into)

@@ -26,12 +26,12 @@ public sealed class ConfigManagerTests : IDisposable
     }
 
     /// <summary>Points the resource loader at a content folder holding only this configuration text (null: no file).</summary>
-    private void UseAsset(string? text)
+    private void UseAsset(string? text, bool latin1 = false)
     {
         _tempRoot = Path.Combine(Path.GetTempPath(), "lanefire-config-" + Guid.NewGuid().ToString("N"));
         string dir = Path.Combine(_tempRoot, "ConfigAsset", "LocalConfig");
         Directory.CreateDirectory(dir);
-        if (text != null) File.WriteAllText(Path.Combine(dir, "Config.json"), text);
+        if (text != null) File.WriteAllText(Path.Combine(dir, "Config.json"), text, latin1 ? System.Text.Encoding.Latin1 : new System.Text.UTF8Encoding(false));
         Resources.ContentRoot = _tempRoot;
     }
 
@@ -96,15 +96,19 @@ public sealed class ConfigManagerTests : IDisposable
     [InlineData("[1, 2, 3]")]     // not a ConfigData
     [InlineData("null")]
     [InlineData("{\"CarConfigList\": [{\"iD\": \"ten\"}]}")] // a value of the wrong type
-    public void A_missing_or_unreadable_asset_logs_the_load_error_and_leaves_every_index_empty(string? text)
+    [InlineData("{\"CarConfigList\": [{\"iD\": f\"Y {\n}]}")]   // the parser quotes a line break: once a fault of two lines
+    [InlineData("{\"CarConfigList\": [{\"model\": \"\\ud800\"}]}")] // an escaped lone surrogate: refused as unreadable
+    [InlineData("{\"Car\u00ffList\": [], \"CarConfigList\": []}", true)] // a name not in UTF-8 (latin-1): once an escaping exception
+    public void A_missing_or_unreadable_asset_logs_the_load_error_and_leaves_every_index_empty(string? text, bool latin1 = false)
     {
-        UseAsset(text);
+        UseAsset(text, latin1);
         var m = ConfigManager.Instance;
         m.Init();
 
         // The load error's own line, with the detail in that same line; the fault shown is readable English.
         string fault = Assert.Single(m.LastValidationErrors);
         Assert.StartsWith("The game data file ", fault);
+        Assert.DoesNotContain('\n', fault);
         Assert.Contains("Config.json", fault);
         Assert.Contains((Log.Level.Error, ConfigManager.LoadErrorMessage + " " + fault), _log.Lines);
         Assert.All(Counts(m), n => Assert.Equal(0, n));

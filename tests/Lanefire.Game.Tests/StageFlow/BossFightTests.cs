@@ -30,6 +30,13 @@ public sealed class BossFightTests : IDisposable
         Assert.True(done(), "waited too long");
     }
 
+    /// <summary>The car's fire brings a stage-1 boss down in seconds; tests that watch it longer give it hit points to spare.</summary>
+    private static void Sturdy(EnemyBossBase foe)
+    {
+        foe._Data._HPMax = 1e6f;
+        foe._Data._HPMix = 1e6f;
+    }
+
     private void ReachShare(float f) => _run.Session._TempPrestige = (int)MathF.Ceiling(f * _run.Session._BattleConfig.distance);
 
     [Fact]
@@ -43,6 +50,7 @@ public sealed class BossFightTests : IDisposable
         Assert.Equal(new Vector2(0f, 7f), boss.Node.LocalPosition);
         Assert.Equal(_run.Session._BossConfig!.hP, boss._Data._HPMax);
         Assert.Equal(boss._Data._HPMax, boss._Data._HPMix);
+        Sturdy(boss);
         float w = _run.Session._MissileWarningY;
 
         StepUntil(() => boss._State == EnemyState.BATTLE);
@@ -68,6 +76,7 @@ public sealed class BossFightTests : IDisposable
         var boss = Flow._Boss!;
         _run.Map.SetMapState(MapState.BOSS_BATTLE);
         boss.InitBossPositionData();
+        Sturdy(boss);
         var guns = new List<EnemyBossGun>();
         boss.Node.GetComponentsInChildren(guns);
         var gun = guns.Single(g => g._Launch.Count == 3);
@@ -100,6 +109,8 @@ public sealed class BossFightTests : IDisposable
         if (_run.Map._MapState == MapState.LITTLE_BOSS) Flow._Truck!.BeHit(1e9f);
         StepUntil(() => _run.Map._MapState == MapState.BOSS_BATTLE);
         Assert.True(boss.IsFighting);
+        Assert.Equal(_run.Session._BossConfig!.hP, boss._Data._HPMax);
+        Sturdy(boss);
         Assert.Equal(_run.Session._BossConfig!.bossName, _run.Ui._EnemyUI._NameText.Text);
         Assert.True(boss._UI!._SpriteList.All(r => r.Enabled), "the boss's bar shows from its arrival");
         Assert.True(Flow._Warning!.Node.ActiveSelf);

@@ -259,4 +259,28 @@ public class LifecycleTests
         Assert.Equal(new[] { "Awake", "OnEnable" }, survivor.Log);
         Assert.True(remover.Victim.IsDestroyed);
     }
+
+    private sealed class Ticks : Component
+    {
+        public int Count;
+        protected internal override void Update() => Count++;
+    }
+
+    [Fact]
+    public void Switching_off_a_component_kept_from_an_earlier_engine_leaves_the_running_engine_alone()
+    {
+        var stale = new List<Ticks>();
+        for (int i = 0; i < 3; i++) stale.Add(new Node("old" + i).AddComponent<Ticks>());
+        Engine.Current.Step(Dt);
+
+        Engine.Start();
+        var live = new List<Ticks>();
+        for (int i = 0; i < 6; i++) live.Add(new Node("new" + i).AddComponent<Ticks>());
+        Engine.Current.Step(Dt);
+        // A reference that outlived its engine (a static left from an earlier run) is switched off.
+        foreach (var t in stale) t.Node.SetActive(false);
+        Engine.Current.Step(Dt);
+
+        foreach (var t in live) Assert.Equal(2, t.Count);
+    }
 }

@@ -34,6 +34,8 @@ public sealed class StoreRecoveryTests : IDisposable
     [InlineData("{\"ints\":{\"a\":1,\"a\":2},\"strings\":{}}", "appears twice")]
     [InlineData("{\"ints\":{},\"strings\":{},\"ints\":{}}", "appears twice")]
     [InlineData("{\"ints\":{},\"strings\":{\"GameFile\":\"{}\"", "not valid JSON")]
+    [InlineData("{\"ints\":{},\"strings\":{\"GameFile\":\"\\ud800\"}}", "lone surrogate")] // valid JSON, but no text: once an escaping exception
+    [InlineData("{\"ints\":{\"\\udc00\":1},\"strings\":{}}", "lone surrogate")]
     [InlineData("[]", "not an object")]
     [InlineData("", "empty")]
     [InlineData("\uFEFF", "empty")]
@@ -229,5 +231,27 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.False(s.Save());
         Assert.Contains(StorePath, s.SaveProblem);
         Assert.Empty(Directory.GetFiles(_dir));
+    }
+
+    [Fact]
+    public void Opening_the_store_removes_the_temporary_files_of_killed_saves_and_nothing_else()
+    {
+        File.WriteAllText(StorePath, Good);
+        // Pids above any system's limit never run; this process's own file may belong to a save under way.
+        string dead = $"{StorePath}.{int.MaxValue - 1}-{Guid.NewGuid():N}.tmp";
+        string deadBackup = $"{BackupPath}.{int.MaxValue - 2}-{Guid.NewGuid():N}.tmp";
+        string live = $"{StorePath}.{Environment.ProcessId}-{Guid.NewGuid():N}.tmp";
+        string notOurs = StorePath + ".notes.tmp";
+        foreach (string f in new[] { dead, deadBackup, live, notOurs }) File.WriteAllText(f, "{\"ints\":{");
+
+        var s = new KeyValueStore(StorePath);
+
+        Assert.Empty(s.LoadProblems);
+        Assert.Equal(1, s.GetInt("MusicKey"));
+        Assert.False(File.Exists(dead));
+        Assert.False(File.Exists(deadBackup));
+        Assert.True(File.Exists(live));
+        Assert.True(File.Exists(notOurs));
+        Assert.Contains(_log.Lines, l => l.Line.Contains("removed 2 temporary file(s)"));
     }
 }

@@ -6,7 +6,8 @@ namespace Lanefire.ConfigForge.Tables;
 /// <summary>
 /// One boss per stage (ids 1001 …) and its combat trucks (ids 2000 + stage × 10 + k). Boss health
 /// grows a little faster than the stage enemies, since the player is expected to upgrade between
-/// stages; a combat truck has 40 % of its stage boss's health.
+/// stages; a combat truck has 45 % of its stage boss's health. Stage 1 is sized so that a fresh
+/// profile that only sweeps and steers round road blocks wins it with damage taken (see balance.md).
 /// </summary>
 public static class Bosses
 {
@@ -20,7 +21,7 @@ public static class Bosses
 
     public static int BossId(int s) => 1000 + s;
 
-    public static float BossHp(int s) => Curve.RoundTo(Curve.Grow(2500, 1.35, s - 1), 50);
+    public static float BossHp(int s) => Curve.RoundTo(Curve.Grow(350, 1.4, s - 1), 10);
 
     /// <summary>Stage 1 has one combat truck, later stages two.</summary>
     public static int[] TruckIds(int s) => s == 1 ? new[] { 2011 } : new[] { 2000 + s * 10 + 1, 2000 + s * 10 + 2 };
@@ -49,7 +50,7 @@ public static class Bosses
                     bossId = ids[k],
                     bossName = TruckNames[model],
                     model = $"CombatTruck{model + 1:00}",
-                    hP = Curve.RoundTo(BossHp(s) * 0.4, 50),
+                    hP = Curve.RoundTo(BossHp(s) * 0.45, 10),
                     honor = Curve.RoundTo(Stages.Distance(s) / 20, 5),
                     licensePlate = "",
                 });

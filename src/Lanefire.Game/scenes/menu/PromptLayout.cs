@@ -8,23 +8,31 @@ namespace Lanefire.Game
     {
         public static void Build(Node canvas)
         {
-            Prompt(MenuKit.Panel<NeedMoneyUI>(canvas, UIType.NEED_MONEY_UI, animated: false), "NO MONEY", "Not enough money.", "Icon_Money");
-            Prompt(MenuKit.Panel<NeedDiamondsUI>(canvas, UIType.NEED_DIAMONDS_UI, animated: false), "NO DIAMONDS", "Not enough diamonds.", "Icon_Diamond");
-            Prompt(MenuKit.Panel<NeedOil>(canvas, UIType.NEED_OIL, animated: false), "NO GASOLINE", "No gasoline for a run.", "Icon_Gasoline");
+            var money = MenuKit.Panel<NeedMoneyUI>(canvas, UIType.NEED_MONEY_UI, animated: false);
+            Prompt(money, "NO MONEY", "Not enough money.\nBuy more with diamonds in the shop.", "Icon_Money", 760, out money._BuyUIButton, out money._BackButton);
+            MenuKit.Register(money);
+
+            var diamonds = MenuKit.Panel<NeedDiamondsUI>(canvas, UIType.NEED_DIAMONDS_UI, animated: false);
+            Prompt(diamonds, "NO DIAMONDS", "Not enough diamonds.\nThe shop has diamond packs.", "Icon_Diamond", 760, out diamonds._BuyUIButton, out diamonds._BackButton);
+            MenuKit.Register(diamonds);
+
+            var oil = MenuKit.Panel<NeedOil>(canvas, UIType.NEED_OIL, animated: false);
+            var box = Prompt(oil, "NO GASOLINE", "No gasoline for a run.\nIt refills one unit per 5 minutes.", "Icon_Gasoline", 920, out oil._BuyUIButton, out oil._BackButton);
+            oil._AdButtom = MenuKit.Button(box, "GasolineAdButton", "Btn_Orange", "", new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(560, 130), static () => { });
+            UiKit.Image(oil._AdButtom.Node, "Video", "Icon_Video", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(90, 90)).PreserveAspect = true;
+            UiKit.Label(oil._AdButtom.Node, "Caption", "WATCH: +1", 50, new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(300, 90), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
+            UiKit.Image(oil._AdButtom.Node, "Gas", "Icon_Gasoline", new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(90, 90)).PreserveAspect = true;
+            MenuKit.Register(oil);
         }
 
-        private static void Prompt(UIBase panel, string title, string text, string icon)
+        private static Node Prompt(UIBase panel, string title, string text, string icon, float height, out Button? shop, out Button? back)
         {
-            var box = MenuKit.PopupBox(panel, title, new Vector2(860, 760));
-            UiKit.Image(box, "Icon", icon, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(180, 180)).PreserveAspect = true;
-            UiKit.Label(box, "Text", text, 50, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(780, 90), UiKit.Paper, outline: 2);
-            MenuKit.Button(box, "ShopButton", "Btn_Green", "TO SHOP", new Vector2(0.5f, 0.16f), Vector2.Zero, new Vector2(440, 140), () =>
-            {
-                UIManger.Instance.OpenUI(UIType.SHOP_UI);
-                panel.Node.SetActive(false);
-            });
-            MenuKit.IconButton(box, "BackButton", "Icon_Close", new Vector2(1f, 1f), new Vector2(-20, -20), 100, () => panel.Node.SetActive(false));
-            MenuKit.Register(panel);
+            var box = MenuKit.PopupBox(panel, title, new Vector2(860, height));
+            UiKit.Image(box, "Icon", icon, new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(180, 180)).PreserveAspect = true;
+            UiKit.Label(box, "Text", text, 44, new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(800, 130), UiKit.Paper, outline: 2);
+            shop = MenuKit.Button(box, "ShopButton", "Btn_Green", "TO SHOP", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(560, 130), static () => { });
+            back = MenuKit.IconButton(box, "BackButton", "Icon_Close", new Vector2(1f, 1f), new Vector2(-20, -20), 100, static () => { });
+            return box;
         }
     }
 }

@@ -1,0 +1,256 @@
+using Assets.Scripts.Manager;
+using Common;
+using ConfigClassExport;
+
+namespace Lanefire.Game.Tests.Menus;
+
+public sealed class ShopTests
+{
+    private static ShopUI OpenShop(MenuWorld world)
+    {
+        world.Tap("ShopButton");
+        world.Step();
+        return world.Panel<ShopUI>(UIType.SHOP_UI);
+    }
+
+    private static void Buy(MenuWorld world, int id) => world.Tap("Buy" + id);
+
+    [Fact]
+    public void A_money_pack_pays_diamonds_grants_money_and_flies_twenty_coins()
+    {
+        using var world = new MenuWorld(d => { d._Diamonds = 30; d._Money = 100; });
+        OpenShop(world);
+        Buy(world, 102); // 2800 money for 50 diamonds: too dear
+        Assert.True(world.Panel(UIType.NEED_DIAMONDS_UI).Node.ActiveSelf);
+        Assert.Equal(30, world.Data._Diamonds);
+        world.Step();
+        Assert.Equal(0, ShopRechargeEffect.GetInstance()!.Flying);
+
+        Buy(world, 101);
+        Assert.Equal(20, world.Data._Diamonds);
+        Assert.Equal(600, world.Data._Money);
+        world.Step();
+        Assert.Equal(20, ShopRechargeEffect.GetInstance()!.Flying);
+        Assert.Equal(1, MenuStats.Current.Bought("shop:1"));
+    }
+
+    [Fact]
+    public void A_diamond_pack_goes_through_the_test_store_that_charges_nothing()
+    {
+        using var world = new MenuWorld(d => { d._Diamonds = 5; d._Money = 100; });
+        var shop = OpenShop(world);
+        Buy(world, 202);
+        var sheet = shop._TestStore!;
+        Assert.True(sheet.IsOpen);
+        Assert.Contains("TEST", sheet._Price!.Text);
+        Assert.Equal(5, world.Data._Diamonds); // nothing yet
+
+        world.Tap("TestStoreCancel");
+        Assert.Equal(5, world.Data._Diamonds);
+
+        Buy(world, 202);
+        world.Tap("TestStoreConfirm");
+        Assert.False(sheet.IsOpen);
+        Assert.Equal(5 + 330, world.Data._Diamonds);
+        Assert.Equal(100, world.Data._Money);
+        world.Step();
+        Assert.Equal(20, ShopRechargeEffect.GetInstance()!.Flying);
+        Assert.Equal(1, MenuStats.Current.Bought("shop:2"));
+    }
+
+    [Fact]
+    public void Gasoline_bought_on_a_full_tank_goes_past_it_and_the_refill_clock_stays_stopped()
+    {
+        using var world = new MenuWorld(d => { d._Diamonds = 110; d._Gasoline = 5; d._GasolineMax = 5; });
+        OpenShop(world);
+        Buy(world, 401);
+        Assert.Equal(10, world.Data._Gasoline);
+        Assert.Equal(0, world.Data._GasolineRecovery);
+        Buy(world, 502);
+        Assert.Equal(7, world.Data._GasolineMax);
+        Assert.Equal(0, world.Data._Diamonds);
+        Assert.Equal("10/7", world.Top._Gasoline!._Number!.Text);
+    }
+
+    [Fact]
+    public void A_shop_id_without_a_record_or_of_type_3_does_nothing()
+    {
+        using var world = new MenuWorld(d => d._Diamonds = 100);
+        var shop = OpenShop(world);
+        ConfigManager.Instance.ShopConfigDict[777] = new ShopConfig { itemID = 777, type = 3, number = 50, price = 5 };
+        try
+        {
+            shop.Buy(777, default);
+            shop.Buy(12345, default);
+        }
+        finally { ConfigManager.Instance.ShopConfigDict.Remove(777); }
+        Assert.Equal(100, world.Data._Diamonds);
+        Assert.Empty(MenuStats.Current.Purchases);
+    }
+
+    private static ShopSpButton Item(MenuWorld world, BuffType type) =>
+        world.Canvas.FindDeep("Item_" + type)!.GetComponent<ShopSpButton>()!;
+
+    [Fact]
+    public void An_item_upgrade_pays_the_level_price_and_shows_the_next_level()
+    {
+        using var world = new MenuWorld(d => d._Money = 1_000);
+        world.Tap("ItemShopButton");
+        var attack = Item(world, BuffType.ATTACK);
+        int price = world.Data._ItemLevelData._Attack.Price;
+        world.Tap("ItemUp_ATTACK");
+        Assert.Equal(1_000 - price, world.Data._Money);
+        Assert.Equal(2, world.Data._ItemLevelData._Attack.Level);
+        Assert.Equal("LV 2", attack._LeveText!.Text);
+        Assert.Equal(NumberTexts.Of(world.Data._ItemLevelData._Attack.Price), attack._PriceText!.Text);
+        Assert.Equal(2f / 15f, attack._LeveSlider!.Value, 4);
+        Assert.Equal(1, MenuStats.Current.Bought("item"));
+    }
+
+    [Fact]
+    public void An_item_at_level_14_reaches_the_top_after_one_upgrade()
+    {
+        using var world = new MenuWorld(d =>
+        {
+            d._Money = 10_000;
+            d._ItemLevelData._Attack = ConfigManager.Instance.GetBuffConfigDataById(10029)!;
+        });
+        world.Tap("ItemShopButton");
+        var attack = Item(world, BuffType.ATTACK);
+        world.Tap("ItemUp_ATTACK");
+        Assert.Equal(10_000 - 2970, world.Data._Money);
+        Assert.Equal("LV 15", attack._LeveText!.Text);
+        Assert.Equal("", attack._PriceText!.Text);
+        Assert.Equal(1f, attack._LeveSlider!.Value);
+        Assert.False(attack._BuyButton!.Interactable);
+        Assert.True(attack._MaxMark!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_item_whose_next_level_is_missing_shows_the_top_and_charges_nothing()
+    {
+        using var world = new MenuWorld(d =>
+        {
+            d._Money = 10_000;
+            d._ItemLevelData._Magnet = new BuffConfig { iD = 99_001, type = 4, level = 6, price = 400, nextId = 98_765 };
+        });
+        world.Tap("ItemShopButton");
+        var magnet = Item(world, BuffType.MAGNET);
+        Assert.False(magnet._BuyButton!.Interactable);
+        Assert.Equal(1f, magnet._LeveSlider!.Value);
+        magnet.UpBuffLeve();
+        Assert.Equal(10_000, world.Data._Money);
+        Assert.Equal(99_001, world.Data._ItemLevelData._Magnet.ID);
+    }
+
+    [Fact]
+    public void The_helicopter_stays_locked_below_its_player_level_with_its_level_and_price_shown()
+    {
+        using var world = new MenuWorld(d => d._Money = 10_000);
+        world.Tap("ItemShopButton");
+        var heli = Item(world, BuffType.HELICOPTER);
+        Assert.True(heli._OnLock!.ActiveSelf);
+        Assert.False(heli._BuyButton!.Interactable);
+        Assert.Equal("LV 0", heli._LeveText!.Text);
+        Assert.Equal(NumberTexts.Of(world.Data._ItemLevelData._Helicopter.Price), heli._PriceText!.Text);
+        heli.UpBuffLeve();
+        Assert.Equal(10_000, world.Data._Money);
+    }
+
+    private static ShopWeaponButton Weapon(MenuWorld world, SuperWeaponType type) =>
+        world.Canvas.FindDeep("Weapon_" + type)!.GetComponent<ShopWeaponButton>()!;
+
+    [Fact]
+    public void A_lucky_draw_pays_200_diamonds_and_lights_the_weapon_it_unlocked()
+    {
+        using var world = new MenuWorld(d => { d._Diamonds = 250; d._Money = 5_000; });
+        world.Tap("WeaponShopButton");
+        var panel = world.Panel<ShopWeaponUI>(UIType.SHOP_WEAPON);
+        foreach (var b in panel._ButtonList)
+        {
+            Assert.False(b._BuyButton!.Interactable);
+            Assert.True(b._LightenOff!.ActiveSelf);
+        }
+
+        world.Tap("LuckButton");
+        Assert.Equal(50, world.Data._Diamonds);
+        var won = panel._ButtonList.Find(b => world.Data._SuperWeaponLeveData.Get((int)b._ButtonType)!._Unlocklevel == 1);
+        Assert.NotNull(won);
+        var weapon = world.Data._SuperWeaponLeveData.Get((int)won._ButtonType)!;
+        Assert.True(weapon._State);
+        Assert.True(won._BuyButton!.Interactable);
+        Assert.True(won._LightenOn!.ActiveSelf);
+        Assert.Equal("1", won._LeveMax!.Text);
+        Assert.Contains("UNLOCKED", panel._LuckResult!.Text);
+        Assert.Equal(1, MenuStats.Current.Bought("luckyDraw"));
+
+        int price = weapon._BuffData.price;
+        world.Tap("WeaponUp_" + won._ButtonType);
+        Assert.Equal(5_000 - price, world.Data._Money);
+        Assert.Equal(1, weapon._StageLeveMix);
+        Assert.Equal(0.2f, won._LeveSlider!.Value, 4);
+        Assert.Equal(1, MenuStats.Current.Bought("superWeapon"));
+
+        world.Tap("LuckButton"); // 50 diamonds left
+        Assert.True(world.Panel(UIType.NEED_DIAMONDS_UI).Node.ActiveSelf);
+        Assert.Equal(50, world.Data._Diamonds);
+    }
+
+    [Fact]
+    public void A_super_weapon_on_the_last_step_of_its_chain_shows_the_top_and_charges_nothing()
+    {
+        using var world = new MenuWorld(d =>
+        {
+            d._Money = 10_000;
+            var javelin = d._SuperWeaponLeveData._Javelin;
+            javelin._BuffData = ConfigManager.Instance.GetSuperWeaponConfigDataById(50)!;
+            javelin._State = true;
+            javelin._StageLeveMix = 2;
+            javelin._Leve = 9;
+            javelin._Unlocklevel = 10;
+        });
+        world.Tap("WeaponShopButton");
+        var button = Weapon(world, SuperWeaponType.JAVELIN);
+        Assert.False(button._BuyButton!.Interactable);
+        Assert.Equal("MAX", button._PriceText!.Text);
+        button.UpBuffLeve();
+        Assert.False(world.Data.UpSuperWeaponLeve(SuperWeaponType.JAVELIN, null));
+        Assert.Equal(10_000, world.Data._Money);
+        Assert.Equal(50, world.Data._SuperWeaponLeveData._Javelin._BuffData.iD);
+        Assert.Equal(2, world.Data._SuperWeaponLeveData._Javelin._StageLeveMix);
+    }
+
+    [Fact]
+    public void The_gasoline_prompts_video_gives_one_unit_a_press_and_stays_open()
+    {
+        using var world = new MenuWorld(d => d._Gasoline = 0);
+        world.Tap("StartButton");
+        var prompt = world.Panel(UIType.NEED_OIL);
+        Assert.True(prompt.Node.ActiveSelf);
+        world.Tap("GasolineAdButton");
+        world.Tap("GasolineAdButton");
+        Assert.Equal(2, world.Data._Gasoline);
+        Assert.True(prompt.Node.ActiveSelf);
+        world.Tap("BackButton", prompt.Node);
+        Assert.False(prompt.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(UIType.NEED_MONEY_UI)]
+    [InlineData(UIType.NEED_DIAMONDS_UI)]
+    [InlineData(UIType.NEED_OIL)]
+    public void A_prompts_shop_button_opens_the_shop_and_hides_the_prompt(string type)
+    {
+        using var world = new MenuWorld();
+        world.Tap("GarageButton");
+        world.Wait(1f); // the main menu has closed
+        world.Manager.OpenUI(type);
+        var prompt = world.Panel(type);
+        Assert.True(prompt.Node.ActiveSelf);
+        Assert.False(prompt._HideState); // a prompt is only shown
+        world.Tap("ShopButton", prompt.Node);
+        Assert.False(prompt.Node.ActiveSelf);
+        Assert.True(world.Panel(UIType.SHOP_UI).Node.ActiveSelf);
+        Assert.False(world.Panel(UIType.CAR_UPDATA).Node.ActiveSelf); // from outside the main menu the shop clears the rest
+    }
+}
