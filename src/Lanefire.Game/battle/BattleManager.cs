@@ -141,6 +141,10 @@ public class BattleManager : Component
                 SetState(BattleState.LEAVE);
                 _TempPrestige = 0;
                 _TempExp = 0;
+                _RunStart = GameTime.Time;
+                _RecordMarks = RecordMarks.None;
+                _Won = false;
+                _WinSeconds = 0f;
                 _AddSpeed = 0f;
                 break;
             case BattleState.LEAVE:
@@ -160,6 +164,8 @@ public class BattleManager : Component
                 PlayerDataManager.Instance._Data?.NextBattleMapLeve();
                 EnemyManager.GetInstance()?.EnemyAllDeath();
                 BattleStats.Capture(this);
+                _Won = true;
+                EnterRecords();
                 break;
             case BattleState.DEATH:
                 GameSounds.Defeat();
@@ -171,6 +177,7 @@ public class BattleManager : Component
                 EnemyManager.GetInstance()?.EnemyStop();
                 StopFire();
                 BattleStats.Capture(this);
+                EnterRecords();
                 break;
             case BattleState.REBIRTH:
                 map?.SetMapState(MapState.REBIRTH);
@@ -203,6 +210,7 @@ public class BattleManager : Component
         }
         _BattleConfig = stage;
         BattleStats.Reset();
+        FlashLimiter.Reset();
         var config = ConfigManager.Instance;
         _BossConfig = config.GetBossConfigDataById(stage.bossID);
         // Two ids: an inclusive range; one id: that one rival; none: no rivals.
@@ -358,8 +366,30 @@ public class BattleManager : Component
         _TempPrestige = _TempPrestige + number;
     }
 
+    private float _RunStart;
+    private float _WinSeconds;
+    private bool _Won;
+
+    /// <summary>The stage bests this run has beaten so far (the end panels mark them).</summary>
+    public RecordMarks _RecordMarks;
+
+    /// <summary>
+    /// Enters the run's figures into the stage's bests; called when the run ends and again when it
+    /// is paid, since a win still credits the enemies it clears. The win time is the first one taken.
+    /// </summary>
+    public void EnterRecords()
+    {
+        var data = PlayerDataManager.Instance._Data;
+        if (data == null || _BattleConfig == null) return;
+        if (_Won && _WinSeconds <= 0f) _WinSeconds = Math.Max(GameTime.Time - _RunStart, 0.001f);
+        int kills = 0;
+        foreach (var pair in BattleStats.KillsByKind) kills += pair.Value;
+        _RecordMarks |= data._Records.Enter(_BattleConfig.battleId, _TempPrestige, kills, _WinSeconds, _Won);
+    }
+
     private void Settle()
     {
+        EnterRecords();
         var ui = BattleUI._this;
         ui?._WinUI?.Settlement();
         var data = PlayerDataManager.Instance._Data;

@@ -91,6 +91,7 @@ public class LinearMissile : Component
         Node.SetActive(false);
         _MoveState = false;
         BulletManager.GetInstance()?.ShowEnemyDeathEffect(Node.Position3(), Node.EulerAngles());
+        ScreenShake.Kick(ScreenShake.ExplosionPixels);
         Finished();
     }
 

@@ -16,5 +16,6 @@ public class RoadBlockNode : Component
     {
         _RoadBlock?.SetActive(false);
         BulletManager.GetInstance()?.ShowEnemyDeathEffect(Node.Position3(), Node.EulerAngles());
+        ScreenShake.Kick(ScreenShake.ExplosionPixels);
     }
 }

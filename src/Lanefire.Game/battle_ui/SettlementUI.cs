@@ -11,6 +11,8 @@ public class SettlementUI : Component
     public Label? _MoneyText;
     public Label? _ExpText;
     public Label? _DiamondsText;
+    /// <summary>"NEW RECORD", shown while the run has beaten one of the stage's bests.</summary>
+    public Label? _RecordMark;
 
     // On waking (the panel is first shown), so a press in the very frame it appears already counts.
     protected override void Awake()
@@ -19,13 +21,14 @@ public class SettlementUI : Component
     }
 
     private int _shownPrestige = -1, _shownKills = -1, _shownMoney = -1, _shownExp = -1, _shownDiamonds = -1;
+    private RecordMarks _shownMarks = (RecordMarks)(-1);
 
     // A win credits the enemies it clears after the panels were filled: follow the figures while shown.
     protected override void LateUpdate()
     {
         var bm = BattleManager._this;
         if (bm != null && (bm._TempPrestige != _shownPrestige || bm._KillPoints != _shownKills || bm._TempMoney != _shownMoney
-            || bm._TempExp != _shownExp || bm._TempDiamonds != _shownDiamonds)) InitUI();
+            || bm._TempExp != _shownExp || bm._TempDiamonds != _shownDiamonds || bm._RecordMarks != _shownMarks)) InitUI();
     }
 
     public void InitUI()
@@ -37,11 +40,13 @@ public class SettlementUI : Component
         _shownMoney = bm._TempMoney;
         _shownExp = bm._TempExp;
         _shownDiamonds = bm._TempDiamonds;
+        _shownMarks = bm._RecordMarks;
         if (_Distance != null) _Distance.Text = NumberTexts.Of(bm._TempPrestige);
         if (_Damage != null) _Damage.Text = NumberTexts.Of(bm._KillPoints);
         if (_MoneyText != null) _MoneyText.Text = NumberTexts.Of(bm._TempMoney);
         if (_ExpText != null) _ExpText.Text = NumberTexts.Of(bm._TempExp);
         if (_DiamondsText != null) _DiamondsText.Text = NumberTexts.Of(bm._TempDiamonds);
+        if (_RecordMark != null) _RecordMark.Node.SetActive(bm._RecordMarks != RecordMarks.None);
     }
 
     /// <summary>Pays the run into the profile and goes back to the menu (the session does both, once).</summary>

@@ -93,6 +93,7 @@ public abstract class EnemyBossBase : EnemyBase
     public override void DeathCallback()
     {
         BulletManager._this?.ShowEnemyDeathEffect(DeathPoint, _Transform.EulerAngles());
+        ScreenShake.Kick(ScreenShake.HeavyPixels);
         _GameObject.SetActive(false);
     }
 

@@ -12,6 +12,7 @@ public class EnemyTankTruck : EnemyBase
     public override void DeathCallback()
     {
         base.DeathCallback();
+        ScreenShake.Kick(ScreenShake.ExplosionPixels + 1f);
         var manager = EnemyManager.GetInstance();
         if (manager == null) return;
         if (Snapshots.Count <= _depth) Snapshots.Add(new List<EnemyBase>());

@@ -88,6 +88,7 @@ public class MapListButton : Component
         var config = marker._BattleConfig;
         if (_MapUI == null) return;
         _MapUI.SetUIData(config?.BattleName ?? "", config?.RewardDiamond ?? 0, config?.RewardGold ?? 0);
+        _MapUI.ShowRecords(marker._ID);
         if (_MapUI._StageText != null)
         {
             int state = marker._ID == _current ? 0 : marker._ID < _current ? 1 : 2;

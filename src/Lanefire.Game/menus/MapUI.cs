@@ -12,6 +12,8 @@ public partial class MapUI : UIBase
     public Button? _BackButton;
     /// <summary>"STAGE 3 · CURRENT" under the name: which stage is in view and how it stands.</summary>
     public Label? _StageText;
+    /// <summary>The bests of the stage in view.</summary>
+    public Label? _RecordText;
 
     public override void InitUI()
     {
@@ -23,6 +25,11 @@ public partial class MapUI : UIBase
     {
         UIManger.Instance.OpenUI(UIType.MAIN_UI);
         CloseUI();
+    }
+
+    public void ShowRecords(int stage)
+    {
+        if (_RecordText != null) _RecordText.Text = StageRecordText.Of(PlayerDataManager.Instance._Data?._Records.Get(stage));
     }
 
     public void SetUIData(string leve, int diamonds, int money)

@@ -9,13 +9,20 @@ public class BattleBomberEffectNode : Component
     public List<EffectNode> _EffectList = new();
     public float _EndTime = 1.5f;
 
+    /// <summary>The blast's white pop, shown only when the flash limiter lets it; its largest scale and seconds bright.</summary>
+    public SpriteRenderer? _Flash;
+    public const float FlashPeakScale = 1.4f;
+    public const float FlashSeconds = 0.2f;
+
     public void BlastEffect()
     {
         CancelInvoke(nameof(HideEffectNode));
         // Shown afresh, so its blast animation and its contacts start over.
         Node.SetActive(false);
+        FlashLimiter.Gate(_Flash, FlashPeakScale, FlashSeconds);
         Node.SetActive(true);
         Invoke(nameof(HideEffectNode), _EndTime);
+        ScreenShake.Kick(ScreenShake.HeavyPixels);
     }
 
     public void HideEffectNode() => Node.SetActive(false);

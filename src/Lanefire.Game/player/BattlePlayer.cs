@@ -38,6 +38,8 @@ public class BattlePlayer : Component
     public int _BulletPostag;
     public float[] _BulletPosOffset = { -0.1f, 0f, 0.1f };
     public float _MapOffset;
+    /// <summary>Tints the car's body for a moment when it takes damage.</summary>
+    public EnemyHitFlash? _HitFlash;
 
     /// <summary>Damage per slug of the main and the secondary gun (the upgrade records' value1).</summary>
     public float _MainDamage;
@@ -262,7 +264,11 @@ public class BattlePlayer : Component
     public void BeHit(float f)
     {
         if (Accelerating) return;
-        if (f > 0f) GameSounds.CarHit();
+        if (f > 0f)
+        {
+            GameSounds.CarHit();
+            _HitFlash?.Flash();
+        }
         _HPMix -= f;
         if (_HPMix <= 0f) Destroyed();
     }

@@ -32,7 +32,7 @@ public class DropFall : DropBase
         PutAway();
         _ActivationState = false;
         if (_Item == null) return;
-        DropGrants.Grant(_Item);
+        DropGrants.Grant(_Item, Node.Position);
         DropGrants.PlaySound(_Item);
     }
 }

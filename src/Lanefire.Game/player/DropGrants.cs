@@ -18,7 +18,7 @@ public static class DropGrants
     public const int BOMBER = 12;
 
     /// <summary>The grant of a single falling pickup; buffs come at the player's current item levels.</summary>
-    public static void Grant(ItemConfig item)
+    public static void Grant(ItemConfig item, Vector2? at = null)
     {
         BattleStats.CountPickup(item);
         var bm = BattleManager._this;
@@ -30,7 +30,12 @@ public static class DropGrants
                 if (bm != null) bm._TempExp += 1;
                 break;
             case MONEY:
-                if (bm != null) bm._TempMoney += MoneyOf(item, player);
+                if (bm != null)
+                {
+                    int money = MoneyOf(item, player);
+                    bm._TempMoney += money;
+                    if (at.HasValue) MoneyPopups.Show(money, at.Value);
+                }
                 break;
             case ACCELERATE:
                 AddBuff(player, levels?._Accelerate);
@@ -75,11 +80,13 @@ public static class DropGrants
     }
 
     /// <summary>The grant of one coin: money coins pay their value, nothing else pays.</summary>
-    public static void GrantCoin(ItemConfig item)
+    public static void GrantCoin(ItemConfig item, Vector2? at = null)
     {
         BattleStats.CountPickup(item);
         var bm = BattleManager._this;
-        if (item.itemType == MONEY && bm != null) bm._TempMoney += item.value01;
+        if (item.itemType != MONEY || bm == null) return;
+        bm._TempMoney += item.value01;
+        if (at.HasValue) MoneyPopups.Show(item.value01, at.Value);
     }
 
     public static void PlaySound(ItemConfig item)

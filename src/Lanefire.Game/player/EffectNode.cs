@@ -11,6 +11,11 @@ public class EffectNode : Component
     public AddEffect? _AddEffect;
     public bool _State;
 
+    /// <summary>The effect's white pop, if it has one: shown only when the flash limiter lets it (largest scale, seconds bright).</summary>
+    public SpriteRenderer? _Flash;
+    public float _FlashPeakScale = 1f;
+    public float _FlashSeconds;
+
     /// <summary>The depth of this pass (the start position's z plus a jitter of 0–99), so overlapping effects keep a fixed order.</summary>
     public float _Depth;
 
@@ -52,6 +57,7 @@ public class EffectNode : Component
         Node.GetComponentsInChildren(_renderers, includeInactive: true);
         for (int i = 0; i < _renderers.Count; i++) _renderers[i].Depth = _Depth;
         Node.Position = pos.ToVector2();
+        FlashLimiter.Gate(_Flash, _FlashPeakScale, _FlashSeconds);
         Node.SetActive(true);
         Node.SetEulerAngles(rol);
         StartPass();

@@ -64,7 +64,7 @@ public class FallScattered : DropBase
         PutAway();
         _ActivationState = false;
         if (_Item == null) return;
-        DropGrants.GrantCoin(_Item);
+        DropGrants.GrantCoin(_Item, Node.Position);
         DropGrants.PlaySound(_Item);
     }
 }

@@ -57,6 +57,7 @@ public partial class PlayerData
             _CarDataList.Add(new PlayerCarData(stored, config));
         }
         _SelectTag = selected;
+        _Records.Load(save.Records);
         InitDropItem();
         // On the top level the setter would only take a threshold off: no level is left to grant,
         // and every restart would shrink the stored experience.

@@ -43,6 +43,8 @@ public class PlayerSaveData
     [JsonRequired] public SuperWeaponSave FlamethrowerId = new();
     [JsonRequired] public SuperWeaponSave TeslaId = new();
     [JsonRequired] public List<PlayerSaveCarData> playerSaveCarDatas = new();
+    /// <summary>Stage bests; added later, so optional, and left out while there are none.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public List<StageRecord>? Records;
 
     /// <summary>Members of a newer version's document, kept as they were read.</summary>
     [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown;
@@ -85,6 +87,7 @@ public class PlayerSaveData
         foreach (var car in data._CarDataList) playerSaveCarDatas.Add(new PlayerSaveCarData(car));
         // Cars the configuration no longer has stay in the document, so a later version that has them again finds them.
         playerSaveCarDatas.AddRange(data._KeptCars);
+        Records = data._Records.ToDocument();
     }
 
     /// <summary>The first member that holds null where the document always has a value, or null.</summary>
@@ -98,6 +101,9 @@ public class PlayerSaveData
         if (FlamethrowerId == null) return nameof(FlamethrowerId);
         if (TeslaId == null) return nameof(TeslaId);
         if (playerSaveCarDatas == null) return nameof(playerSaveCarDatas);
+        if (Records != null)
+            for (int i = 0; i < Records.Count; i++)
+                if (Records[i] == null) return $"{nameof(Records)}[{i}]";
         for (int i = 0; i < playerSaveCarDatas.Count; i++)
         {
             var car = playerSaveCarDatas[i];
@@ -123,6 +129,9 @@ public class PlayerSaveData
         if (playerSaveCarDatas != null)
             for (int i = 0; i < playerSaveCarDatas.Count; i++)
                 Add(names, $"{nameof(playerSaveCarDatas)}[{i}].", playerSaveCarDatas[i]?.Unknown);
+        if (Records != null)
+            for (int i = 0; i < Records.Count; i++)
+                Add(names, $"{nameof(Records)}[{i}].", Records[i]?.Unknown);
         return names;
     }
 

@@ -82,7 +82,7 @@ namespace Lanefire.Game
                 var node = point.AddComponent<BattleBomberEffectNode>();
                 Sprite(point, "Scorch", "DeathEffect_7", 5, Vector2.Zero, 1.1f, new Color(0.1f, 0.08f, 0.06f, 0f));
                 Sprite(point, "Fire", "BomberBlast_0", 30, Vector2.Zero, 1f);
-                Sprite(point, "Flash", "Fx_SuperFlash", 31, Vector2.Zero, 1f, new Color(1f, 0.95f, 0.8f, 0f));
+                node._Flash = Sprite(point, "Flash", "Fx_SuperFlash", 31, Vector2.Zero, 1f, new Color(1f, 0.95f, 0.8f, 0f));
                 Box(point, new Vector2(1.6f, 1.6f));
                 Animate(point, blast);
                 point.SetActive(false);
@@ -123,8 +123,8 @@ namespace Lanefire.Game
                 .AddSpriteFrames("Fire", Frames("BomberBlast_", 6), 10f)
                 .AddTrack("Fire", AnimatedProperty.Scale, Curve((0f, 0.5f), (0.15f, 1.5f), (0.6f, 1.7f)))
                 .AddTrack("Fire", AnimatedProperty.Alpha, Curve((0f, 1f), (0.6f, 1f), (0.9f, 0f)))
-                .AddTrack("Flash", AnimatedProperty.Scale, Curve((0f, 0.4f), (0.12f, 1.4f)))
-                .AddTrack("Flash", AnimatedProperty.Alpha, Curve((0f, 1f), (0.05f, 0.9f), (0.2f, 0f)))
+                .AddTrack("Flash", AnimatedProperty.Scale, Curve((0f, 0.4f), (0.12f, BattleBomberEffectNode.FlashPeakScale)))
+                .AddTrack("Flash", AnimatedProperty.Alpha, Curve((0f, 1f), (0.05f, 0.9f), (BattleBomberEffectNode.FlashSeconds, 0f)))
                 .AddTrack("Scorch", AnimatedProperty.Alpha, Curve((0f, 0f), (0.3f, 0.55f), (1.1f, 0.45f), (end, 0f)));
             return Loop("BomberBlast", clip);
         }

@@ -12,6 +12,19 @@ namespace Lanefire.Game
     {
         private static readonly Vector2 PlateSize = new(520, 156);
 
+        // Drawn under the panels, above the road: made first among the canvas's children.
+        private static void MoneyPopupLabels(Node canvas)
+        {
+            var layer = UiKit.Stretch(canvas, "MoneyPopups");
+            var popups = layer.AddComponent<MoneyPopups>();
+            for (int i = 0; i < 10; i++)
+            {
+                var label = UiKit.Label(layer, "Popup" + i, "", 54, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 70), UiKit.Gold, outline: 3);
+                label.RaycastTarget = false;
+                popups._Labels.Add(label);
+            }
+        }
+
         public static BattleUI Build()
         {
             // The revival video needs the ad manager; a battle started on its own makes one.
@@ -19,6 +32,7 @@ namespace Lanefire.Game
             var canvas = UiKit.Canvas("BattleCanvas");
             canvas.SetActive(false);
             var ui = canvas.AddComponent<BattleUI>();
+            MoneyPopupLabels(canvas);
 
             var data = PlayerDataManager.Instance._Data;
             var car = data != null && data._SelectTag >= 0 && data._SelectTag < data._CarDataList.Count ? data.GetSelectCarData() : null;

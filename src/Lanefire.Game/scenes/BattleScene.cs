@@ -20,6 +20,7 @@ namespace Lanefire.Game
             var cam = camNode.AddComponent<Camera>();
             cam.Background = Verge;
             camNode.AddComponent<CameraControl>();
+            camNode.AddComponent<ScreenShake>();
             var zoom = camNode.AddComponent<CameraAnimation>();
             zoom._Camera = cam;
 

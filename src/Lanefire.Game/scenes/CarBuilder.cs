@@ -43,6 +43,10 @@ namespace Lanefire.Game
             var carSprite = modelNode.AddComponent<SpriteRenderer>();
             carSprite.Sprite = Sprites.Get("Car01");
             carSprite.SortingOrder = 20;
+            var hitFlash = modelNode.AddComponent<EnemyHitFlash>();
+            hitFlash._Punch = 0f;
+            hitFlash._Renderers.Add(carSprite);
+            player._HitFlash = hitFlash;
             var model = modelNode.AddComponent<PlayerCarModel>();
             model._CarAnimation = anim;
 

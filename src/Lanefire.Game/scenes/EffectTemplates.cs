@@ -7,6 +7,9 @@ namespace Lanefire.Game
     {
         public const float SparkTime = 0.25f;
         public const float ExplosionTime = 0.8f;
+        /// <summary>The white pop's largest scale and the seconds it stays bright (the blast clip's Flash tracks).</summary>
+        public const float FlashPeakScale = 0.85f;
+        public const float FlashSeconds = 0.16f;
 
         private static AnimatorController? _blast;
 
@@ -47,7 +50,9 @@ namespace Lanefire.Game
                 var c = i % 3 == 0 ? new Color(1f, 0.62f, 0.2f) : new Color(0.22f, 0.2f, 0.19f);
                 Part(root, "Debris" + i, chunk, 31, c, 1f).Size = new Vector2(0.12f, 0.07f);
             }
-            Part(root, "Flash", Sprites.Get("Fx_SuperFlash"), 31, new Color(1f, 0.97f, 0.85f), 0.5f);
+            fx._Flash = Part(root, "Flash", Sprites.Get("Fx_SuperFlash"), 31, new Color(1f, 0.97f, 0.85f), 0.5f);
+            fx._FlashPeakScale = FlashPeakScale;
+            fx._FlashSeconds = FlashSeconds;
 
             root.AddComponent<Animator>().Controller = _blast ??= BlastController();
             return root;
@@ -64,8 +69,8 @@ namespace Lanefire.Game
         private static AnimatorController BlastController()
         {
             var clip = new AnimationClip("Blast", ExplosionTime);
-            clip.AddTrack("Flash", AnimatedProperty.Scale, Curve((0f, 0.3f), (0.07f, 0.75f), (0.16f, 0.85f)));
-            clip.AddTrack("Flash", AnimatedProperty.Alpha, Curve((0f, 1f), (0.04f, 0.95f), (0.16f, 0f)));
+            clip.AddTrack("Flash", AnimatedProperty.Scale, Curve((0f, 0.3f), (0.07f, 0.75f), (FlashSeconds, FlashPeakScale)));
+            clip.AddTrack("Flash", AnimatedProperty.Alpha, Curve((0f, 1f), (0.04f, 0.95f), (FlashSeconds, 0f)));
             clip.AddTrack("Fireball", AnimatedProperty.Scale, Curve((0f, 0.6f), (0.15f, 1f), (ExplosionTime, 1.1f)));
             for (int i = 0; i < Smoke.Length; i++)
             {

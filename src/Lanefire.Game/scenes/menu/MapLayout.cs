@@ -27,6 +27,7 @@ namespace Lanefire.Game
             UiKit.Label(box.Node, "Caption", "STAGE REWARDS", 48, new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(800, 64), MenuKit.Muted, outline: 2);
             panel._DiamondsText = MenuKit.Amount(box.Node, "Diamonds", "Icon_Diamond", "0", new Vector2(0.25f, 0.38f), new Vector2(20, 0), 100, 340);
             panel._MoneyText = MenuKit.Amount(box.Node, "Money", "Icon_Money", "0", new Vector2(0.75f, 0.38f), new Vector2(20, 0), 100, 340);
+            panel._RecordText = UiKit.Label(content, "StageRecord", "", 44, new Vector2(0.5f, 1f), new Vector2(0, -990), new Vector2(1000, 64), UiKit.Gold, outline: 3);
 
             UiKit.Label(content, "Hint", "Swipe to read other stages.\nEach run plays your next stage.", 42, new Vector2(0.5f, 1f), new Vector2(0, -1130), new Vector2(1000, 130), MenuKit.Muted, outline: 2);
 

@@ -66,6 +66,7 @@ namespace Lanefire.Game
             ui._Money = Row(box, "Money", "Icon_Money", "Money", 0.56f);
             ui._Exp = Row(box, "Exp", "Icon_Level", "Experience", 0.37f);
             ui._Prestige = Row(box, "Prestige", "Icon_Diamond", "Diamonds", 0.18f);
+            ui._RecordMark = RecordMark(box);
             // Leaves without settling: the settlement panel's button is the one that pays.
             ui.MainButton = UiKit.IconButton(box, "MainButton", "Icon_Close", new Vector2(1f, 1f), new Vector2(-24, -150), 90, static () => { });
             Entrance(panel, "VictoryPanel");
@@ -80,6 +81,7 @@ namespace Lanefire.Game
             Header(box, "RUN REPORT", UiKit.Paper);
             ui._Distance = Row(box, "Distance", "Icon_Level", "Prestige", 0.7f);
             ui._Damage = Row(box, "Damage", "Fx_ScoreBadge", "From kills", 0.56f);
+            ui._RecordMark = RecordMark(box);
 
             var takings = UiKit.Rect(box, "Takings", new Vector2(0.5f, 0.41f), Vector2.Zero, new Vector2(860, 80));
             ui._MoneyText = Taking(takings, "Money", "Icon_Money", 0.02f);
@@ -119,6 +121,14 @@ namespace Lanefire.Game
             UiKit.Image(row.Node, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(88, 88)).PreserveAspect = true;
             UiKit.Label(row.Node, "Caption", caption, 48, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(420, 80), UiKit.Paper, TextAlign.MiddleLeft, outline: 2);
             return UiKit.Label(row.Node, "Value", "0", 66, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(300, 90), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
+        }
+
+        // Between the header and the first row, hidden until the run beats a best.
+        private static Label RecordMark(Node box)
+        {
+            var mark = UiKit.Label(box, "NewRecord", "NEW RECORD", 46, new Vector2(1f, 1f), new Vector2(-190, -125), new Vector2(340, 60), UiKit.Gold, outline: 4);
+            mark.Node.SetActive(false);
+            return mark;
         }
 
         private static Label Taking(Node row, string name, string icon, float x)

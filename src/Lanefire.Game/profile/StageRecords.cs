@@ -1,0 +1,71 @@
+/// <summary>
+/// The profile's bests per stage. A run raises a best only by beating it: a tie is no record,
+/// and a lost run can set prestige and kills but never a win time.
+/// </summary>
+public class StageRecords
+{
+    private readonly List<StageRecord> _list = new();
+
+    public int Count => _list.Count;
+
+    /// <summary>The stage's bests, or null when it has none yet.</summary>
+    public StageRecord? Get(int stage)
+    {
+        for (int i = 0; i < _list.Count; i++)
+            if (_list[i].Stage == stage) return _list[i];
+        return null;
+    }
+
+    /// <summary>Enters a finished run and says which bests it beat.</summary>
+    public RecordMarks Enter(int stage, int prestige, int kills, float seconds, bool won)
+    {
+        var marks = Beats(Get(stage), prestige, kills, seconds, won);
+        if (marks == RecordMarks.None) return marks;
+        var r = Get(stage);
+        if (r == null)
+        {
+            r = new StageRecord { Stage = stage };
+            _list.Add(r);
+        }
+        if ((marks & RecordMarks.Prestige) != 0) r.BestPrestige = prestige;
+        if ((marks & RecordMarks.Kills) != 0) r.MostKills = kills;
+        if ((marks & RecordMarks.FastestWin) != 0) r.FastestWin = seconds;
+        return marks;
+    }
+
+    /// <summary>Which bests of <paramref name="record"/> the figures beat, without entering them.</summary>
+    public static RecordMarks Beats(StageRecord? record, int prestige, int kills, float seconds, bool won)
+    {
+        var marks = RecordMarks.None;
+        if (prestige > (record?.BestPrestige ?? 0)) marks |= RecordMarks.Prestige;
+        if (kills > (record?.MostKills ?? 0)) marks |= RecordMarks.Kills;
+        float best = record?.FastestWin ?? 0f;
+        if (won && float.IsFinite(seconds) && seconds > 0f && (best <= 0f || seconds < best)) marks |= RecordMarks.FastestWin;
+        return marks;
+    }
+
+    /// <summary>Takes the document's entries: values out of range are read as none, a repeated stage keeps its bests.</summary>
+    public void Load(List<StageRecord>? entries)
+    {
+        _list.Clear();
+        if (entries == null) return;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e == null) continue;
+            float win = float.IsFinite(e.FastestWin) && e.FastestWin > 0f ? e.FastestWin : 0f;
+            Enter(e.Stage, Math.Max(0, e.BestPrestige), Math.Max(0, e.MostKills), win, win > 0f);
+            // The newer version's members of the entry go back out with it.
+            if (e.Unknown != null && Get(e.Stage) is { } kept) kept.Unknown ??= e.Unknown;
+        }
+    }
+
+    /// <summary>The entries for the document, in stage order; null when there are none, so the member is left out.</summary>
+    public List<StageRecord>? ToDocument()
+    {
+        if (_list.Count == 0) return null;
+        var copy = new List<StageRecord>(_list);
+        copy.Sort(static (a, b) => a.Stage.CompareTo(b.Stage));
+        return copy;
+    }
+}
