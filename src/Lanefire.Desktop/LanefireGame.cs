@@ -1,3 +1,4 @@
+using Common;
 using Lanefire.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -29,6 +30,17 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private bool _finishing;
     private bool _screenshotTaken;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
+    private readonly KeyControls _keys = new();
+    private readonly VirtualFinger _finger = new();
+    private readonly PauseMenu _pause = new();
+    private readonly HashSet<Keys> _keysDown = new();
+    private readonly List<Keys> _pressed = new();
+    private readonly InputRecorder? _recorder;
+    private PauseOverlay? _overlay;
+    private GamePadState _pad;
+    private bool _focusedBefore = true;
+    private bool _mouseWasDownInPause;
+    private bool _keysDirty = true;
 
     public GameHost? Host { get; private set; }
 
@@ -51,7 +63,24 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Lanefire";
         // The key event, not a polled key state: a quick tap can fall between two frames.
-        Window.KeyDown += (_, e) => { if (e.Key == Keys.F11) _toggleFullScreen = true; };
+        Window.KeyDown += (_, e) => OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => _keysDown.Remove(e.Key);
+        if (options.RecordFile != null) _recorder = new InputRecorder(options.Seed ?? 0);
+        Assets.Scripts.Common.PlayerPreferences.Changed += _ => _keysDirty = true;
+    }
+
+    private void OnKeyDown(Keys key)
+    {
+        // Held keys repeat: only the first down of a key is a press.
+        if (!_keysDown.Add(key)) return;
+        var k = Keyboard.GetState();
+        bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
+        if (key == Keys.F11 || (key == Keys.Enter && alt))
+        {
+            _toggleFullScreen = true;
+            return;
+        }
+        _pressed.Add(key);
     }
 
     protected override void Initialize()
@@ -63,6 +92,37 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _atlases = new AtlasTextures(GraphicsDevice, Host.Engine.Sprites);
         _fonts = new FontLibrary();
         _renderer = new DrawListRenderer(GraphicsDevice, _atlases, _fonts);
+        _overlay = new PauseOverlay(GraphicsDevice, _fonts);
+        RestorePlacement();
+    }
+
+    private void RestorePlacement()
+    {
+        if (WindowPlacement.Load(Host!.DataDirectory) is not { } p) return;
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _windowedWidth = Math.Min(p.Width, mode.Width);
+        _windowedHeight = Math.Min(p.Height, mode.Height);
+        _graphics.PreferredBackBufferWidth = _windowedWidth;
+        _graphics.PreferredBackBufferHeight = _windowedHeight;
+        _graphics.ApplyChanges();
+        // A position off every screen would lose the window: keep it on the current one.
+        Window.Position = new Point(Math.Clamp(p.X, 0, Math.Max(0, mode.Width - 100)), Math.Clamp(p.Y, 0, Math.Max(0, mode.Height - 100)));
+        if (p.FullScreen) ToggleFullScreen();
+        Log.Info($"window placement restored: {p}");
+    }
+
+    private void SavePlacement()
+    {
+        if (Host == null) return;
+        var pos = Window.Position;
+        int w = _windowedWidth, h = _windowedHeight;
+        if (!_graphics.IsFullScreen)
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            w = pp.BackBufferWidth;
+            h = pp.BackBufferHeight;
+        }
+        new WindowPlacement(pos.X, pos.Y, w, h, _graphics.IsFullScreen).Save(Host.DataDirectory);
     }
 
     /// <summary>The back buffer follows a resize a few frames late, so the layout is read every frame.</summary>
@@ -81,13 +141,31 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         if (_finishing) return;
         UpdateLayout();
         HandleKeys();
+        if (_keysDirty)
+        {
+            _keysDirty = false;
+            _keys.Reload();
+        }
 
         bool minimized = SdlPointer.IsMinimized(Window.Handle);
         if (minimized && !_minimized) host.Engine.BecameInvisible();
         _minimized = minimized;
 
         bool focused = IsActive && !minimized;
-        host.Engine.SetPaused(!focused);
+        bool inRun = BattleFocus.InRun();
+        // Focus lost in a run: back to the same pause as a key gives, left only by a deliberate press.
+        if (!focused && _focusedBefore && inRun) _pause.Show(fromFocusLoss: true);
+        _focusedBefore = focused;
+        var pad = focused ? GamePad.GetState(PlayerIndex.One) : default;
+        var keys = focused ? Keyboard.GetState() : default;
+        if (!focused) _pressed.Clear();
+
+        if (_pause.Open) HandlePause(pad);
+        else if (focused) HandlePlayKeys(pad, inRun);
+        _pad = pad;
+        _pressed.Clear();
+
+        host.Engine.SetPaused(!focused || _pause.Open);
         if (host.Engine.Paused)
         {
             // Frames without focus still count toward --frames, so a run that lost focus still ends.
@@ -96,10 +174,82 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         else
         {
             ReadPointer(out bool down, out var at);
+            if (!down && inRun && host.Script == null)
+            {
+                bool drive = _keys.DriveHeld(keys) || Pressed(pad.Buttons.A, _pad.Buttons.A) || pad.Buttons.A == ButtonState.Pressed || pad.Triggers.Right > 0.5f;
+                float steer = _keys.Steer(keys) + Deadzone(pad.ThumbSticks.Left.X);
+                down = _finger.Step(drive, Math.Clamp(steer, -1f, 1f), Assets.Scripts.Common.PlayerPreferences.TapToDrive,
+                    GameHost.StepSeconds, host.Engine.ScreenWidth, host.Engine.ScreenHeight, out at);
+            }
+            else if (!inRun && _finger.Down)
+            {
+                _finger.Release();
+            }
+            _recorder?.RecordStep(down ? 1 : 0, at, host.Engine.ScreenWidth, host.Engine.ScreenHeight);
             host.StepFrame(down, at);
         }
         if (host.ShouldEnd) _finishing = true;
         base.Update(gameTime);
+    }
+
+    private static float Deadzone(float v) => MathF.Abs(v) < 0.25f ? 0f : v;
+
+    private static bool Pressed(ButtonState now, ButtonState before) => now == ButtonState.Pressed && before == ButtonState.Released;
+
+    private bool AnyPressed(Keys a, Keys b)
+    {
+        for (int i = 0; i < _pressed.Count; i++) if (_pressed[i] == a || _pressed[i] == b) return true;
+        return false;
+    }
+
+    private void HandlePlayKeys(GamePadState pad, bool inRun)
+    {
+        bool pause = Pressed(pad.Buttons.Start, _pad.Buttons.Start) || Pressed(pad.Buttons.Back, _pad.Buttons.Back);
+        for (int i = 0; i < _pressed.Count; i++) if (_keys.IsPause(_pressed[i])) pause = true;
+        if (!pause) return;
+        if (inRun)
+        {
+            _pause.Show(fromFocusLoss: false);
+            _finger.Release();
+        }
+        else
+        {
+            BattleFocus.MenuBack();
+        }
+    }
+
+    private void HandlePause(GamePadState pad)
+    {
+        if (AnyPressed(Keys.Up, Keys.W) || Pressed(pad.DPad.Up, _pad.DPad.Up)) _pause.MoveFocus(-1);
+        if (AnyPressed(Keys.Down, Keys.S) || Pressed(pad.DPad.Down, _pad.DPad.Down)) _pause.MoveFocus(1);
+        int chosen = -1;
+        if (AnyPressed(Keys.Enter, Keys.Space) || Pressed(pad.Buttons.A, _pad.Buttons.A)) chosen = _pause.Focus;
+        // The key that pauses also resumes: it is a press of its own, never a held key.
+        for (int i = 0; i < _pressed.Count; i++) if (_keys.IsPause(_pressed[i])) chosen = PauseMenu.ResumeItem;
+        if (Pressed(pad.Buttons.Start, _pad.Buttons.Start) || Pressed(pad.Buttons.B, _pad.Buttons.B)) chosen = PauseMenu.ResumeItem;
+        if (AnyPressed(Keys.Q, Keys.Q)) chosen = PauseMenu.QuitItem;
+        bool held = SdlPointer.GetState(out int wx, out int wy);
+        if (held && !_mouseWasDownInPause && IsActive && _overlay != null)
+        {
+            var client = Window.ClientBounds;
+            if (_box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out var at))
+            {
+                int hit = _overlay.ItemAt(at, _box.Width, _box.Height);
+                if (hit >= 0) chosen = hit;
+            }
+        }
+        _mouseWasDownInPause = held;
+        if (chosen < 0) return;
+        _pause.Hide();
+        _finger.Release();
+        // The press that resumed is no touch: it stays none until it is released.
+        _pressIgnored = held;
+        _wasDown = held;
+        if (chosen == PauseMenu.QuitItem)
+        {
+            Log.Info("run left from the pause menu");
+            GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+        }
     }
 
     private void ReadPointer(out bool down, out System.Numerics.Vector2 logical)
@@ -150,6 +300,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         var full = GraphicsDevice.Viewport;
         GraphicsDevice.Viewport = new Viewport(_box.X, _box.Y, _box.Width, _box.Height);
         _renderer!.Render(list, _box.Width, _box.Height, _box.X, _box.Y);
+        if (_pause.Open) _overlay?.Draw(_pause, _box.Width, _box.Height);
         GraphicsDevice.Viewport = full;
         base.Draw(gameTime);
         if (_finishing)
@@ -188,6 +339,19 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     {
         base.OnExiting(sender, args);
         if (Host == null) return;
+        SavePlacement();
+        if (_recorder != null && _options.RecordFile != null)
+        {
+            try
+            {
+                _recorder.WriteFile(_options.RecordFile);
+                Log.Info($"input recorded to {_options.RecordFile} ({_recorder.Steps} steps, seed {_recorder.Seed})");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"cannot write the recording {_options.RecordFile}: {e.Message}");
+            }
+        }
         // Closed before --frames was reached: the last frame is still the one asked for.
         SaveScreenshot(Host.Engine.DrawList);
         Host.Shutdown();
@@ -199,6 +363,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _renderer?.Dispose();
+            _overlay?.Dispose();
             _fonts?.Dispose();
             _atlases?.Dispose();
         }
