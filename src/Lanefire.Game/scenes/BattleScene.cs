@@ -34,6 +34,7 @@ namespace Lanefire.Game
             RoadBlockBuilder.BuildBillboards(map);
 
             new Node(nameof(BattleManager)).AddComponent<BattleManager>();
+            BattleAudioBuilder.Build();
 
             var enemies = new Node(nameof(EnemyManager));
             enemies.AddComponent<EnemyManager>();

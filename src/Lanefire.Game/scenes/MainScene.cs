@@ -17,6 +17,7 @@ namespace Lanefire.Game
             SceneBasics.Art();
             new Node(nameof(GameTimeManager)).AddComponent<GameTimeManager>();
             new Node(nameof(AudioManager)).AddComponent<AudioManager>();
+            MenuMusic.Play();
             ADManager.Ensure();
             RoadScroller.Build(new Node("World"), 4, -10).Speed = 0.6f;
 

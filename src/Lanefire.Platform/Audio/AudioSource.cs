@@ -58,6 +58,9 @@ public sealed class AudioSource : Component
     /// <summary>Playing (not paused), by the main voice or a one-shot.</summary>
     public bool IsPlaying => !_paused && (_voice != 0 || (_oneShots != null && _oneShots.Count > 0));
 
+    /// <summary>Held by <see cref="Pause"/> until <see cref="UnPause"/> or Stop.</summary>
+    public bool IsPaused => _paused;
+
     /// <summary>Position of the main voice in its clip, seconds (0 when stopped).</summary>
     public float Time => (float)_time;
 
