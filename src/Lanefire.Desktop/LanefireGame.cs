@@ -33,6 +33,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private readonly KeyControls _keys = new();
     private readonly VirtualFinger _finger = new();
     private readonly PauseMenu _pause = new();
+    private readonly BindingsView _bindings = new();
     private readonly HashSet<Keys> _keysDown = new();
     private readonly List<Keys> _pressed = new();
     private readonly InputRecorder? _recorder;
@@ -41,6 +42,9 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private bool _focusedBefore = true;
     private bool _mouseWasDownInPause;
     private bool _keysDirty = true;
+    private Point? _askedPosition;
+    private Point _frameOffset;
+    private int _placementSettleFrames;
 
     public GameHost? Host { get; private set; }
 
@@ -94,6 +98,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _renderer = new DrawListRenderer(GraphicsDevice, _atlases, _fonts);
         _overlay = new PauseOverlay(GraphicsDevice, _fonts);
         RestorePlacement();
+        SettingUI.OpenBindings = OpenBindingsView;
     }
 
     private void RestorePlacement()
@@ -106,7 +111,10 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferHeight = _windowedHeight;
         _graphics.ApplyChanges();
         // A position off every screen would lose the window: keep it on the current one.
-        Window.Position = new Point(Math.Clamp(p.X, 0, Math.Max(0, mode.Width - 100)), Math.Clamp(p.Y, 0, Math.Max(0, mode.Height - 100)));
+        var asked = new Point(Math.Clamp(p.X, 0, Math.Max(0, mode.Width - 100)), Math.Clamp(p.Y, 0, Math.Max(0, mode.Height - 100)));
+        Window.Position = asked;
+        _askedPosition = asked;
+        _placementSettleFrames = 20;
         if (p.FullScreen) ToggleFullScreen();
         Log.Info($"window placement restored: {p}");
     }
@@ -114,7 +122,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private void SavePlacement()
     {
         if (Host == null) return;
-        var pos = Window.Position;
+        // Window managers place the frame where asked but report the inside: keep what was asked.
+        var pos = Window.Position - _frameOffset;
         int w = _windowedWidth, h = _windowedHeight;
         if (!_graphics.IsFullScreen)
         {
@@ -141,6 +150,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         if (_finishing) return;
         UpdateLayout();
         HandleKeys();
+        if (_placementSettleFrames > 0 && --_placementSettleFrames == 0 && _askedPosition is { } asked && !_graphics.IsFullScreen)
+            _frameOffset = Window.Position - asked;
         if (_keysDirty)
         {
             _keysDirty = false;
@@ -154,18 +165,20 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         bool focused = IsActive && !minimized;
         bool inRun = BattleFocus.InRun();
         // Focus lost in a run: back to the same pause as a key gives, left only by a deliberate press.
-        if (!focused && _focusedBefore && inRun) _pause.Show(fromFocusLoss: true);
+        if (!focused && _focusedBefore && inRun) ShowPause(fromFocusLoss: true);
         _focusedBefore = focused;
         var pad = focused ? GamePad.GetState(PlayerIndex.One) : default;
         var keys = focused ? Keyboard.GetState() : default;
         if (!focused) _pressed.Clear();
 
-        if (_pause.Open) HandlePause(pad);
+        if (_bindings.Open) HandleBindings(pad);
+        else if (_pause.Open) HandlePause(pad);
         else if (focused) HandlePlayKeys(pad, inRun);
         _pad = pad;
         _pressed.Clear();
 
-        host.Engine.SetPaused(!focused || _pause.Open);
+        // The game is not stepped behind an overlay, so nothing moves and no press reaches it.
+        host.Engine.SetPaused(!focused || _pause.Open || _bindings.Open);
         if (host.Engine.Paused)
         {
             // Frames without focus still count toward --frames, so a run that lost focus still ends.
@@ -209,12 +222,62 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         if (!pause) return;
         if (inRun)
         {
-            _pause.Show(fromFocusLoss: false);
-            _finger.Release();
+            ShowPause(fromFocusLoss: false);
         }
         else
         {
             BattleFocus.MenuBack();
+        }
+    }
+
+    private void OpenBindingsView()
+    {
+        // The click that opened the view must be let go before a click inside it counts.
+        _mouseWasDownInPause = true;
+        _bindings.Show();
+    }
+
+    private void ShowPause(bool fromFocusLoss)
+    {
+        if (_pause.Open) return;
+        _mouseWasDownInPause = true;
+        _pause.Show(fromFocusLoss);
+        _finger.Release();
+    }
+
+    private void HandleBindings(GamePadState pad)
+    {
+        for (int i = 0; i < _pressed.Count; i++)
+        {
+            var key = _pressed[i];
+            if (_bindings.Capture(key)) continue;
+            if (key is Keys.Up or Keys.W) _bindings.MoveFocus(-1);
+            else if (key is Keys.Down or Keys.S) _bindings.MoveFocus(1);
+            else if (key is Keys.Enter or Keys.Space) _bindings.Choose(_bindings.Focus);
+            else if (key is Keys.Escape) _bindings.Hide();
+        }
+        if (!_bindings.Capturing)
+        {
+            if (Pressed(pad.DPad.Up, _pad.DPad.Up)) _bindings.MoveFocus(-1);
+            if (Pressed(pad.DPad.Down, _pad.DPad.Down)) _bindings.MoveFocus(1);
+            if (Pressed(pad.Buttons.B, _pad.Buttons.B)) _bindings.Hide();
+        }
+        bool held = SdlPointer.GetState(out int wx, out int wy);
+        if (held && !_mouseWasDownInPause && IsActive && _overlay != null)
+        {
+            var client = Window.ClientBounds;
+            if (_box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out var at))
+            {
+                int hit = _overlay.ItemAt(at, _box.Width, _box.Height, _bindings.Count);
+                if (hit >= 0) _bindings.Choose(hit);
+            }
+        }
+        _mouseWasDownInPause = held;
+        if (!_bindings.Open)
+        {
+            // The click or key that closed the view is no touch for the menu below.
+            _pressIgnored = held;
+            _wasDown = held;
         }
     }
 
@@ -234,7 +297,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             var client = Window.ClientBounds;
             if (_box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out var at))
             {
-                int hit = _overlay.ItemAt(at, _box.Width, _box.Height);
+                int hit = _overlay.ItemAt(at, _box.Width, _box.Height, PauseMenu.Items.Length);
                 if (hit >= 0) chosen = hit;
             }
         }
@@ -300,7 +363,10 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         var full = GraphicsDevice.Viewport;
         GraphicsDevice.Viewport = new Viewport(_box.X, _box.Y, _box.Width, _box.Height);
         _renderer!.Render(list, _box.Width, _box.Height, _box.X, _box.Y);
-        if (_pause.Open) _overlay?.Draw(_pause, _box.Width, _box.Height);
+        if (_bindings.Open)
+            _overlay?.Draw("CONTROLS", _bindings.Lines(), _bindings.Focus, "Enter: change   Esc: back", _box.Width, _box.Height);
+        else if (_pause.Open)
+            _overlay?.Draw(_pause, _box.Width, _box.Height);
         GraphicsDevice.Viewport = full;
         base.Draw(gameTime);
         if (_finishing)
@@ -364,6 +430,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         {
             _renderer?.Dispose();
             _overlay?.Dispose();
+            if (SettingUI.OpenBindings == OpenBindingsView) SettingUI.OpenBindings = null;
             _fonts?.Dispose();
             _atlases?.Dispose();
         }

@@ -40,25 +40,29 @@ public sealed class PauseOverlay : IDisposable
     }
 
     /// <summary>The item under a point in logical pixels (origin bottom-left), or −1.</summary>
-    public int ItemAt(Vector2 logical, int width, int height)
+    public int ItemAt(Vector2 logical, int width, int height, int count)
     {
         int x = (int)logical.X, y = (int)(height - logical.Y);
-        for (int i = 0; i < PauseMenu.Items.Length; i++)
+        for (int i = 0; i < count; i++)
             if (ItemBox(i, width, height).Contains(x, y)) return i;
         return -1;
     }
 
-    public void Draw(PauseMenu menu, int width, int height)
+    public void Draw(PauseMenu menu, int width, int height) =>
+        Draw(menu.FromFocusLoss ? "PAUSED (WINDOW LEFT)" : "PAUSED", PauseMenu.Items, menu.Focus,
+            "Enter: choose   Esc or P: resume   Q: quit", width, height);
+
+    /// <summary>A title, one framed line per item (the focused one highlighted) and a hint below.</summary>
+    public void Draw(string title, IReadOnlyList<string> items, int focus, string hint, int width, int height)
     {
         float text = TextPixels(height);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
         _batch.Draw(_white, new XnaRect(0, 0, width, height), new XnaColor(0, 0, 0, 170));
-        string title = menu.FromFocusLoss ? "PAUSED (WINDOW LEFT)" : "PAUSED";
         DrawCentred(title, text * 1.6f, width / 2f, height * 0.32f, XnaColor.White);
-        for (int i = 0; i < PauseMenu.Items.Length; i++)
+        for (int i = 0; i < items.Count; i++)
         {
             var box = ItemBox(i, width, height);
-            bool focused = i == menu.Focus;
+            bool focused = i == focus;
             _batch.Draw(_white, box, focused ? new XnaColor(255, 196, 40) : new XnaColor(60, 60, 70));
             if (focused)
             {
@@ -66,9 +70,9 @@ public sealed class PauseOverlay : IDisposable
                 inner.Inflate(-3, -3);
                 _batch.Draw(_white, inner, new XnaColor(40, 40, 48));
             }
-            DrawCentred(PauseMenu.Items[i], text, box.Center.X, box.Center.Y, XnaColor.White);
+            DrawCentred(items[i], text, box.Center.X, box.Center.Y, XnaColor.White);
         }
-        DrawCentred("Enter: choose   Esc or P: resume   Q: quit", MathF.Max(MinimumTextPixels, text * 0.7f), width / 2f, height * 0.8f, new XnaColor(200, 200, 200));
+        DrawCentred(hint, MathF.Max(MinimumTextPixels, text * 0.7f), width / 2f, height * 0.85f, new XnaColor(200, 200, 200));
         _batch.End();
     }
 
