@@ -34,6 +34,9 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private readonly VirtualFinger _finger = new();
     private readonly PauseMenu _pause = new();
     private readonly BindingsView _bindings = new();
+    private readonly MenuFocus _menuFocus = new();
+    private int _menuTapStage;
+    private System.Numerics.Vector2 _menuTapAt;
     private readonly HashSet<Keys> _keysDown = new();
     private readonly List<Keys> _pressed = new();
     private readonly InputRecorder? _recorder;
@@ -173,7 +176,11 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
 
         if (_bindings.Open) HandleBindings(pad);
         else if (_pause.Open) HandlePause(pad);
-        else if (focused) HandlePlayKeys(pad, inRun);
+        else if (focused)
+        {
+            HandlePlayKeys(pad, inRun);
+            if (!_pause.Open && !_bindings.Open) HandleMenuKeys(pad, inRun);
+        }
         _pad = pad;
         _pressed.Clear();
 
@@ -187,7 +194,15 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         else
         {
             ReadPointer(out bool down, out var at);
-            if (!down && inRun && host.Script == null)
+            if (down) _menuFocus.Hide();
+            if (_menuTapStage > 0 && !down)
+            {
+                // Enter on a focused widget is a tap at its centre: down for one step, up the next.
+                down = _menuTapStage == 1;
+                at = _menuTapAt;
+                _menuTapStage = _menuTapStage == 1 ? 2 : 0;
+            }
+            else if (!down && inRun && host.Script == null)
             {
                 bool drive = _keys.DriveHeld(keys) || Pressed(pad.Buttons.A, _pad.Buttons.A) || pad.Buttons.A == ButtonState.Pressed || pad.Triggers.Right > 0.5f;
                 float steer = _keys.Steer(keys) + Deadzone(pad.ThumbSticks.Left.X);
@@ -228,6 +243,37 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         {
             BattleFocus.MenuBack();
         }
+    }
+
+    private void HandleMenuKeys(GamePadState pad, bool inRun)
+    {
+        if (inRun)
+        {
+            _menuFocus.Hide();
+            return;
+        }
+        int move = 0;
+        bool press = false;
+        for (int i = 0; i < _pressed.Count; i++)
+        {
+            switch (_pressed[i])
+            {
+                case Keys.Up or Keys.Left: move = -1; break;
+                case Keys.Down or Keys.Right or Keys.Tab: move = 1; break;
+                case Keys.Enter or Keys.Space: press = true; break;
+            }
+        }
+        if (Pressed(pad.DPad.Up, _pad.DPad.Up) || Pressed(pad.DPad.Left, _pad.DPad.Left)) move = -1;
+        if (Pressed(pad.DPad.Down, _pad.DPad.Down) || Pressed(pad.DPad.Right, _pad.DPad.Right)) move = 1;
+        if (Pressed(pad.Buttons.A, _pad.Buttons.A)) press = true;
+        if (move != 0 || press || _menuFocus.Visible) _menuFocus.Refresh(Host!.Engine.Ui);
+        if (move != 0) _menuFocus.Move(move);
+        if (press && _menuFocus.Current is { } r && _menuTapStage == 0)
+        {
+            _menuTapAt = r.Center;
+            _menuTapStage = 1;
+        }
+        else if (press && !_menuFocus.Visible) _menuFocus.Move(0);
     }
 
     private void OpenBindingsView()
@@ -363,6 +409,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         var full = GraphicsDevice.Viewport;
         GraphicsDevice.Viewport = new Viewport(_box.X, _box.Y, _box.Width, _box.Height);
         _renderer!.Render(list, _box.Width, _box.Height, _box.X, _box.Y);
+        if (_menuFocus.Current is { } focusRect && !_pause.Open && !_bindings.Open) _overlay?.DrawFocus(focusRect, _box.Height);
         if (_bindings.Open)
             _overlay?.Draw("CONTROLS", _bindings.Lines(), _bindings.Focus, "Enter: change   Esc: back", _box.Width, _box.Height);
         else if (_pause.Open)

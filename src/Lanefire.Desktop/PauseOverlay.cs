@@ -76,6 +76,20 @@ public sealed class PauseOverlay : IDisposable
         _batch.End();
     }
 
+    /// <summary>The keyboard focus: a bright frame around a widget (screen pixels, origin bottom-left).</summary>
+    public void DrawFocus(Lanefire.Platform.UiRect r, int height)
+    {
+        int x = (int)r.X - 4, y = (int)(height - r.Y - r.Height) - 4, w = (int)r.Width + 8, h = (int)r.Height + 8;
+        const int t = 4;
+        var c = new XnaColor(255, 196, 40);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
+        _batch.Draw(_white, new XnaRect(x, y, w, t), c);
+        _batch.Draw(_white, new XnaRect(x, y + h - t, w, t), c);
+        _batch.Draw(_white, new XnaRect(x, y, t, h), c);
+        _batch.Draw(_white, new XnaRect(x + w - t, y, t, h), c);
+        _batch.End();
+    }
+
     private void DrawCentred(string s, float pixels, float cx, float cy, XnaColor color)
     {
         var font = _fonts.For(s, pixels);

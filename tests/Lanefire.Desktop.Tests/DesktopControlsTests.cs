@@ -152,4 +152,25 @@ public class DesktopControlsTests
         Assert.False(LaunchOptions.Parse(new[] { "--headless", "--record", "x.txt" }).IsValid);
         Assert.Contains("--record", LaunchOptions.Usage);
     }
+
+    [Fact]
+    public void Menu_focus_walks_widgets_in_reading_order_and_follows_the_nearest_after_a_change()
+    {
+        var focus = new MenuFocus();
+        // Origin bottom-left: y 800 is the top row.
+        focus.SetTargets(new[] { new UiRect(300, 100, 50, 50), new UiRect(100, 800, 50, 50), new UiRect(300, 803, 50, 50) });
+        Assert.Null(focus.Current);
+        focus.Move(1);
+        Assert.Equal(100f, focus.Current!.Value.X);
+        focus.Move(1);
+        Assert.Equal(300f, focus.Current!.Value.X);
+        Assert.Equal(803f, focus.Current!.Value.Y);
+        focus.Move(1);
+        Assert.Equal(100f, focus.Current!.Value.Y);
+        focus.Move(1);
+        Assert.Equal(800f, focus.Current!.Value.Y);
+        // A panel closed and the screen changed: the focus lands on the widget nearest where it was.
+        focus.SetTargets(new[] { new UiRect(0, 0, 10, 10), new UiRect(110, 790, 40, 40) });
+        Assert.Equal(110f, focus.Current!.Value.X);
+    }
 }
