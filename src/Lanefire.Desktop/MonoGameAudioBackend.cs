@@ -6,11 +6,20 @@ namespace Lanefire.Desktop;
 /// <summary>
 /// Sound through MonoGame (OpenAL). Each clip becomes one <see cref="SoundEffect"/>; voices are
 /// pooled <see cref="SoundEffectInstance"/>s, and no more than <see cref="MaxVoices"/> play at once
-/// because OpenAL has 256 sources in all and MonoGame keeps a few for itself.
+/// because OpenAL has 256 sources in all and MonoGame keeps a few for itself. A limiter on the
+/// whole output keeps the sum of the voices' gains at or under <see cref="MixLimit"/>: every clip
+/// peaks at −1 dBFS, so however many coincide the mix cannot clip. It pulls down at once and
+/// lets go at <see cref="LimiterRelease"/> a second.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
     public const int MaxVoices = 224;
+
+    /// <summary>Largest sum of linear gains sent to the device.</summary>
+    public const float MixLimit = 1f;
+
+    /// <summary>How fast the limiter lets the mix come back up, in gain per real second.</summary>
+    public const float LimiterRelease = 1.5f;
 
     private struct Voice
     {
@@ -18,6 +27,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         public SoundEffect Effect;
         public SoundEffectInstance Instance;
         public bool Paused;
+        /// <summary>The volume the runtime asked for, before the limiter.</summary>
+        public float Volume;
     }
 
     private readonly List<Voice> _voices = new();
@@ -25,6 +36,14 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     private readonly List<SoundEffect> _effects = new();
     private int _nextId;
     private bool _warnedFull;
+    private float _limit = 1f;
+    private float _requested;
+
+    /// <summary>The limiter's factor now (1 when the mix is under the limit).</summary>
+    public float LimiterGain => _limit;
+
+    /// <summary>Sum of the gains sent to the device for the voices playing now.</summary>
+    public float OutputGain => _requested * _limit;
 
     /// <summary>Voices started and not yet ended or stopped.</summary>
     public int VoiceCount => _voices.Count;
@@ -67,7 +86,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         try
         {
             instance.IsLooped = loop;
-            instance.Volume = Volume(volume);
+            Pull(Volume(volume));
+            instance.Volume = Volume(volume) * _limit;
             instance.Pitch = Octaves(pitch);
             instance.Play();
         }
@@ -78,7 +98,8 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
         int id = ++_nextId;
         if (id <= 0) id = _nextId = 1; // after wrapping round, ids stay positive
-        _voices.Add(new Voice { Id = id, Effect = effect, Instance = instance });
+        _voices.Add(new Voice { Id = id, Effect = effect, Instance = instance, Volume = Volume(volume) });
+        _requested += Volume(volume);
         return id;
     }
 
@@ -86,9 +107,13 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     {
         int i = IndexOf(voice);
         if (i < 0) return;
-        var inst = _voices[i].Instance;
-        inst.Volume = Volume(volume);
-        inst.Pitch = Octaves(pitch);
+        var v = _voices[i];
+        _requested += Volume(volume) - v.Volume;
+        v.Volume = Volume(volume);
+        _voices[i] = v;
+        Pull(0f);
+        v.Instance.Volume = v.Volume * _limit;
+        v.Instance.Pitch = Octaves(pitch);
     }
 
     public void Pause(int voice)
@@ -125,7 +150,38 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         return i >= 0 && (_voices[i].Paused || _voices[i].Instance.State != SoundState.Stopped);
     }
 
-    public void Update(float realDeltaTime) => ReclaimEnded();
+    public void Update(float realDeltaTime)
+    {
+        ReclaimEnded();
+        LetGo(realDeltaTime);
+    }
+
+    // Attack: before a voice starts louder than the room left, every voice comes down at once.
+    private void Pull(float adding)
+    {
+        float total = _requested + adding;
+        float needed = total > MixLimit ? MixLimit / total : 1f;
+        if (needed >= _limit) return;
+        _limit = needed;
+        ApplyLimit();
+    }
+
+    // Release: the factor climbs back toward what the mix allows, never above it.
+    private void LetGo(float dt)
+    {
+        _requested = 0f;
+        for (int i = 0; i < _voices.Count; i++) if (!_voices[i].Paused) _requested += _voices[i].Volume;
+        float allowed = _requested > MixLimit ? MixLimit / _requested : 1f;
+        float next = allowed < _limit ? allowed : MathF.Min(allowed, _limit + LimiterRelease * MathF.Max(0f, dt));
+        if (next == _limit) return;
+        _limit = next;
+        ApplyLimit();
+    }
+
+    private void ApplyLimit()
+    {
+        for (int i = 0; i < _voices.Count; i++) _voices[i].Instance.Volume = _voices[i].Volume * _limit;
+    }
 
     /// <summary>Voices that played to their end go back to their pool.</summary>
     private void ReclaimEnded()
@@ -157,6 +213,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     private void Release(int i)
     {
         var v = _voices[i];
+        _requested = MathF.Max(0f, _requested - v.Volume);
         Give(v.Effect, v.Instance);
         int last = _voices.Count - 1;
         _voices[i] = _voices[last];

@@ -100,4 +100,30 @@ public class AudioBackendTests
     [InlineData(-1f, 0f)]
     public void Playback_rate_becomes_octaves(float rate, float octaves) =>
         Assert.Equal(octaves, MonoGameAudioBackend.Octaves(rate), 4);
+
+    [Fact]
+    public void A_burst_of_voices_never_sends_more_than_the_mix_limit_and_the_mix_recovers_after()
+    {
+        using var backend = OpenBackend();
+        var shortClip = Clip(backend, 0.1f);
+        var longClip = Clip(backend, 2f);
+        int music = backend.Play(longClip, 0.7f, 1f, loop: true);
+        Assert.Equal(0.7f, backend.OutputGain, 3);
+        for (int i = 0; i < 40; i++)
+        {
+            backend.Play(shortClip, 0.9f, 1f, loop: false);
+            Assert.True(backend.OutputGain <= MonoGameAudioBackend.MixLimit + 1e-4f, $"sum {backend.OutputGain} after {i + 1}");
+        }
+        Assert.True(backend.LimiterGain < 0.1f);
+        var deadline = DateTime.UtcNow.AddSeconds(3);
+        while (backend.VoiceCount > 1 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(20);
+            backend.Update(0.02f);
+        }
+        for (int i = 0; i < 60; i++) backend.Update(0.02f);
+        Assert.True(backend.IsVoicePlaying(music));
+        Assert.Equal(1f, backend.LimiterGain);
+        Assert.Equal(0.7f, backend.OutputGain, 3);
+    }
 }

@@ -23,6 +23,7 @@ internal static class Effects
         ("Saw_Throw", WeaponSounds.SawThrow),
         ("Missile_Warning", WeaponSounds.MissileWarning),
         ("Missile_Launch", WeaponSounds.MissileLaunch),
+        ("Boss_Arrival", BossSounds.BossArrival),
         ("Helicopter", VehicleSounds.Helicopter),
         ("Bomber", VehicleSounds.Bomber),
         ("UI_Click", InterfaceSounds.UiClick),

@@ -42,9 +42,11 @@ public class BattleAudioManager : Component
     /// <summary>Plays the current track and schedules the next after its length.</summary>
     public void PlayClipData()
     {
-        if (_Audio == null || _BGMAudio.Count == 0)
+        // A manager without a music player carries the pickup sounds only.
+        if (_Audio == null) return;
+        if (_BGMAudio.Count == 0)
         {
-            if (!_reportedEmpty) Log.Error("battle music: no player or an empty playlist; the battle plays without music");
+            if (!_reportedEmpty) Log.Error("battle music: the playlist is empty; the battle plays without music");
             _reportedEmpty = true;
             return;
         }

@@ -152,6 +152,7 @@ public class BattleManager : Component
                 BattleAudioManager._this?._PlayerFire?.Play();
                 break;
             case BattleState.WIN:
+                GameSounds.Victory();
                 ui?.Win();
                 if (BattlePlayer._this != null) BattlePlayer._this._EscapeState = true;
                 map?.SetMapState(MapState.WIN);
@@ -161,6 +162,7 @@ public class BattleManager : Component
                 BattleStats.Capture(this);
                 break;
             case BattleState.DEATH:
+                GameSounds.Defeat();
                 ui?.Death();
                 ShowDriveButton(false);
                 _AddSpeed = 0f;

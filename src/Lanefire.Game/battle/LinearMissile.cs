@@ -50,6 +50,7 @@ public class LinearMissile : Component
             _MissileWarning.LocalPosition = new Vector2(0f, _MissileWarning.LocalPosition.Y);
         }
         _WarnedAt = GameTime.Time;
+        GameSounds.MissileWarning();
         Invoke(nameof(MoveStart), WarningSeconds);
     }
 
@@ -58,6 +59,7 @@ public class LinearMissile : Component
         if (!_Launched || !Node.ActiveSelf) return;
         _MoveState = true;
         _MissileWarning?.SetActive(false);
+        GameSounds.MissileLaunch();
     }
 
     protected override void Update()

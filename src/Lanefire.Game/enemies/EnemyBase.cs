@@ -182,6 +182,7 @@ public class EnemyBase : Component
         BattleStats.CountKill(this);
         PrestigeCallback();
         BulletManager._this?.ShowEnemyDeathEffect(_DeathPoint, _DeathAngles);
+        GameSounds.Explosion(large: this is EnemyBossBase);
     }
 
     public virtual void PrestigeCallback()

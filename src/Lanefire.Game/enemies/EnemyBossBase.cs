@@ -55,6 +55,7 @@ public abstract class EnemyBossBase : EnemyBase
         _Data._HPMix = config.hP;
         SetState(EnemyState.START);
         _Transform.LocalPosition = new Vector2(0f, EntranceY);
+        GameSounds.BossArrival();
         // A boss's bar shows from its arrival, full, so the fight can be followed from the first shot.
         _UI?.SetValue(1f);
     }

@@ -50,6 +50,7 @@ public class EnemyBossGun : Component
             _ShotsFired++;
             bullets?.ShowBullet(m.Position3(), m.EulerAngles(), BulletName);
         }
+        if (_Launch.Count > 0) GameSounds.EnemyShot();
     }
 
     public void GunRotate()

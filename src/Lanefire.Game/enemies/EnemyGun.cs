@@ -50,6 +50,7 @@ public class EnemyGun : Component
         _ShotsFired++;
         var launch = _Launch ?? Node;
         BulletManager._this?.ShowBullet(launch.Position3(), launch.EulerAngles(), BulletName);
+        GameSounds.EnemyShot();
     }
 
     public void GunRotate()

@@ -107,6 +107,7 @@ public class EnemySaw : EnemyBase
 
     public void OpenFire()
     {
+        GameSounds.SawThrow();
         if (_SingleShot)
         {
             _Buttle?.OpenLaunch();

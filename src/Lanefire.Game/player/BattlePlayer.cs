@@ -262,6 +262,7 @@ public class BattlePlayer : Component
     public void BeHit(float f)
     {
         if (Accelerating) return;
+        if (f > 0f) GameSounds.CarHit();
         _HPMix -= f;
         if (_HPMix <= 0f) Destroyed();
     }

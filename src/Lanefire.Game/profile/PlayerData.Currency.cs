@@ -39,6 +39,7 @@ public partial class PlayerData
             return false;
         }
         _Money = Saturate(result);
+        if (number < 0) ProfileMenus.Spent();
         return true;
     }
 
@@ -52,6 +53,7 @@ public partial class PlayerData
             return false;
         }
         _Diamonds = Saturate(result);
+        if (number < 0) ProfileMenus.Spent();
         return true;
     }
 

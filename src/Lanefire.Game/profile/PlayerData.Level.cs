@@ -41,6 +41,7 @@ public partial class PlayerData
         if (next is null) return;
         if (next.type != 3) _RewardConfig.Add(next);
         _LevelConfig = next;
+        GameSounds.LevelUp();
         if (next.unlockedVehicle != 0) UnlockPlayerCar(next.unlockedVehicle);
         if (next.unlockedItem == HelicopterUnlockCode)
         {

@@ -13,10 +13,17 @@ internal static class ProfileMenus
     public static void OpenPrompt(string type)
     {
         if (!InMainMenu) return;
+        GameSounds.Refuse();
         // Only a manager placed in a loaded scene can show a panel; asking for the instance
         // without one would plant a bare manager in whatever scene is up.
         if (UIManger.HasInstance || Engine.Current.Scenes.FindObjectOfType<UIManger>(includeInactive: true) != null)
             UIManger.Instance.OpenUI(type);
+    }
+
+    /// <summary>A payment went through: the till sounds in the main menu.</summary>
+    public static void Spent()
+    {
+        if (InMainMenu) GameSounds.Purchase();
     }
 
     /// <summary>A live top bar in the main menu, or null.</summary>

@@ -109,6 +109,12 @@ namespace Lanefire.Game
             return UiKit.Label(row, "Value", text, height * 0.72f, new Vector2(0f, 0.5f), new Vector2(height + 24, 0), new Vector2(width - height - 24, height), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
         }
 
-        public static void Sink(Widget widget) => widget.Node.AddComponent<PressScale>().Target = widget;
+        public static void Sink(Widget widget)
+        {
+            widget.Node.AddComponent<PressScale>().Target = widget;
+            // Every menu control answers a press with the same click.
+            if (widget is Button button) button.OnClick += GameSounds.Click;
+            else if (widget is Toggle toggle) toggle.OnValueChanged += static (_, _) => GameSounds.Click();
+        }
     }
 }

@@ -29,7 +29,7 @@ namespace Lanefire.Game
             panel._TapToDrive = Switch(content, "TapToDrive", null, "Tap to toggle drive", y -= RowStep, on: false);
             y -= RowStep;
             panel._ControlsButton = MenuKit.Button(content, "ControlsButton", "Btn_Blue", "CONTROLS", new Vector2(0.5f, 1f), new Vector2(0, y - RowHeight / 2f), new Vector2(520, RowHeight), static () => { }, 52f);
-            UiKit.Label(content, "Note", "Changes apply at once and are remembered.", 40, new Vector2(0.5f, 1f), new Vector2(0, y - RowStep - 20f), new Vector2(1000, 60), MenuKit.Muted, outline: 2);
+            UiKit.Label(content, "Note", "Changes apply at once and are remembered.", 40, new Vector2(0.5f, 1f), new Vector2(0, y - RowStep - 40f), new Vector2(1000, 60), MenuKit.Muted, outline: 2);
             UiKit.Label(content, "Credits", "Lanefire  ·  font: Inter (SIL Open Font License)", 34, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1000, 50), MenuKit.Muted, outline: 2);
             return MenuKit.Register(panel);
         }
@@ -40,17 +40,17 @@ namespace Lanefire.Game
             float textX = 40f;
             if (icon != null)
             {
-                UiKit.Image(row.Node, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40 + 45, 0), new Vector2(90, 90)).PreserveAspect = true;
+                UiKit.Image(row.Node, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(90, 90)).PreserveAspect = true;
                 textX = 150f;
             }
-            UiKit.Label(row.Node, "Caption", caption, 48, new Vector2(0f, 0.5f), new Vector2(textX + 230, 0), new Vector2(460, 80), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
+            UiKit.Label(row.Node, "Caption", caption, 48, new Vector2(0f, 0.5f), new Vector2(textX, 0), new Vector2(480, 80), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
             return row.Node;
         }
 
         private static Toggle Switch(Node content, string name, string? icon, string caption, float y, bool on = true)
         {
             var row = Row(content, name, icon, caption, y);
-            var node = UiKit.Rect(row, name, new Vector2(1f, 0.5f), new Vector2(-40 - 100, 0), new Vector2(200, 106));
+            var node = UiKit.Rect(row, name, new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(200, 106));
             var img = node.AddComponent<Image>();
             img.Sprite = Sprites.Get("Toggle_Off");
             var onImage = UiKit.Image(node, "On", "Toggle_On", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 106));
@@ -65,7 +65,7 @@ namespace Lanefire.Game
         private static Slider Volume(Node content, string name, string caption, float y)
         {
             var row = Row(content, name, null, caption, y);
-            var track = UiKit.Image(row, name, "Slider_Track", new Vector2(1f, 0.5f), new Vector2(-40 - 210, 0), new Vector2(420, 44), sliced: true);
+            var track = UiKit.Image(row, name, "Slider_Track", new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(360, 44), sliced: true);
             var fill = UiKit.Image(track.Node, "Fill", "Slider_Fill", new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero, sliced: true);
             var fillRect = fill.Node.GetComponent<RectTransform>()!;
             fillRect.AnchorMin = new Vector2(0f, 0f);
@@ -75,6 +75,8 @@ namespace Lanefire.Game
             fillRect.SizeDelta = Vector2.Zero;
             var handle = UiKit.Image(track.Node, "Handle", "Slider_Handle", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(72, 72));
             handle.PreserveAspect = true;
+            // The handle's centre sits on the value.
+            handle.Node.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0.5f);
             var slider = track.Node.AddComponent<Slider>();
             slider.FillRect = fillRect;
             slider.HandleRect = handle.Node.GetComponent<RectTransform>();
