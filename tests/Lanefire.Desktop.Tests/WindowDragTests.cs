@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using static Lanefire.Desktop.Tests.WindowSession;
 
 namespace Lanefire.Desktop.Tests;
 
@@ -149,83 +150,5 @@ public class WindowDragTests
             game?.Dispose();
             if (!server.HasExited) server.Kill();
         }
-    }
-
-    private static string GameDll()
-    {
-        // The game built beside these tests, in the same configuration.
-        string testDir = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        string framework = Path.GetFileName(testDir);
-        string config = Path.GetFileName(Path.GetDirectoryName(testDir)!);
-        var root = new DirectoryInfo(testDir);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Lanefire.slnx"))) root = root.Parent;
-        Assert.True(root != null, "cannot find the repository root above " + testDir);
-        string dll = Path.Combine(root!.FullName, "src", "Lanefire.Desktop", "bin", config, framework, "Lanefire.dll");
-        Assert.True(File.Exists(dll), "the game is not built: " + dll);
-        return dll;
-    }
-
-    private static int FreeDisplay()
-    {
-        // Start at a random place so test runs side by side rarely race for one number, and take
-        // numbers whose lock was left by a server that is gone (Xvfb clears such a lock itself).
-        int start = Random.Shared.Next(0, 400);
-        for (int i = 0; i < 400; i++)
-        {
-            int n = 100 + (start + i) % 400;
-            string lockFile = $"/tmp/.X{n}-lock";
-            if (File.Exists(lockFile) && !LockIsStale(lockFile)) continue;
-            if (!File.Exists(lockFile) && File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            return n;
-        }
-        throw new InvalidOperationException("no free X display number between :100 and :499");
-    }
-
-    private static bool LockIsStale(string lockFile)
-    {
-        try
-        {
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return false;
-            return !Directory.Exists($"/proc/{pid}");
-        }
-        catch (IOException) { return false; }
-        catch (UnauthorizedAccessException) { return false; }
-    }
-
-    private static string Xdo(string xdotool, int display, TimeSpan timeout, params string[] args)
-    {
-        var psi = new ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = $":{display}";
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit((int)timeout.TotalMilliseconds))
-        {
-            p.Kill();
-            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s");
-        }
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output.Result;
-    }
-
-    private static void WaitFor(Func<bool> condition, TimeSpan timeout, string message)
-    {
-        var sw = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(sw.Elapsed < timeout, message);
-            Thread.Sleep(50);
-        }
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (string d in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (d.Length == 0) continue;
-            string f = Path.Combine(d, name);
-            if (File.Exists(f)) return f;
-        }
-        return null;
     }
 }
