@@ -73,8 +73,10 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => _keysDown.Remove(e.Key);
         if (options.RecordFile != null) _recorder = new InputRecorder(options.Seed ?? 0);
-        Assets.Scripts.Common.PlayerPreferences.Changed += _ => _keysDirty = true;
+        Assets.Scripts.Common.PlayerPreferences.Changed += OnPreferenceChanged;
     }
+
+    private void OnPreferenceChanged(string key) => _keysDirty = true;
 
     private void OnKeyDown(Keys key)
     {
@@ -349,6 +351,12 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         }
         _mouseWasDownInPause = held;
         if (chosen < 0) return;
+        if (chosen == PauseMenu.ControlsItem)
+        {
+            // The run stays paused behind the bindings view and comes back to this menu.
+            OpenBindingsView();
+            return;
+        }
         _pause.Hide();
         _finger.Release();
         // The press that resumed is no touch: it stays none until it is released.
@@ -409,11 +417,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         var full = GraphicsDevice.Viewport;
         GraphicsDevice.Viewport = new Viewport(_box.X, _box.Y, _box.Width, _box.Height);
         _renderer!.Render(list, _box.Width, _box.Height, _box.X, _box.Y);
-        if (_menuFocus.Current is { } focusRect && !_pause.Open && !_bindings.Open) _overlay?.DrawFocus(focusRect, _box.Height);
-        if (_bindings.Open)
-            _overlay?.Draw("CONTROLS", _bindings.Lines(), _bindings.Focus, "Enter: change   Esc: back", _box.Width, _box.Height);
-        else if (_pause.Open)
-            _overlay?.Draw(_pause, _box.Width, _box.Height);
+        DrawOverlays();
         GraphicsDevice.Viewport = full;
         base.Draw(gameTime);
         if (_finishing)
@@ -421,6 +425,16 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             SaveScreenshot(list);
             Exit();
         }
+    }
+
+    private void DrawOverlays()
+    {
+        if (_overlay == null) return;
+        if (_menuFocus.Current is { } focusRect && !_pause.Open && !_bindings.Open) _overlay.DrawFocus(focusRect, _box.Height);
+        if (_bindings.Open)
+            _overlay.Draw("CONTROLS", _bindings.Lines(), _bindings.Focus, "Enter: change   Esc: back", _box.Width, _box.Height);
+        else if (_pause.Open)
+            _overlay.Draw(_pause, _box.Width, _box.Height);
     }
 
     /// <summary>Draws the frame again into an off-screen target (the back buffer cannot be read back reliably) and saves it.</summary>
@@ -434,6 +448,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(target);
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
             _renderer.Render(list, _box.Width, _box.Height, 0, 0);
+            DrawOverlays();
             GraphicsDevice.SetRenderTarget(null);
             string? dir = Path.GetDirectoryName(Path.GetFullPath(_options.ScreenshotFile));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
@@ -478,6 +493,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             _renderer?.Dispose();
             _overlay?.Dispose();
             if (SettingUI.OpenBindings == OpenBindingsView) SettingUI.OpenBindings = null;
+            Assets.Scripts.Common.PlayerPreferences.Changed -= OnPreferenceChanged;
             _fonts?.Dispose();
             _atlases?.Dispose();
         }

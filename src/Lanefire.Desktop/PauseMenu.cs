@@ -6,8 +6,8 @@ namespace Lanefire.Desktop;
 /// </summary>
 public sealed class PauseMenu
 {
-    public static readonly string[] Items = { "Resume", "Quit to the menu" };
-    public const int ResumeItem = 0, QuitItem = 1;
+    public static readonly string[] Items = { "Resume", "Controls", "Quit to the menu" };
+    public const int ResumeItem = 0, ControlsItem = 1, QuitItem = 2;
 
     public bool Open { get; private set; }
 

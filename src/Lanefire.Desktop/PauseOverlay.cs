@@ -35,7 +35,7 @@ public sealed class PauseOverlay : IDisposable
         float text = TextPixels(height);
         int boxH = (int)(text * 2.2f);
         int boxW = (int)MathF.Min(width * 0.8f, text * 14f);
-        int top = (int)(height * 0.45f) + item * (int)(boxH * 1.3f);
+        int top = (int)(height * 0.40f) + item * (int)(boxH * 1.15f);
         return new XnaRect((width - boxW) / 2, top, boxW, boxH);
     }
 
@@ -58,7 +58,7 @@ public sealed class PauseOverlay : IDisposable
         float text = TextPixels(height);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp);
         _batch.Draw(_white, new XnaRect(0, 0, width, height), new XnaColor(0, 0, 0, 170));
-        DrawCentred(title, text * 1.6f, width / 2f, height * 0.32f, XnaColor.White);
+        DrawCentred(title, text * 1.6f, width / 2f, height * 0.28f, XnaColor.White);
         for (int i = 0; i < items.Count; i++)
         {
             var box = ItemBox(i, width, height);
@@ -72,7 +72,7 @@ public sealed class PauseOverlay : IDisposable
             }
             DrawCentred(items[i], text, box.Center.X, box.Center.Y, XnaColor.White);
         }
-        DrawCentred(hint, MathF.Max(MinimumTextPixels, text * 0.7f), width / 2f, height * 0.85f, new XnaColor(200, 200, 200));
+        DrawCentred(hint, MathF.Max(MinimumTextPixels, text * 0.7f), width / 2f, height * 0.93f, new XnaColor(200, 200, 200));
         _batch.End();
     }
 
