@@ -36,7 +36,7 @@ public class KeyboardWindowTests
         var output = new System.Text.StringBuilder();
         try
         {
-            WaitFor(() => File.Exists($"/tmp/.X11-unix/X{display}"), TimeSpan.FromSeconds(10), "Xvfb did not start");
+            WaitForServer(server, display);
             var wmStart = new ProcessStartInfo(openbox) { RedirectStandardOutput = true, RedirectStandardError = true };
             wmStart.Environment["DISPLAY"] = $":{display}";
             wm = Process.Start(wmStart)!;

@@ -34,7 +34,7 @@ public class WindowDragTests
         var output = new System.Text.StringBuilder();
         try
         {
-            WaitFor(() => File.Exists($"/tmp/.X11-unix/X{display}"), TimeSpan.FromSeconds(10), "Xvfb did not start");
+            WaitForServer(server, display);
 
             var start = new ProcessStartInfo("dotnet")
             {
@@ -105,7 +105,7 @@ public class WindowDragTests
         var output = new System.Text.StringBuilder();
         try
         {
-            WaitFor(() => File.Exists($"/tmp/.X11-unix/X{display}"), TimeSpan.FromSeconds(10), "Xvfb did not start");
+            WaitForServer(server, display);
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { GameDll(), "--start-scene", "Battle", "--seed", "4", "--frames", "1500", "--report", dir.File("r.json"), "--data-dir", dir.File("data") })
                 start.ArgumentList.Add(a);

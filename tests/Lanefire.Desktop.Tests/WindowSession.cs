@@ -46,6 +46,30 @@ internal static class WindowSession
         catch (UnauthorizedAccessException) { return false; }
     }
 
+    /// <summary>
+    /// Waits until <paramref name="server"/> itself serves the display: its lock names its process
+    /// and its socket is newer than its start (a killed server leaves both files behind, and a socket
+    /// left by it would pass an existence check while nothing listens yet).
+    /// </summary>
+    public static void WaitForServer(Process server, int display)
+    {
+        string lockFile = $"/tmp/.X{display}-lock", socket = $"/tmp/.X11-unix/X{display}";
+        var started = server.StartTime.ToUniversalTime().AddSeconds(-1);
+        WaitFor(() =>
+        {
+            if (server.HasExited) return true;
+            try
+            {
+                return File.Exists(lockFile) && File.ReadAllText(lockFile).Trim() == server.Id.ToString()
+                    && File.Exists(socket) && File.GetLastWriteTimeUtc(socket) >= started;
+            }
+            catch (IOException) { return false; }
+        }, TimeSpan.FromSeconds(10), $"Xvfb did not start on :{display}");
+        Assert.False(server.HasExited, $"Xvfb on :{display} exited at once (display taken?)");
+        // The socket appears just before the server listens on it.
+        Thread.Sleep(200);
+    }
+
     public static string Xdo(string xdotool, int display, TimeSpan timeout, params string[] args)
     {
         var psi = new ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true };
