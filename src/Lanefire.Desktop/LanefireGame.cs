@@ -174,7 +174,12 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _focusedBefore = focused;
         var pad = focused ? GamePad.GetState(PlayerIndex.One) : default;
         var keys = focused ? Keyboard.GetState() : default;
-        if (!focused) _pressed.Clear();
+        if (!focused)
+        {
+            // A key let go in another window sends no key-up here: forget what was held.
+            _pressed.Clear();
+            _keysDown.Clear();
+        }
 
         if (_bindings.Open) HandleBindings(pad);
         else if (_pause.Open) HandlePause(pad);
