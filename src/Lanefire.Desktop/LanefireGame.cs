@@ -46,6 +46,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private bool _mouseWasDownInPause;
     private bool _keysDirty = true;
     private Point? _askedPosition;
+    private Point _windowedPosition;
     private Point _frameOffset;
     private int _placementSettleFrames;
 
@@ -102,13 +103,26 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _fonts = new FontLibrary();
         _renderer = new DrawListRenderer(GraphicsDevice, _atlases, _fonts);
         _overlay = new PauseOverlay(GraphicsDevice, _fonts);
-        RestorePlacement();
+        if (!RestorePlacement()) FitFirstWindow();
         SettingUI.OpenBindings = OpenBindingsView;
     }
 
-    private void RestorePlacement()
+    /// <summary>A first window taller than the screen (a 1280x800 laptop) shrinks to fit, keeping its portrait shape.</summary>
+    private void FitFirstWindow()
     {
-        if (WindowPlacement.Load(Host!.DataDirectory) is not { } p) return;
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int maxH = (int)(mode.Height * 0.9f);
+        if (DefaultHeight <= maxH) return;
+        _windowedHeight = maxH;
+        _windowedWidth = maxH * DefaultWidth / DefaultHeight;
+        _graphics.PreferredBackBufferWidth = _windowedWidth;
+        _graphics.PreferredBackBufferHeight = _windowedHeight;
+        _graphics.ApplyChanges();
+    }
+
+    private bool RestorePlacement()
+    {
+        if (WindowPlacement.Load(Host!.DataDirectory) is not { } p) return false;
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         _windowedWidth = Math.Min(p.Width, mode.Width);
         _windowedHeight = Math.Min(p.Height, mode.Height);
@@ -121,14 +135,17 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _askedPosition = asked;
         _placementSettleFrames = 20;
         if (p.FullScreen) ToggleFullScreen();
+        // The frame's offset is not known yet: the windowed place is the one asked for.
+        _windowedPosition = asked;
         Log.Info($"window placement restored: {p}");
+        return true;
     }
 
     private void SavePlacement()
     {
         if (Host == null) return;
         // Window managers place the frame where asked but report the inside: keep what was asked.
-        var pos = Window.Position - _frameOffset;
+        var pos = _graphics.IsFullScreen ? _windowedPosition : Window.Position - _frameOffset;
         int w = _windowedWidth, h = _windowedHeight;
         if (!_graphics.IsFullScreen)
         {
@@ -400,6 +417,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             var pp = GraphicsDevice.PresentationParameters;
             _windowedWidth = pp.BackBufferWidth;
             _windowedHeight = pp.BackBufferHeight;
+            _windowedPosition = Window.Position - _frameOffset;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
