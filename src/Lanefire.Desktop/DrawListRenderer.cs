@@ -31,6 +31,9 @@ public sealed class DrawListRenderer : IDisposable
     private float _worldScaleX, _worldScaleY;
     private System.Numerics.Vector4 _clip;
 
+    /// <summary>Smallest text drawn, in pixels of the window.</summary>
+    public const float MinimumTextPixels = 12f;
+
     public DrawListRenderer(GraphicsDevice device, AtlasTextures atlases, FontLibrary fonts)
     {
         _device = device;
@@ -205,7 +208,8 @@ public sealed class DrawListRenderer : IDisposable
     {
         if (string.IsNullOrEmpty(c.Text)) return;
         var px = PixelScale(c.Space);
-        var font = _fonts.For(c.Text, c.FontSize * px.Y);
+        // A small window or a 1280x800 screen shrinks the canvas: text never goes below a legible size.
+        var font = _fonts.For(c.Text, MathF.Max(c.FontSize * px.Y, MinimumTextPixels));
         if (font == null) return;
         var bottomLeft = ToTarget(c.Position, c.Space);
         float w = c.Size.X * px.X, h = c.Size.Y * px.Y;

@@ -1,3 +1,4 @@
+using Common;
 using Lanefire.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -29,6 +30,25 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private bool _finishing;
     private bool _screenshotTaken;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
+    private readonly KeyControls _keys = new();
+    private readonly VirtualFinger _finger = new();
+    private readonly PauseMenu _pause = new();
+    private readonly BindingsView _bindings = new();
+    private readonly MenuFocus _menuFocus = new();
+    private int _menuTapStage;
+    private System.Numerics.Vector2 _menuTapAt;
+    private readonly HashSet<Keys> _keysDown = new();
+    private readonly List<Keys> _pressed = new();
+    private readonly InputRecorder? _recorder;
+    private PauseOverlay? _overlay;
+    private GamePadState _pad;
+    private bool _focusedBefore = true;
+    private bool _mouseWasDownInPause;
+    private bool _keysDirty = true;
+    private Point? _askedPosition;
+    private Point _windowedPosition;
+    private Point _frameOffset;
+    private int _placementSettleFrames;
 
     public GameHost? Host { get; private set; }
 
@@ -51,7 +71,26 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = "Lanefire";
         // The key event, not a polled key state: a quick tap can fall between two frames.
-        Window.KeyDown += (_, e) => { if (e.Key == Keys.F11) _toggleFullScreen = true; };
+        Window.KeyDown += (_, e) => OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => _keysDown.Remove(e.Key);
+        if (options.RecordFile != null) _recorder = new InputRecorder(options.Seed ?? 0);
+        Assets.Scripts.Common.PlayerPreferences.Changed += OnPreferenceChanged;
+    }
+
+    private void OnPreferenceChanged(string key) => _keysDirty = true;
+
+    private void OnKeyDown(Keys key)
+    {
+        // Held keys repeat: only the first down of a key is a press.
+        if (!_keysDown.Add(key)) return;
+        var k = Keyboard.GetState();
+        bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
+        if (key == Keys.F11 || (key == Keys.Enter && alt))
+        {
+            _toggleFullScreen = true;
+            return;
+        }
+        _pressed.Add(key);
     }
 
     protected override void Initialize()
@@ -63,6 +102,58 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _atlases = new AtlasTextures(GraphicsDevice, Host.Engine.Sprites);
         _fonts = new FontLibrary();
         _renderer = new DrawListRenderer(GraphicsDevice, _atlases, _fonts);
+        _overlay = new PauseOverlay(GraphicsDevice, _fonts);
+        if (!RestorePlacement()) FitFirstWindow();
+        SettingUI.OpenBindings = OpenBindingsView;
+    }
+
+    /// <summary>A first window taller than the screen (a 1280x800 laptop) shrinks to fit, keeping its portrait shape.</summary>
+    private void FitFirstWindow()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int maxH = (int)(mode.Height * 0.9f);
+        if (DefaultHeight <= maxH) return;
+        _windowedHeight = maxH;
+        _windowedWidth = maxH * DefaultWidth / DefaultHeight;
+        _graphics.PreferredBackBufferWidth = _windowedWidth;
+        _graphics.PreferredBackBufferHeight = _windowedHeight;
+        _graphics.ApplyChanges();
+    }
+
+    private bool RestorePlacement()
+    {
+        if (WindowPlacement.Load(Host!.DataDirectory) is not { } p) return false;
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _windowedWidth = Math.Min(p.Width, mode.Width);
+        _windowedHeight = Math.Min(p.Height, mode.Height);
+        _graphics.PreferredBackBufferWidth = _windowedWidth;
+        _graphics.PreferredBackBufferHeight = _windowedHeight;
+        _graphics.ApplyChanges();
+        // A position off every screen would lose the window: keep it on the current one.
+        var asked = new Point(Math.Clamp(p.X, 0, Math.Max(0, mode.Width - 100)), Math.Clamp(p.Y, 0, Math.Max(0, mode.Height - 100)));
+        Window.Position = asked;
+        _askedPosition = asked;
+        _placementSettleFrames = 20;
+        if (p.FullScreen) ToggleFullScreen();
+        // The frame's offset is not known yet: the windowed place is the one asked for.
+        _windowedPosition = asked;
+        Log.Info($"window placement restored: {p}");
+        return true;
+    }
+
+    private void SavePlacement()
+    {
+        if (Host == null) return;
+        // Window managers place the frame where asked but report the inside: keep what was asked.
+        var pos = _graphics.IsFullScreen ? _windowedPosition : Window.Position - _frameOffset;
+        int w = _windowedWidth, h = _windowedHeight;
+        if (!_graphics.IsFullScreen)
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            w = pp.BackBufferWidth;
+            h = pp.BackBufferHeight;
+        }
+        new WindowPlacement(pos.X, pos.Y, w, h, _graphics.IsFullScreen).Save(Host.DataDirectory);
     }
 
     /// <summary>The back buffer follows a resize a few frames late, so the layout is read every frame.</summary>
@@ -81,13 +172,44 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         if (_finishing) return;
         UpdateLayout();
         HandleKeys();
+        if (_placementSettleFrames > 0 && --_placementSettleFrames == 0 && _askedPosition is { } asked && !_graphics.IsFullScreen)
+            _frameOffset = Window.Position - asked;
+        if (_keysDirty)
+        {
+            _keysDirty = false;
+            _keys.Reload();
+        }
 
         bool minimized = SdlPointer.IsMinimized(Window.Handle);
         if (minimized && !_minimized) host.Engine.BecameInvisible();
         _minimized = minimized;
 
         bool focused = IsActive && !minimized;
-        host.Engine.SetPaused(!focused);
+        bool inRun = BattleFocus.InRun();
+        // Focus lost in a run: back to the same pause as a key gives, left only by a deliberate press.
+        if (!focused && _focusedBefore && inRun) ShowPause(fromFocusLoss: true);
+        _focusedBefore = focused;
+        var pad = focused ? GamePad.GetState(PlayerIndex.One) : default;
+        var keys = focused ? Keyboard.GetState() : default;
+        if (!focused)
+        {
+            // A key let go in another window sends no key-up here: forget what was held.
+            _pressed.Clear();
+            _keysDown.Clear();
+        }
+
+        if (_bindings.Open) HandleBindings(pad);
+        else if (_pause.Open) HandlePause(pad);
+        else if (focused)
+        {
+            HandlePlayKeys(pad, inRun);
+            if (!_pause.Open && !_bindings.Open) HandleMenuKeys(pad, inRun);
+        }
+        _pad = pad;
+        _pressed.Clear();
+
+        // The game is not stepped behind an overlay, so nothing moves and no press reaches it.
+        host.Engine.SetPaused(!focused || _pause.Open || _bindings.Open);
         if (host.Engine.Paused)
         {
             // Frames without focus still count toward --frames, so a run that lost focus still ends.
@@ -96,10 +218,177 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         else
         {
             ReadPointer(out bool down, out var at);
+            if (down) _menuFocus.Hide();
+            if (_menuTapStage > 0 && !down)
+            {
+                // Enter on a focused widget is a tap at its centre: down for one step, up the next.
+                down = _menuTapStage == 1;
+                at = _menuTapAt;
+                _menuTapStage = _menuTapStage == 1 ? 2 : 0;
+            }
+            else if (!down && inRun && host.Script == null)
+            {
+                bool drive = _keys.DriveHeld(keys) || Pressed(pad.Buttons.A, _pad.Buttons.A) || pad.Buttons.A == ButtonState.Pressed || pad.Triggers.Right > 0.5f;
+                float steer = _keys.Steer(keys) + Deadzone(pad.ThumbSticks.Left.X);
+                down = _finger.Step(drive, Math.Clamp(steer, -1f, 1f), Assets.Scripts.Common.PlayerPreferences.TapToDrive,
+                    GameHost.StepSeconds, host.Engine.ScreenWidth, host.Engine.ScreenHeight, out at);
+            }
+            else if (!inRun && _finger.Down)
+            {
+                _finger.Release();
+            }
+            _recorder?.RecordStep(down ? 1 : 0, at, host.Engine.ScreenWidth, host.Engine.ScreenHeight);
             host.StepFrame(down, at);
         }
         if (host.ShouldEnd) _finishing = true;
         base.Update(gameTime);
+    }
+
+    private static float Deadzone(float v) => MathF.Abs(v) < 0.25f ? 0f : v;
+
+    private static bool Pressed(ButtonState now, ButtonState before) => now == ButtonState.Pressed && before == ButtonState.Released;
+
+    private bool AnyPressed(Keys a, Keys b)
+    {
+        for (int i = 0; i < _pressed.Count; i++) if (_pressed[i] == a || _pressed[i] == b) return true;
+        return false;
+    }
+
+    private void HandlePlayKeys(GamePadState pad, bool inRun)
+    {
+        bool pause = Pressed(pad.Buttons.Start, _pad.Buttons.Start) || Pressed(pad.Buttons.Back, _pad.Buttons.Back);
+        for (int i = 0; i < _pressed.Count; i++) if (_keys.IsPause(_pressed[i])) pause = true;
+        if (!pause) return;
+        if (inRun)
+        {
+            ShowPause(fromFocusLoss: false);
+        }
+        else
+        {
+            BattleFocus.MenuBack();
+        }
+    }
+
+    private void HandleMenuKeys(GamePadState pad, bool inRun)
+    {
+        if (inRun)
+        {
+            _menuFocus.Hide();
+            return;
+        }
+        int move = 0;
+        bool press = false;
+        for (int i = 0; i < _pressed.Count; i++)
+        {
+            switch (_pressed[i])
+            {
+                case Keys.Up or Keys.Left: move = -1; break;
+                case Keys.Down or Keys.Right or Keys.Tab: move = 1; break;
+                case Keys.Enter or Keys.Space: press = true; break;
+            }
+        }
+        if (Pressed(pad.DPad.Up, _pad.DPad.Up) || Pressed(pad.DPad.Left, _pad.DPad.Left)) move = -1;
+        if (Pressed(pad.DPad.Down, _pad.DPad.Down) || Pressed(pad.DPad.Right, _pad.DPad.Right)) move = 1;
+        if (Pressed(pad.Buttons.A, _pad.Buttons.A)) press = true;
+        if (move != 0 || press || _menuFocus.Visible) _menuFocus.Refresh(Host!.Engine.Ui);
+        if (move != 0) _menuFocus.Move(move);
+        if (press && _menuFocus.Current is { } r && _menuTapStage == 0)
+        {
+            _menuTapAt = r.Center;
+            _menuTapStage = 1;
+        }
+        else if (press && !_menuFocus.Visible) _menuFocus.Move(0);
+    }
+
+    private void OpenBindingsView()
+    {
+        // The click that opened the view must be let go before a click inside it counts.
+        _mouseWasDownInPause = true;
+        _bindings.Show();
+    }
+
+    private void ShowPause(bool fromFocusLoss)
+    {
+        if (_pause.Open) return;
+        _mouseWasDownInPause = true;
+        _pause.Show(fromFocusLoss);
+        _finger.Release();
+    }
+
+    private void HandleBindings(GamePadState pad)
+    {
+        for (int i = 0; i < _pressed.Count; i++)
+        {
+            var key = _pressed[i];
+            if (_bindings.Capture(key)) continue;
+            if (key is Keys.Up or Keys.W) _bindings.MoveFocus(-1);
+            else if (key is Keys.Down or Keys.S) _bindings.MoveFocus(1);
+            else if (key is Keys.Enter or Keys.Space) _bindings.Choose(_bindings.Focus);
+            else if (key is Keys.Escape) _bindings.Hide();
+        }
+        if (!_bindings.Capturing)
+        {
+            if (Pressed(pad.DPad.Up, _pad.DPad.Up)) _bindings.MoveFocus(-1);
+            if (Pressed(pad.DPad.Down, _pad.DPad.Down)) _bindings.MoveFocus(1);
+            if (Pressed(pad.Buttons.B, _pad.Buttons.B)) _bindings.Hide();
+        }
+        bool held = SdlPointer.GetState(out int wx, out int wy);
+        if (held && !_mouseWasDownInPause && IsActive && _overlay != null)
+        {
+            var client = Window.ClientBounds;
+            if (_box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out var at))
+            {
+                int hit = _overlay.ItemAt(at, _box.Width, _box.Height, _bindings.Count);
+                if (hit >= 0) _bindings.Choose(hit);
+            }
+        }
+        _mouseWasDownInPause = held;
+        if (!_bindings.Open)
+        {
+            // The click or key that closed the view is no touch for the menu below.
+            _pressIgnored = held;
+            _wasDown = held;
+        }
+    }
+
+    private void HandlePause(GamePadState pad)
+    {
+        if (AnyPressed(Keys.Up, Keys.W) || Pressed(pad.DPad.Up, _pad.DPad.Up)) _pause.MoveFocus(-1);
+        if (AnyPressed(Keys.Down, Keys.S) || Pressed(pad.DPad.Down, _pad.DPad.Down)) _pause.MoveFocus(1);
+        int chosen = -1;
+        if (AnyPressed(Keys.Enter, Keys.Space) || Pressed(pad.Buttons.A, _pad.Buttons.A)) chosen = _pause.Focus;
+        // The key that pauses also resumes: it is a press of its own, never a held key.
+        for (int i = 0; i < _pressed.Count; i++) if (_keys.IsPause(_pressed[i])) chosen = PauseMenu.ResumeItem;
+        if (Pressed(pad.Buttons.Start, _pad.Buttons.Start) || Pressed(pad.Buttons.B, _pad.Buttons.B)) chosen = PauseMenu.ResumeItem;
+        if (AnyPressed(Keys.Q, Keys.Q)) chosen = PauseMenu.QuitItem;
+        bool held = SdlPointer.GetState(out int wx, out int wy);
+        if (held && !_mouseWasDownInPause && IsActive && _overlay != null)
+        {
+            var client = Window.ClientBounds;
+            if (_box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out var at))
+            {
+                int hit = _overlay.ItemAt(at, _box.Width, _box.Height, PauseMenu.Items.Length);
+                if (hit >= 0) chosen = hit;
+            }
+        }
+        _mouseWasDownInPause = held;
+        if (chosen < 0) return;
+        if (chosen == PauseMenu.ControlsItem)
+        {
+            // The run stays paused behind the bindings view and comes back to this menu.
+            OpenBindingsView();
+            return;
+        }
+        _pause.Hide();
+        _finger.Release();
+        // The press that resumed is no touch: it stays none until it is released.
+        _pressIgnored = held;
+        _wasDown = held;
+        if (chosen == PauseMenu.QuitItem)
+        {
+            Log.Info("run left from the pause menu");
+            GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+        }
     }
 
     private void ReadPointer(out bool down, out System.Numerics.Vector2 logical)
@@ -128,6 +417,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             var pp = GraphicsDevice.PresentationParameters;
             _windowedWidth = pp.BackBufferWidth;
             _windowedHeight = pp.BackBufferHeight;
+            _windowedPosition = Window.Position - _frameOffset;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;
@@ -150,6 +440,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         var full = GraphicsDevice.Viewport;
         GraphicsDevice.Viewport = new Viewport(_box.X, _box.Y, _box.Width, _box.Height);
         _renderer!.Render(list, _box.Width, _box.Height, _box.X, _box.Y);
+        DrawOverlays();
         GraphicsDevice.Viewport = full;
         base.Draw(gameTime);
         if (_finishing)
@@ -157,6 +448,16 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             SaveScreenshot(list);
             Exit();
         }
+    }
+
+    private void DrawOverlays()
+    {
+        if (_overlay == null) return;
+        if (_menuFocus.Current is { } focusRect && !_pause.Open && !_bindings.Open) _overlay.DrawFocus(focusRect, _box.Height);
+        if (_bindings.Open)
+            _overlay.Draw("CONTROLS", _bindings.Lines(), _bindings.Focus, "Enter: change   Esc: back", _box.Width, _box.Height);
+        else if (_pause.Open)
+            _overlay.Draw(_pause, _box.Width, _box.Height);
     }
 
     /// <summary>Draws the frame again into an off-screen target (the back buffer cannot be read back reliably) and saves it.</summary>
@@ -170,6 +471,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(target);
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
             _renderer.Render(list, _box.Width, _box.Height, 0, 0);
+            DrawOverlays();
             GraphicsDevice.SetRenderTarget(null);
             string? dir = Path.GetDirectoryName(Path.GetFullPath(_options.ScreenshotFile));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
@@ -188,6 +490,19 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     {
         base.OnExiting(sender, args);
         if (Host == null) return;
+        SavePlacement();
+        if (_recorder != null && _options.RecordFile != null)
+        {
+            try
+            {
+                _recorder.WriteFile(_options.RecordFile);
+                Log.Info($"input recorded to {_options.RecordFile} ({_recorder.Steps} steps, seed {_recorder.Seed})");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"cannot write the recording {_options.RecordFile}: {e.Message}");
+            }
+        }
         // Closed before --frames was reached: the last frame is still the one asked for.
         SaveScreenshot(Host.Engine.DrawList);
         Host.Shutdown();
@@ -199,6 +514,9 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _renderer?.Dispose();
+            _overlay?.Dispose();
+            if (SettingUI.OpenBindings == OpenBindingsView) SettingUI.OpenBindings = null;
+            Assets.Scripts.Common.PlayerPreferences.Changed -= OnPreferenceChanged;
             _fonts?.Dispose();
             _atlases?.Dispose();
         }

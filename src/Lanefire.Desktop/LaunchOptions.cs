@@ -21,6 +21,9 @@ public sealed class LaunchOptions
     public string? ReportFile { get; private set; }
     public string? LogFile { get; private set; }
 
+    /// <summary>Input script the window session writes its finger to.</summary>
+    public string? RecordFile { get; private set; }
+
     /// <summary>"Battle" goes into a run straight after the start-up; null or "Main" opens the menu.</summary>
     public string? StartScene { get; private set; }
 
@@ -53,6 +56,8 @@ public sealed class LaunchOptions
           --screenshot FILE   save the last frame as PNG (window mode)
           --report FILE       write a JSON run report at exit
           --log FILE          log file instead of DIR/lanefire.log
+          --record FILE       write the window session's input as a script (seed on its first line);
+                              replay it with --headless --seed N --script FILE --frames STEPS
           --start-scene NAME  Battle: go straight into a run after the start-up (Main: the menu, the default)
           --stage N           the first run plays stage N (not saved; an unknown stage exits with code 2)
           --car ID            the first run drives car ID (not saved; an unknown car exits with code 2)
@@ -60,6 +65,9 @@ public sealed class LaunchOptions
           --profile FILE      start from this save document (or store file) instead of the stored one;
                               read only: the run writes neither it nor the stored progress
           --help              show this text
+        In the window: hold Space, Up or W (a pad's A or right trigger) to drive, Left/Right or A/D
+        (the left stick) to steer; Esc or P (a pad's Start) pauses a run and goes back in the menus;
+        F11 or Alt+Enter switches borderless full screen. Keys can be changed in the settings.
         """;
 
     public static LaunchOptions Parse(string[] args)
@@ -83,6 +91,7 @@ public sealed class LaunchOptions
                 case "--screenshot": o.ScreenshotFile = o.TakeValue(args, ref i, a); break;
                 case "--report": o.ReportFile = o.TakeValue(args, ref i, a); break;
                 case "--log": o.LogFile = o.TakeValue(args, ref i, a); break;
+                case "--record": o.RecordFile = o.TakeValue(args, ref i, a); break;
                 case "--start-scene":
                     o.StartScene = o.TakeValue(args, ref i, a);
                     if (o.StartScene != null && o.StartScene != "Battle" && o.StartScene != "Main")
@@ -107,6 +116,10 @@ public sealed class LaunchOptions
         }
         if (o.Headless && o.ScreenshotFile != null)
             o.Errors.Add("--screenshot needs a window; it cannot be combined with --headless");
+        if (o.Headless && o.RecordFile != null)
+            o.Errors.Add("--record writes what a player does in the window; it cannot be combined with --headless");
+        // A recording is only worth something with its seed: pick one when none was given.
+        if (o.RecordFile != null && o.Seed == null) o.Seed = Environment.TickCount & int.MaxValue;
         return o;
     }
 

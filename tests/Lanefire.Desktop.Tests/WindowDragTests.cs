@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using static Lanefire.Desktop.Tests.WindowSession;
 
 namespace Lanefire.Desktop.Tests;
 
@@ -23,13 +24,17 @@ public class WindowDragTests
         }
 
         using var dir = new TempDir();
-        var (xserver, display) = StartXvfb(xvfb);
-        using var server = xserver;
+        int display = FreeDisplay();
+        using var server = Process.Start(new ProcessStartInfo(xvfb, $":{display} -screen 0 1280x1024x24 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
         Process? game = null;
         var output = new System.Text.StringBuilder();
         try
         {
-            WaitFor(() => File.Exists($"/tmp/.X11-unix/X{display}"), TimeSpan.FromSeconds(10), "Xvfb did not start");
+            WaitForServer(server, display);
 
             var start = new ProcessStartInfo("dotnet")
             {
@@ -90,13 +95,17 @@ public class WindowDragTests
         }
 
         using var dir = new TempDir();
-        var (xserver, display) = StartXvfb(xvfb);
-        using var server = xserver;
+        int display = FreeDisplay();
+        using var server = Process.Start(new ProcessStartInfo(xvfb, $":{display} -screen 0 1280x1024x24 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
         Process? game = null;
         var output = new System.Text.StringBuilder();
         try
         {
-            WaitFor(() => File.Exists($"/tmp/.X11-unix/X{display}"), TimeSpan.FromSeconds(10), "Xvfb did not start");
+            WaitForServer(server, display);
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { GameDll(), "--start-scene", "Battle", "--seed", "4", "--frames", "1500", "--report", dir.File("r.json"), "--data-dir", dir.File("data") })
                 start.ArgumentList.Add(a);
@@ -141,73 +150,5 @@ public class WindowDragTests
             game?.Dispose();
             if (!server.HasExited) server.Kill();
         }
-    }
-
-    private static string GameDll()
-    {
-        // The game built beside these tests, in the same configuration.
-        string testDir = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
-        string framework = Path.GetFileName(testDir);
-        string config = Path.GetFileName(Path.GetDirectoryName(testDir)!);
-        var root = new DirectoryInfo(testDir);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Lanefire.slnx"))) root = root.Parent;
-        Assert.True(root != null, "cannot find the repository root above " + testDir);
-        string dll = Path.Combine(root!.FullName, "src", "Lanefire.Desktop", "bin", config, framework, "Lanefire.dll");
-        Assert.True(File.Exists(dll), "the game is not built: " + dll);
-        return dll;
-    }
-
-    // Xvfb picks a free display itself and writes its number to the descriptor we name (1, our
-    // pipe), so runs side by side never race for a number or share a server.
-    private static (Process server, int display) StartXvfb(string xvfb)
-    {
-        var psi = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-            psi.ArgumentList.Add(a);
-        var p = Process.Start(psi)!;
-        p.ErrorDataReceived += static (_, _) => { };
-        p.BeginErrorReadLine();
-        var line = p.StandardOutput.ReadLineAsync();
-        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result, out int display)) return (p, display);
-        if (!p.HasExited) p.Kill();
-        p.Dispose();
-        throw new InvalidOperationException("Xvfb did not report a display");
-    }
-
-    private static string Xdo(string xdotool, int display, TimeSpan timeout, params string[] args)
-    {
-        var psi = new ProcessStartInfo(xdotool) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in args) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = $":{display}";
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit((int)timeout.TotalMilliseconds))
-        {
-            p.Kill();
-            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s");
-        }
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output.Result;
-    }
-
-    private static void WaitFor(Func<bool> condition, TimeSpan timeout, string message)
-    {
-        var sw = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(sw.Elapsed < timeout, message);
-            Thread.Sleep(50);
-        }
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (string d in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            if (d.Length == 0) continue;
-            string f = Path.Combine(d, name);
-            if (File.Exists(f)) return f;
-        }
-        return null;
     }
 }

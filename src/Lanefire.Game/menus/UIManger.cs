@@ -47,6 +47,7 @@ public partial class UIManger : MonoSingleton<UIManger>
             return;
         }
         MenuStats.Current.PanelOpened(type);
+        NoteOpened(panel);
         panel.OpenUI();
     }
 

@@ -1,0 +1,57 @@
+namespace Lanefire.Platform;
+
+public sealed partial class UiSystem
+{
+    /// <summary>
+    /// The screen-pixel rectangles (origin bottom-left, as touches) of every interactable widget a
+    /// touch at its centre would reach now: shown, not faded out, not covered by something on top.
+    /// Keyboard and pad focus walks these. Fills <paramref name="into"/> after clearing it.
+    /// </summary>
+    public void CollectReachableWidgets(List<UiRect> into)
+    {
+        into.Clear();
+        SortCanvases();
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var canvas = _sorted[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            CollectWidgets(canvas.Node, RootFrame(canvas), canvas.Scale, into);
+        }
+        // Only what a touch would reach: a panel on top hides the buttons beneath it.
+        for (int i = into.Count - 1; i >= 0; i--)
+        {
+            var hit = RaycastAt(into[i].Center, out _);
+            if (hit == null || !Reaches(hit.Node, into[i])) into.RemoveAt(i);
+        }
+    }
+
+    private static bool Reaches(Node hit, in UiRect rect)
+    {
+        // The hit graphic belongs to the widget when it or a parent holds an interactable widget there.
+        for (Node? n = hit; n != null; n = n.Parent)
+        {
+            var w = n.GetComponent<Widget>();
+            if (w != null && w.Interactable && w.Enabled) return true;
+        }
+        return false;
+    }
+
+    private static void CollectWidgets(Node node, in UiFrame frame, float scale, List<UiRect> into)
+    {
+        if (frame.Alpha <= 0f || !frame.BlocksRaycasts) return;
+        var w = node.GetComponent<Widget>();
+        if (w != null && w.Interactable && w.Enabled && node.GetComponent<Canvas>() == null)
+        {
+            var r = frame.CanvasBounds();
+            bool clipped = frame.HasClip && (r.Center.X < frame.Clip.X || r.Center.Y < frame.Clip.Y || r.Center.X > frame.Clip.Z || r.Center.Y > frame.Clip.W);
+            if (!clipped && r.Width > 0 && r.Height > 0) into.Add(r.Scaled(scale));
+        }
+        var kids = node.Children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i];
+            if (!k.ActiveInHierarchy || IsNestedCanvas(k)) continue;
+            CollectWidgets(k, ChildFrame(frame, k), scale, into);
+        }
+    }
+}
