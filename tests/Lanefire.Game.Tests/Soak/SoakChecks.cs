@@ -11,9 +11,9 @@ namespace Lanefire.Game.Tests.Soak;
 internal sealed class SoakChecks
 {
     // How far beyond the camera's view a live world object may be: spawns wait a screen above,
-    // road tiles sit a tile beyond each edge, bullets are recalled a little past the band.
+    // road tiles sit a tile beyond each edge, thrown saw blades are recalled 20 units down.
     public const float MarginX = 4f;
-    public const float MarginY = 12f;
+    public const float MarginY = 16f;
 
     private readonly MemoryLogSink _log;
     private int _linesSeen;
