@@ -35,6 +35,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     /// <summary>The process exit code once <see cref="Microsoft.Xna.Framework.Game.Run()"/> returned.</summary>
     public int ExitCode { get; private set; }
 
+    private readonly FrameTimes? _times = FrameTimes.FromEnvironment();
+
     public LanefireGame(LaunchOptions options, InputScript? script)
     {
         _options = options;
@@ -79,6 +81,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     {
         var host = Host!;
         if (_finishing) return;
+        _times?.UpdateBegins();
         UpdateLayout();
         HandleKeys();
 
@@ -100,6 +103,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         }
         if (host.ShouldEnd) _finishing = true;
         base.Update(gameTime);
+        _times?.UpdateEnds();
     }
 
     private void ReadPointer(out bool down, out System.Numerics.Vector2 logical)
@@ -145,6 +149,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _times?.DrawBegins();
         var list = Host!.Engine.CollectDrawList();
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         var full = GraphicsDevice.Viewport;
@@ -157,6 +162,13 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             SaveScreenshot(list);
             Exit();
         }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // After the present: the driver's share of the frame counts too.
+        if (Host != null) _times?.DrawEnds(Host.Engine.Scenes.Active.Name);
     }
 
     /// <summary>Draws the frame again into an off-screen target (the back buffer cannot be read back reliably) and saves it.</summary>
@@ -187,6 +199,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         base.OnExiting(sender, args);
+        _times?.Write();
         if (Host == null) return;
         // Closed before --frames was reached: the last frame is still the one asked for.
         SaveScreenshot(Host.Engine.DrawList);
