@@ -9,10 +9,23 @@ namespace Lanefire.Bench;
 /// per count, the best of five timed runs in µs per frame (wall clock and process time, the latter
 /// blind to time the machine gave to other work), bytes allocated per frame, the contacts
 /// pass alone, contacts, pairs the broad phase visited, and the frame's ratio to a quarter of the count.
+/// The five runs go round all the counts in turn, so a spell of load on a shared machine falls
+/// on every count alike instead of on whichever count was being timed. One engine runs at a time,
+/// so each run builds its scene afresh (seeded: the same crowd every time) and settles it first.
 /// </summary>
 public static class ContactScaling
 {
     private static readonly int[] Counts = { 250, 500, 1000, 2000, 4000, 8000 };
+    private const int Rounds = 5;
+
+    private sealed class Entry
+    {
+        public required int Count;
+        public required bool FixedArea;
+        public ContactScene? Scene;
+        public double Best = double.MaxValue, BestCpu = double.MaxValue, BestContacts = double.MaxValue;
+        public long Bytes;
+    }
 
     public static void Run(int frames, int maxFixedArea)
     {
@@ -24,48 +37,56 @@ public static class ContactScaling
         {
             Console.WriteLine(fixedArea ? "one road's area (density grows with the count)" : "battle density (road grows with the count)");
             Console.WriteLine("colliders   us/frame  cpu-us/frame   B/frame  contacts-us   contacts   visited   x vs N/4 (wall, cpu)");
-            var perFrame = new Dictionary<int, double>();
-            var perFrameCpu = new Dictionary<int, double>();
+            var entries = new List<Entry>();
             foreach (int n in Counts)
             {
                 if (fixedArea && n > maxFixedArea) break;
-                var scene = new ContactScene(n, fixedArea);
-                var physics = scene.Engine.Physics;
-                // The contacts pass alone, stepped once more on the frame's positions (all pairs stay).
-                var step = typeof(Physics2D).GetMethod("Step", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(physics);
-                for (int i = 0; i < 300; i++) scene.Frame();
-                double best = double.MaxValue, bestContacts = double.MaxValue, bestCpu = double.MaxValue;
-                long bytes = 0;
-                var process = Process.GetCurrentProcess();
-                for (int rep = 0; rep < 5; rep++)
-                {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    var cpu0 = process.TotalProcessorTime;
-                    long t0 = Stopwatch.GetTimestamp();
-                    // At least a third of a second per run, so the processor clock's ticks do not matter.
-                    int done = 0;
-                    while (done < frames || Stopwatch.GetElapsedTime(t0).TotalSeconds < 0.33)
-                    {
-                        scene.Frame();
-                        done++;
-                    }
-                    long t1 = Stopwatch.GetTimestamp();
-                    process.Refresh();
-                    var cpu = process.TotalProcessorTime - cpu0;
-                    bytes = Math.Max(bytes, (GC.GetAllocatedBytesForCurrentThread() - before) / done);
-                    best = Math.Min(best, Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds / done);
-                    bestCpu = Math.Min(bestCpu, cpu.TotalMicroseconds / done);
-                    t0 = Stopwatch.GetTimestamp();
-                    for (int i = 0; i < 20; i++) step();
-                    bestContacts = Math.Min(bestContacts, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 20);
-                }
-                perFrame[n] = best;
-                perFrameCpu[n] = bestCpu;
-                string ratio = perFrame.TryGetValue(n / 4, out var q) ? (best / q).ToString("0.00") : "";
-                string ratioCpu = perFrameCpu.TryGetValue(n / 4, out var qc) ? (bestCpu / qc).ToString("0.00") : "";
-                Console.WriteLine($"{n,9} {best,10:0.0} {bestCpu,13:0.0} {bytes,9} {bestContacts,12:0.0} {physics.ContactCount,10} {physics.PairsVisited,9}   {ratio} {ratioCpu}");
+                entries.Add(new Entry { Count = n, FixedArea = fixedArea });
+            }
+            var process = Process.GetCurrentProcess();
+            for (int round = 0; round < Rounds; round++)
+                foreach (var e in entries) Time(e, frames, process);
+
+            foreach (var e in entries)
+            {
+                var quarter = entries.Find(q => q.Count == e.Count / 4);
+                string ratio = quarter != null ? (e.Best / quarter.Best).ToString("0.00") : "";
+                string ratioCpu = quarter != null ? (e.BestCpu / quarter.BestCpu).ToString("0.00") : "";
+                var physics = e.Scene!.Engine.Physics;
+                Console.WriteLine($"{e.Count,9} {e.Best,10:0.0} {e.BestCpu,13:0.0} {e.Bytes,9} {e.BestContacts,12:0.0} {physics.ContactCount,10} {physics.PairsVisited,9}   {ratio} {ratioCpu}");
             }
             Console.WriteLine();
         }
+    }
+
+    private static void Time(Entry e, int frames, Process process)
+    {
+        e.Scene = null;
+        GC.Collect();
+        var scene = new ContactScene(e.Count, e.FixedArea);
+        e.Scene = scene;
+        // The contacts pass alone, stepped once more on the frame's positions (all pairs stay).
+        var step = typeof(Physics2D).GetMethod("Step", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Action>(scene.Engine.Physics);
+        for (int i = 0; i < 300; i++) scene.Frame(); // let the contact tables reach their working size
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        process.Refresh();
+        var cpu0 = process.TotalProcessorTime;
+        long t0 = Stopwatch.GetTimestamp();
+        // At least a third of a second per run, so the processor clock's ticks do not matter.
+        int done = 0;
+        while (done < frames || Stopwatch.GetElapsedTime(t0).TotalSeconds < 0.33)
+        {
+            scene.Frame();
+            done++;
+        }
+        long t1 = Stopwatch.GetTimestamp();
+        process.Refresh();
+        var cpu = process.TotalProcessorTime - cpu0;
+        e.Bytes = Math.Max(e.Bytes, (GC.GetAllocatedBytesForCurrentThread() - before) / done);
+        e.Best = Math.Min(e.Best, Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds / done);
+        e.BestCpu = Math.Min(e.BestCpu, cpu.TotalMicroseconds / done);
+        t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < 20; i++) step();
+        e.BestContacts = Math.Min(e.BestContacts, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 20);
     }
 }

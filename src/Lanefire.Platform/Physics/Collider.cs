@@ -20,6 +20,8 @@ public abstract class Collider : Component
     internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
     /// <summary>Too big (or too far out) for the grid this step: tested against every collider instead.</summary>
     internal bool Oversize;
+    /// <summary>The components of its node that hear Stay; every pair of this collider keeps a reference.</summary>
+    internal StayHookList StayHooks = new();
 
     /// <summary>True while the collider takes part in contacts.</summary>
     public bool IsRegistered => World != null;
@@ -47,5 +49,6 @@ public abstract class Collider : Component
         ContactId = 0;
         WorldIndex = -1;
         BodyNow = null;
+        StayHooks = new StayHookList(); // the copy's own components, never the source's
     }
 }

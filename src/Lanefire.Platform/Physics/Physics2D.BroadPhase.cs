@@ -8,39 +8,58 @@ public sealed partial class Physics2D
     private const int MaxCellsPerCollider = 64;
     // Cell coordinates are clamped here so far-away boxes cannot overflow the cell arithmetic.
     private const int CellLimit = 1 << 28;
+    // A grid covering up to this many cells per entry (plus a floor) gets one bucket per cell;
+    // a sparser spread falls back to hashing cells into buckets.
+    private const int DenseCellsPerEntry = 4;
+    private const int DenseCellsFloor = 4096;
+    // Corner flags of a grid entry: its cell is the lowest column / row its box covers.
+    private const int FirstColumn = 1, FirstRow = 2;
 
-    // What the pair loop reads of a collider, copied out once a step into one compact array, so the
-    // loop touches a collider object only for pairs whose bounds overlap.
-    private struct Proxy
+    // What the pair test reads of a collider, copied out once a step into compact arrays indexed
+    // like _colliders, so the pair loop touches a collider object only for a contact.
+    private struct ProxyMeta
     {
-        public Collider Collider;
-        public Node Body;
-        public Vector2 Min, Max;
-        public int CellMinX, CellMinY;
-        public int Layer;
+        /// <summary>1 &lt;&lt; layer, or 0 for a layer outside 0–31.</summary>
+        public uint LayerBit;
+        /// <summary>The layers this one collides with (0 for a layer outside 0–31).</summary>
+        public uint Mask;
         public int ContactId;
-        /// <summary>The box is not turned: its bounds are its shape.</summary>
-        public bool AxisAligned;
+        /// <summary>The box is turned: its bounds are not its shape, the exact test is needed.</summary>
+        public bool Turned;
+        /// <summary>The box has entries in the grid (it is neither oversize nor out of bounds).</summary>
+        public bool InGrid;
     }
 
+    // One box in one cell, its bounds and layers copied in, so a cell's candidates are tested
+    // from one contiguous run of memory.
     private struct GridEntry
     {
         public int CellX, CellY;
         public int Proxy;
-        public int Bucket;
+        public int Corner;
+        public float MinX, MinY, MaxX, MaxY;
+        public uint LayerBit, Mask;
     }
 
     private float _cellSize = 1f;
     private float _inverseCell = 1f;
-    private Proxy[] _proxies = new Proxy[64];
+    private ProxyMeta[] _meta = new ProxyMeta[64];
+    private Node?[] _bodies = new Node?[64];
+    private Collider?[] _proxyColliders = new Collider?[64];
+    private OrientedBox[] _shapes = new OrientedBox[64];
+    // Covered cells of each proxy, inclusive; only valid for proxies that are not oversize.
+    private int[] _cellBounds = new int[256];
     private int _proxyCount;
-    // Entries in collection order, then the same entries grouped by bucket (a counting sort keeps
-    // each bucket in collection order); _bucketStart[b].._bucketStart[b + 1] is bucket b.
+    // Cell range of the step's grid proxies.
+    private int _gridMinX, _gridMinY, _gridMaxX, _gridMaxY;
+    // Entries in collection order with their buckets, then the same entries grouped by bucket (a
+    // counting sort keeps each bucket in collection order); _bucketStart[b].._bucketStart[b + 1] is bucket b.
     private GridEntry[] _entries = new GridEntry[256];
+    private int[] _entryBuckets = new int[256];
     private GridEntry[] _grouped = new GridEntry[256];
     private int _entryCount;
     private int[] _bucketStart = new int[513];
-    private int _bucketMask = 511;
+    private int _bucketCount = 512;
     private readonly List<Collider> _oversize = new();
 
     /// <summary>
@@ -63,46 +82,66 @@ public sealed partial class Physics2D
     {
         _oversize.Clear();
         _entryCount = 0;
-        int n = _colliders.Count;
-        if (_proxies.Length < n) _proxies = new Proxy[Math.Max(n, _proxies.Length * 2)];
+        int n = _colliderSlots; // settled: no holes until the step's callbacks
+        if (_meta.Length < n)
+        {
+            int size = Math.Max(n, _meta.Length * 2);
+            _meta = new ProxyMeta[size];
+            _bodies = new Node?[size];
+            _proxyColliders = new Collider?[size];
+            _shapes = new OrientedBox[size];
+            _cellBounds = new int[size * 4];
+        }
         _proxyCount = n;
+        int gMinX = int.MaxValue, gMinY = int.MaxValue, gMaxX = int.MinValue, gMaxY = int.MinValue;
+        var meta = _meta;
+        var cells = _cellBounds;
         for (int i = 0; i < n; i++)
         {
-            var c = _colliders[i];
+            var c = _colliders[i]!;
             c.UpdateShape();
             var node = c.Node;
-            c.LayerNow = node.Layer;
-            c.BodyNow = BodyOf(node);
+            int layer = node.Layer;
+            c.LayerNow = layer;
+            var body = BodyOf(node);
+            c.BodyNow = body;
             ref readonly var s = ref c.Shape;
+            ref var m = ref meta[i];
+            m.InGrid = false;
             if (!float.IsFinite(s.Min.X) || !float.IsFinite(s.Min.Y) || !float.IsFinite(s.Max.X) || !float.IsFinite(s.Max.Y))
             {
                 c.Oversize = true; // overlaps nothing, but must still end its contacts
                 _oversize.Add(c);
                 continue;
             }
-            c.CellMinX = CellOf(s.Min.X);
-            c.CellMinY = CellOf(s.Min.Y);
-            c.CellMaxX = CellOf(s.Max.X);
-            c.CellMaxY = CellOf(s.Max.Y);
-            long cells = (long)(c.CellMaxX - c.CellMinX + 1) * (c.CellMaxY - c.CellMinY + 1);
-            c.Oversize = cells > MaxCellsPerCollider;
+            int minX = CellOf(s.Min.X), minY = CellOf(s.Min.Y), maxX = CellOf(s.Max.X), maxY = CellOf(s.Max.Y);
+            long covered = (long)(maxX - minX + 1) * (maxY - minY + 1);
+            c.Oversize = covered > MaxCellsPerCollider;
             if (c.Oversize)
             {
                 _oversize.Add(c);
                 continue;
             }
-            _entryCount += (int)cells;
-            ref var p = ref _proxies[i];
-            p.Collider = c;
-            p.Body = c.BodyNow;
-            p.Min = s.Min;
-            p.Max = s.Max;
-            p.CellMinX = c.CellMinX;
-            p.CellMinY = c.CellMinY;
-            p.Layer = c.LayerNow;
-            p.ContactId = c.ContactId;
-            p.AxisAligned = s.AxisX.Y == 0f;
+            _entryCount += (int)covered;
+            cells[4 * i] = minX;
+            cells[4 * i + 1] = minY;
+            cells[4 * i + 2] = maxX;
+            cells[4 * i + 3] = maxY;
+            if (minX < gMinX) gMinX = minX;
+            if (minY < gMinY) gMinY = minY;
+            if (maxX > gMaxX) gMaxX = maxX;
+            if (maxY > gMaxY) gMaxY = maxY;
+            m.InGrid = true;
+            bool known = (uint)layer < LayerCount;
+            m.LayerBit = known ? 1u << layer : 0u;
+            m.Mask = known ? _layerMasks[layer] : 0u;
+            m.ContactId = c.ContactId;
+            m.Turned = s.AxisX.Y != 0f;
+            _bodies[i] = body;
+            _proxyColliders[i] = c;
+            _shapes[i] = s;
         }
+        _gridMinX = gMinX; _gridMinY = gMinY; _gridMaxX = gMaxX; _gridMaxY = gMaxY;
     }
 
     private int CellOf(float v) => (int)Math.Clamp(MathF.Floor(v * _inverseCell), -CellLimit, CellLimit);
@@ -118,89 +157,116 @@ public sealed partial class Physics2D
 
     private void BuildGrid()
     {
+        // Tables grow with a quarter to spare: the crowd's extent and cover wobble from frame to
+        // frame, and growing to the exact need would grow again a few frames later, in play.
         if (_entries.Length < _entryCount)
         {
-            int size = Math.Max(_entryCount, _entries.Length * 2);
+            int size = Math.Max(_entryCount + _entryCount / 4, _entries.Length * 2);
             _entries = new GridEntry[size];
             _grouped = new GridEntry[size];
+            _entryBuckets = new int[size];
         }
-        // About two buckets per entry keeps unrelated cells from sharing a bucket.
-        int buckets = _bucketMask + 1;
-        if (buckets < _entryCount * 2)
-        {
+        // One bucket per cell where the boxes' cells span a small enough rectangle (the road), else
+        // about two buckets per entry, hashed, so unrelated cells seldom share a bucket.
+        long width = (long)_gridMaxX - _gridMinX + 1, height = (long)_gridMaxY - _gridMinY + 1;
+        bool dense = _entryCount > 0 && width * height <= Math.Max(DenseCellsFloor, (long)_entryCount * DenseCellsPerEntry);
+        int buckets = dense ? (int)(width * height) : 512;
+        if (!dense)
             while (buckets < _entryCount * 2) buckets *= 2;
-            _bucketStart = new int[buckets + 1];
-            _bucketMask = buckets - 1;
-        }
-        else Array.Clear(_bucketStart);
+        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[Math.Max(buckets + buckets / 4 + 1, _bucketStart.Length * 2)];
+        else Array.Clear(_bucketStart, 0, buckets + 1);
+        _bucketCount = buckets;
+        int w = (int)Math.Min(width, int.MaxValue);
+        uint hashMask = (uint)buckets - 1;
 
         int e = 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        var cells = _cellBounds;
+        var starts = _bucketStart;
+        var entries = _entries;
+        var bucketOf = _entryBuckets;
+        for (int i = 0; i < _proxyCount; i++)
         {
-            var c = _colliders[i];
-            if (c.Oversize) continue;
-            for (int y = c.CellMinY; y <= c.CellMaxY; y++)
+            if (!_meta[i].InGrid) continue;
+            ref readonly var s = ref _shapes[i];
+            uint layerBit = _meta[i].LayerBit, mask = _meta[i].Mask;
+            int minX = cells[4 * i], minY = cells[4 * i + 1], maxX = cells[4 * i + 2], maxY = cells[4 * i + 3];
+            for (int y = minY; y <= maxY; y++)
             {
-                for (int x = c.CellMinX; x <= c.CellMaxX; x++)
+                for (int x = minX; x <= maxX; x++)
                 {
-                    ref var entry = ref _entries[e++];
+                    ref var entry = ref entries[e];
                     entry.CellX = x;
                     entry.CellY = y;
                     entry.Proxy = i;
-                    entry.Bucket = (int)(((uint)x * 73856093u ^ (uint)y * 19349663u) & (uint)_bucketMask);
-                    _bucketStart[entry.Bucket + 1]++;
+                    entry.Corner = (x == minX ? FirstColumn : 0) | (y == minY ? FirstRow : 0);
+                    entry.MinX = s.Min.X;
+                    entry.MinY = s.Min.Y;
+                    entry.MaxX = s.Max.X;
+                    entry.MaxY = s.Max.Y;
+                    entry.LayerBit = layerBit;
+                    entry.Mask = mask;
+                    int bucket = dense
+                        ? (y - _gridMinY) * w + (x - _gridMinX)
+                        : (int)(((uint)x * 73856093u ^ (uint)y * 19349663u) & hashMask);
+                    bucketOf[e++] = bucket;
+                    starts[bucket + 1]++;
                 }
             }
         }
-        for (int b = 1; b <= buckets; b++) _bucketStart[b] += _bucketStart[b - 1];
+        for (int b = 1; b <= buckets; b++) starts[b] += starts[b - 1];
         // Place each entry at its bucket's next free slot, counting the starts up as we go, then
         // shift them back: _bucketStart[b] is again where bucket b begins.
-        for (int i = 0; i < e; i++)
-        {
-            ref var entry = ref _entries[i];
-            _grouped[_bucketStart[entry.Bucket]++] = entry;
-        }
-        for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
-        _bucketStart[0] = 0;
+        var grouped = _grouped;
+        for (int i = 0; i < e; i++) grouped[starts[bucketOf[i]]++] = entries[i];
+        for (int b = buckets; b > 0; b--) starts[b] = starts[b - 1];
+        starts[0] = 0;
     }
 
     /// <summary>Every candidate pair once: in the first cell both cover, then the oversize ones against all.</summary>
     private void FindPairs()
     {
-        PairsVisited = 0;
-        int buckets = _bucketMask + 1;
-        var proxies = _proxies;
-        for (int bucket = 0; bucket < buckets; bucket++)
+        int visited = 0;
+        var starts = _bucketStart;
+        var grouped = _grouped;
+        var meta = _meta;
+        var bodies = _bodies;
+        for (int bucket = 0; bucket < _bucketCount; bucket++)
         {
-            int start = _bucketStart[bucket], end = _bucketStart[bucket + 1];
+            int start = starts[bucket], end = starts[bucket + 1];
             for (int i = start; i < end - 1; i++)
             {
-                ref readonly var ea = ref _grouped[i];
-                ref readonly var a = ref proxies[ea.Proxy];
-                uint mask = (uint)a.Layer < LayerCount ? _layerMasks[a.Layer] : 0u;
+                ref readonly var ea = ref grouped[i];
+                uint mask = ea.Mask;
                 if (mask == 0) continue;
+                int cellX = ea.CellX, cellY = ea.CellY, corner = ea.Corner;
+                float minX = ea.MinX, minY = ea.MinY, maxX = ea.MaxX, maxY = ea.MaxY;
                 for (int j = i + 1; j < end; j++)
                 {
-                    ref readonly var eb = ref _grouped[j];
-                    if (eb.CellX != ea.CellX || eb.CellY != ea.CellY) continue; // another cell hashed to this bucket
-                    ref readonly var b = ref proxies[eb.Proxy];
-                    // Two boxes share a rectangle of cells; only its lowest corner reports them.
-                    if (Math.Max(a.CellMinX, b.CellMinX) != ea.CellX || Math.Max(a.CellMinY, b.CellMinY) != ea.CellY) continue;
-                    PairsVisited++;
-                    if ((uint)b.Layer >= LayerCount || (mask & (1u << b.Layer)) == 0 || a.Body == b.Body) continue;
-                    if (a.Min.X > b.Max.X || b.Min.X > a.Max.X || a.Min.Y > b.Max.Y || b.Min.Y > a.Max.Y) continue;
-                    if ((a.AxisAligned && b.AxisAligned) || a.Collider.Shape.Overlaps(b.Collider.Shape))
-                        MarkTouching(a.Collider, a.ContactId, b.Collider, b.ContactId);
+                    ref readonly var eb = ref grouped[j];
+                    // Non-short-circuit tests: these outcomes are coin flips, and a mispredicted
+                    // branch costs more than the comparisons. Another cell may have hashed to this
+                    // bucket; two boxes share a rectangle of cells and only its lowest corner reports
+                    // them: the cell where one of them starts its columns and one of them its rows.
+                    bool counted = (eb.CellX == cellX) & (eb.CellY == cellY) & ((corner | eb.Corner) == (FirstColumn | FirstRow));
+                    visited += counted ? 1 : 0;
+                    bool near = (minX <= eb.MaxX) & (eb.MinX <= maxX) & (minY <= eb.MaxY) & (eb.MinY <= maxY);
+                    if (!(counted & near & ((mask & eb.LayerBit) != 0))) continue;
+                    if (bodies[ea.Proxy] == bodies[eb.Proxy]) continue;
+                    ref readonly var a = ref meta[ea.Proxy];
+                    ref readonly var b = ref meta[eb.Proxy];
+                    if ((a.Turned || b.Turned) && !_shapes[ea.Proxy].Overlaps(_shapes[eb.Proxy])) continue;
+                    MarkTouching(_proxyColliders[ea.Proxy]!, a.ContactId, _proxyColliders[eb.Proxy]!, b.ContactId);
                 }
             }
         }
+        PairsVisited = visited;
 
         for (int i = 0; i < _oversize.Count; i++)
         {
             var big = _oversize[i];
-            for (int j = 0; j < _colliders.Count; j++)
+            for (int j = 0; j < _colliderSlots; j++)
             {
-                var other = _colliders[j];
+                var other = _colliders[j]!;
                 if (other == big) continue;
                 // Two oversize colliders meet once: when the one with the lower contact id is the outer.
                 if (other.Oversize && other.ContactId < big.ContactId) continue;
@@ -212,7 +278,8 @@ public sealed partial class Physics2D
     /// <summary>Drops the step's references to colliders: one that goes away must not be kept alive by the grid.</summary>
     private void ClearProxies()
     {
-        Array.Clear(_proxies, 0, _proxyCount);
+        Array.Clear(_proxyColliders, 0, _proxyCount);
+        Array.Clear(_bodies, 0, _proxyCount);
         _proxyCount = 0;
     }
 }

@@ -5,21 +5,26 @@ public sealed partial class Physics2D
     private struct PairSlot
     {
         public ContactPair Pair;
-        /// <summary>The step that last found the pair overlapping.</summary>
-        public int Seen;
         /// <summary>Each side heard the Begin (a callback may take the pair away before the second side does).</summary>
         public bool ATold, BTold;
+        /// <summary>The sides' Stay hooks, so steady contact reads neither collider.</summary>
+        public StayHookList AHooks, BHooks;
     }
 
     // Pairs in contact live in slots that stay put from step to step; _pairs lists their slot
     // numbers in ascending pair key, the delivery order. A step merges the few new pairs into it.
     private PairSlot[] _slots = new PairSlot[64];
+    // By slot: the step that last found the pair overlapping. Apart from the slots, so finding a
+    // pair again writes one int, and the merge reads keys and stamps from small arrays only.
+    private int[] _seen = new int[64];
     private int _slotsUsed;
     private int[] _freeSlots = new int[64];
     private int _freeCount;
     private readonly PairMap _slotOfKey = new();
     private int[] _pairs = new int[64];
     private int[] _pairsNext = new int[64];
+    private long[] _pairKeys = new long[64];
+    private long[] _pairKeysNext = new long[64];
     private int _pairCount;
     // Pairs that began this step, sorted on their keys before the merge (primitive keys: no allocation).
     private long[] _newKeys = new long[64];
@@ -38,11 +43,13 @@ public sealed partial class Physics2D
         long key = aId < bId ? ContactPair.KeyOf(aId, bId) : ContactPair.KeyOf(bId, aId);
         if (_slotOfKey.TryGetValue(key, out int slot))
         {
-            _slots[slot].Seen = _stamp;
+            _seen[slot] = _stamp;
             return;
         }
         slot = TakeSlot();
-        _slots[slot] = new PairSlot { Pair = new ContactPair(a, b), Seen = _stamp };
+        var pair = new ContactPair(a, b);
+        _slots[slot] = new PairSlot { Pair = pair, AHooks = pair.A.StayHooks, BHooks = pair.B.StayHooks };
+        _seen[slot] = _stamp;
         _slotOfKey.Add(key, slot);
         Grow(ref _newKeys, _newCount);
         Grow(ref _newSlots, _newCount);
@@ -54,6 +61,7 @@ public sealed partial class Physics2D
     {
         if (_freeCount > 0) return _freeSlots[--_freeCount];
         Grow(ref _slots, _slotsUsed);
+        Grow(ref _seen, _slotsUsed);
         return _slotsUsed++;
     }
 
@@ -71,6 +79,8 @@ public sealed partial class Physics2D
             int size = Math.Max(total, _pairsNext.Length * 2);
             Array.Resize(ref _pairsNext, size);
             Array.Resize(ref _pairs, size);
+            Array.Resize(ref _pairKeysNext, size);
+            Array.Resize(ref _pairKeys, size);
         }
         if (_eventSlots.Length < total)
         {
@@ -83,17 +93,19 @@ public sealed partial class Physics2D
         _eventCount = 0;
         while (old < _pairCount || fresh < _newCount)
         {
-            if (fresh == _newCount || (old < _pairCount && _slots[_pairs[old]].Pair.Key < _newKeys[fresh]))
+            if (fresh == _newCount || (old < _pairCount && _pairKeys[old] < _newKeys[fresh]))
             {
+                long key = _pairKeys[old];
                 int slot = _pairs[old++];
-                if (_slots[slot].Seen == _stamp)
+                if (_seen[slot] == _stamp)
                 {
+                    _pairKeysNext[kept] = key;
                     _pairsNext[kept++] = slot;
                     AddEvent(slot, ContactKind.Stay);
                 }
                 else
                 {
-                    _slotOfKey.Remove(_slots[slot].Pair.Key);
+                    _slotOfKey.Remove(key);
                     Grow(ref _endedSlots, _endedCount);
                     _endedSlots[_endedCount++] = slot;
                     AddEvent(slot, ContactKind.End);
@@ -101,12 +113,14 @@ public sealed partial class Physics2D
             }
             else
             {
+                _pairKeysNext[kept] = _newKeys[fresh];
                 int slot = _newSlots[fresh++];
                 _pairsNext[kept++] = slot;
                 AddEvent(slot, ContactKind.Begin);
             }
         }
         (_pairs, _pairsNext) = (_pairsNext, _pairs);
+        (_pairKeys, _pairKeysNext) = (_pairKeysNext, _pairKeys);
         _pairCount = kept;
         _newCount = 0;
     }
@@ -134,56 +148,5 @@ public sealed partial class Physics2D
         }
         _endedCount = 0;
         _eventCount = 0;
-    }
-
-    private void Deliver()
-    {
-        for (int i = 0; i < _eventCount; i++)
-        {
-            var kind = _eventKinds[i];
-            ref var slot = ref _slots[_eventSlots[i]]; // slots are only taken while pairs are found, never here
-            var pair = slot.Pair;
-            switch (kind)
-            {
-                case ContactKind.Begin:
-                    if (!pair.Live) break;
-                    slot.ATold = true;
-                    if (!DeliverTo(pair.A, pair.B, kind, pair)) break;
-                    slot.BTold = true;
-                    DeliverTo(pair.B, pair.A, kind, pair);
-                    break;
-                case ContactKind.Stay:
-                    if (pair.Live && DeliverTo(pair.A, pair.B, kind, pair)) DeliverTo(pair.B, pair.A, kind, pair);
-                    break;
-                default:
-                    // Only a side that heard the Begin hears the End.
-                    if (slot.ATold) DeliverTo(pair.A, pair.B, kind, pair);
-                    if (slot.BTold) DeliverTo(pair.B, pair.A, kind, pair);
-                    break;
-            }
-        }
-    }
-
-    /// <summary>Calls the hook on every component of <paramref name="self"/>'s node; false once the pair died.</summary>
-    private static bool DeliverTo(Collider self, Collider other, ContactKind kind, in ContactPair pair)
-    {
-        var node = self.Node;
-        if (node == null || node.IsDestroyed || !node.ActiveInHierarchy) return kind == ContactKind.End || pair.Live;
-        var comps = node.Components;
-        int n = comps.Count; // components added by a callback wait for the next step
-        for (int i = 0; i < n && i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.Destroyed) continue;
-            switch (kind)
-            {
-                case ContactKind.Begin: c.OnContactBegin(self, other); break;
-                case ContactKind.Stay: c.OnContactStay(self, other); break;
-                default: c.OnContactEnd(self, other); break;
-            }
-            if (kind != ContactKind.End && !pair.Live) return false;
-            if (node.IsDestroyed || !node.ActiveInHierarchy) break;
-        }
-        return kind == ContactKind.End || pair.Live;
     }
 }

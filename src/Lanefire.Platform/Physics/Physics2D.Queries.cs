@@ -5,7 +5,8 @@ namespace Lanefire.Platform;
 public sealed partial class Physics2D
 {
     // Queries see where the colliders are now, not where they were at the last step, so they test
-    // every collider's current shape rather than the step's grid. None of them allocates.
+    // every collider's current shape rather than the step's grid (skipping the holes removals left
+    // since). None of them allocates.
 
     /// <summary>
     /// Fills <paramref name="results"/> (cleared first) with the colliders on layers in
@@ -16,10 +17,10 @@ public sealed partial class Physics2D
     {
         results.Clear();
         var query = OrientedBox.Create(center, size, angle);
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _colliderSlots; i++)
         {
             var c = _colliders[i];
-            if (!InMask(c.Node.Layer, layerMask)) continue;
+            if (c == null || !InMask(c.Node.Layer, layerMask)) continue;
             c.UpdateShape();
             if (query.BoundsOverlap(c.Shape) && query.Overlaps(c.Shape)) InsertById(results, c);
         }
@@ -34,10 +35,10 @@ public sealed partial class Physics2D
     {
         int count = 0;
         var query = OrientedBox.Create(center, size, angle);
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _colliderSlots; i++)
         {
             var c = _colliders[i];
-            if (!InMask(c.Node.Layer, layerMask)) continue;
+            if (c == null || !InMask(c.Node.Layer, layerMask)) continue;
             c.UpdateShape();
             if (query.BoundsOverlap(c.Shape) && query.Overlaps(c.Shape)) InsertById(results, ref count, c);
         }
@@ -48,10 +49,10 @@ public sealed partial class Physics2D
     public int OverlapPoint(Vector2 point, List<Collider> results, int layerMask = ~0)
     {
         results.Clear();
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _colliderSlots; i++)
         {
             var c = _colliders[i];
-            if (!InMask(c.Node.Layer, layerMask)) continue;
+            if (c == null || !InMask(c.Node.Layer, layerMask)) continue;
             c.UpdateShape();
             if (c.Shape.Contains(point)) InsertById(results, c);
         }
@@ -62,10 +63,10 @@ public sealed partial class Physics2D
     public int OverlapPoint(Vector2 point, Span<Collider> results, int layerMask = ~0)
     {
         int count = 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _colliderSlots; i++)
         {
             var c = _colliders[i];
-            if (!InMask(c.Node.Layer, layerMask)) continue;
+            if (c == null || !InMask(c.Node.Layer, layerMask)) continue;
             c.UpdateShape();
             if (c.Shape.Contains(point)) InsertById(results, ref count, c);
         }

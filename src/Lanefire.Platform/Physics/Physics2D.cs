@@ -23,9 +23,13 @@ namespace Lanefire.Platform;
 ///   callbacks this step are skipped and End follows on the next step, to each side that heard
 ///   the Begin: a side never hears an End without its Begin.
 ///
-/// The broad phase is a uniform grid hashed by cell (see <see cref="CellSize"/>), rebuilt every step
-/// in linear time; pairs in contact are kept from step to step, so a step costs in proportion to the
-/// colliders and their neighbours, not to their square.
+/// The broad phase is a uniform grid (see <see cref="CellSize"/>), rebuilt every step in linear time
+/// by a counting sort into flat arrays: one bucket per cell over the boxes' extent, or cells hashed
+/// into buckets when they are spread thin. A cell's candidates lie side by side with their bounds,
+/// layer masks and bodies in compact per-step arrays, so the pair loop reads a collider object only
+/// for a contact. Pairs in contact are kept from step to step, and a pair in steady contact calls
+/// only the components that override the Stay hook, so a step costs in proportion to the colliders
+/// and their neighbours, not to their square.
 /// </summary>
 public sealed partial class Physics2D
 {
@@ -34,8 +38,6 @@ public sealed partial class Physics2D
     // Bit b of _layerMasks[a] set: layers a and b collide. Kept symmetric.
     private readonly uint[] _layerMasks = new uint[LayerCount];
 
-    // Registered colliders in no particular order; each knows its slot, so removal swaps in the last one.
-    private readonly List<Collider> _colliders = new();
     private bool _stepping;
 
     public Physics2D()
@@ -44,7 +46,7 @@ public sealed partial class Physics2D
     }
 
     /// <summary>Colliders taking part now.</summary>
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount => _liveColliders;
 
     /// <summary>Pairs in contact as of the last step.</summary>
     public int ContactCount => _pairCount;
@@ -88,27 +90,6 @@ public sealed partial class Physics2D
 
     private static bool InMask(int layer, int mask) => (uint)layer < LayerCount && (mask & (1 << layer)) != 0;
 
-    // ---- registration -----------------------------------------------------------------------
-
-    internal void Register(Collider c)
-    {
-        c.WorldIndex = _colliders.Count;
-        _colliders.Add(c);
-    }
-
-    internal void Unregister(Collider c)
-    {
-        // Its pairs are not found on the next step, which reports their End.
-        int i = c.WorldIndex;
-        if ((uint)i >= (uint)_colliders.Count || _colliders[i] != c) return;
-        int last = _colliders.Count - 1;
-        var moved = _colliders[last];
-        _colliders[i] = moved;
-        moved.WorldIndex = i;
-        _colliders.RemoveAt(last);
-        c.WorldIndex = -1;
-    }
-
     // ---- step -------------------------------------------------------------------------------
 
     // The order matters: shapes and cells first, then the grid, the exact tests, the pair table, delivery.
@@ -119,6 +100,7 @@ public sealed partial class Physics2D
         try
         {
             _stamp++;
+            SettleColliders();
             PrepareColliders();
             BuildGrid();
             FindPairs();

@@ -186,6 +186,37 @@ public class BroadPhaseTests
     }
 
     [Fact]
+    public void Clusters_far_apart_find_exactly_the_pairs_a_full_check_finds()
+    {
+        // Spread this thin, the grid hashes its cells into buckets instead of one bucket per cell;
+        // boxes hopping between clusters switch between the two from step to step.
+        var clusters = new[] { new Vector2(0, 0), new Vector2(5000, -2000), new Vector2(-3000, 8000) };
+        var rng = new GameRandom(5);
+        var boxes = new List<BoxCollider>();
+        for (int i = 0; i < 90; i++)
+        {
+            var at = clusters[i % clusters.Length] + new Vector2(rng.Range(-3f, 3f), rng.Range(-4f, 4f));
+            boxes.Add(Box("n" + i, at.X, at.Y, rng.Range(0.1f, 1.5f), rng.Range(0.1f, 1.5f), i % 4 == 0 ? rng.Range(0f, 360f) : 0));
+        }
+        for (int frame = 0; frame < 12; frame++)
+        {
+            foreach (var b in boxes) b.Node.Position += new Vector2(rng.Range(-0.5f, 0.5f), rng.Range(-0.5f, 0.5f));
+            // Odd frames: every cluster but the first is empty, so all boxes fit a small grid.
+            var hop = boxes[rng.Range(0, boxes.Count)].Node;
+            hop.Position = clusters[rng.Range(0, clusters.Length)] + new Vector2(rng.Range(-3f, 3f), rng.Range(-4f, 4f));
+            if (frame % 2 == 1) foreach (var b in boxes) b.Enabled = b.Node.Position.LengthSquared() < 100f;
+            else foreach (var b in boxes) b.Enabled = true;
+            Step();
+            int expected = 0;
+            for (int i = 0; i < boxes.Count; i++)
+                for (int j = i + 1; j < boxes.Count; j++)
+                    if (boxes[i].Enabled && boxes[j].Enabled && boxes[i].Shape.Overlaps(boxes[j].Shape)) expected++;
+            Assert.True(expected > 10, "the scene should hold plenty of contacts");
+            Assert.Equal(expected, _engine.Physics.ContactCount);
+        }
+    }
+
+    [Fact]
     public void A_cell_size_must_be_positive()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => _engine.Physics.CellSize = 0);
