@@ -38,7 +38,7 @@ at() { echo $((X + WIDTH * $1 / 100)) $((Y + HEIGHT * $2 / 100)); }
 
 keys=(Escape space Return a s d w Up Down Left Right Tab BackSpace)
 echo "seconds,rss_kb" >"$out/rss.csv"
-start=$SECONDS; next_sample=0; drags=0; clicks=0; keypresses=0
+start=$SECONDS; next_sample=0; echo "window-soak: input from $(date +%T) for $secs s"; drags=0; clicks=0; keypresses=0
 while [ $((SECONDS - start)) -lt "$secs" ]; do
   kill -0 "$game" 2>/dev/null || { echo "window-soak: the game ended early"; break; }
   t=$((SECONDS - start))
@@ -72,6 +72,11 @@ done
 echo "$((SECONDS - start)),$(awk '/VmRSS/ {print $2}' "/proc/$game/status" 2>/dev/null || echo 0)" >>"$out/rss.csv"
 # SDL turns SIGTERM into a quit request: the game closes as from the window's close button.
 kill -TERM "$game" 2>/dev/null || true
+for _ in $(seq 1 60); do kill -0 "$game" 2>/dev/null || break; sleep 0.5; done
+if kill -0 "$game" 2>/dev/null; then
+  echo "window-soak: the game did not close within 30 s of the quit request"
+  kill -KILL "$game" 2>/dev/null || true
+fi
 rc=0; wait "$game" || rc=$?
 game=""
 
