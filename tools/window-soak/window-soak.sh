@@ -12,7 +12,9 @@ out=${2:-$(mktemp -d /tmp/lanefire-window-soak.XXXXXX)}
 mkdir -p "$out"
 dotnet build src/Lanefire.Desktop -c Release --nologo -v q >/dev/null
 
-display=":$((100 + RANDOM % 400))"
+# Above the window tests' range (:97 to :139), and not one whose lock file is there.
+n=$((400 + RANDOM % 500)); while [ -e "/tmp/.X$n-lock" ]; do n=$((n + 1)); done
+display=":$n"
 Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 game=""
@@ -34,7 +36,9 @@ done
 [ -n "$wid" ] || { echo "window-soak: the window never appeared"; exit 1; }
 xdotool windowfocus "$wid" 2>/dev/null || true
 eval "$(xdotool getwindowgeometry --shell "$wid")"   # X Y WIDTH HEIGHT
-at() { echo $((X + WIDTH * $1 / 100)) $((Y + HEIGHT * $2 / 100)); }
+# Sets px, py to a point given in percent of the window (no subshell: thousands of process
+# substitutions once left bash waiting on one for good).
+at() { px=$((X + WIDTH * $1 / 100)); py=$((Y + HEIGHT * $2 / 100)); }
 
 keys=(Escape space Return a s d w Up Down Left Right Tab BackSpace)
 echo "seconds,rss_kb" >"$out/rss.csv"
@@ -43,27 +47,28 @@ while [ $((SECONDS - start)) -lt "$secs" ]; do
   kill -0 "$game" 2>/dev/null || { echo "window-soak: the game ended early"; break; }
   t=$((SECONDS - start))
   if [ "$t" -ge "$next_sample" ]; then
-    echo "$t,$(awk '/VmRSS/ {print $2}' "/proc/$game/status")" >>"$out/rss.csv"
+    rss=$(awk '/VmRSS/ {print $2}' "/proc/$game/status" 2>/dev/null || echo 0)
+    echo "$t,$rss" >>"$out/rss.csv"
     next_sample=$((next_sample + 10))
   fi
   r=$((RANDOM % 100))
   if [ "$r" -lt 55 ]; then
     # A drive: press low on the road, steer for up to a few seconds, release.
-    read -r px py < <(at $((20 + RANDOM % 60)) $((60 + RANDOM % 30)))
+    at $((20 + RANDOM % 60)) $((60 + RANDOM % 30))
     xdotool mousemove "$px" "$py" mousedown 1
     for _ in $(seq 1 $((5 + RANDOM % 60))); do
-      read -r px py < <(at $((5 + RANDOM % 90)) $((50 + RANDOM % 45)))
+      at $((5 + RANDOM % 90)) $((50 + RANDOM % 45))
       xdotool mousemove "$px" "$py"; sleep 0.05
     done
     xdotool mouseup 1; drags=$((drags + 1))
   elif [ "$r" -lt 80 ]; then
     # START and MAIN MENU sit at the same place; the back button top left.
-    if [ $((RANDOM % 6)) -eq 0 ]; then read -r px py < <(at 6 14); else read -r px py < <(at 50 82); fi
+    if [ $((RANDOM % 6)) -eq 0 ]; then at 6 14; else at 50 82; fi
     xdotool mousemove "$px" "$py" click 1; clicks=$((clicks + 1))
   elif [ "$r" -lt 90 ]; then
     xdotool key --window "$wid" "${keys[$((RANDOM % ${#keys[@]}))]}" 2>/dev/null || true; keypresses=$((keypresses + 1))
   else
-    read -r px py < <(at $((RANDOM % 100)) $((RANDOM % 100)))
+    at $((RANDOM % 100)) $((RANDOM % 100))
     xdotool mousemove "$px" "$py" click 1; clicks=$((clicks + 1))
   fi
   sleep 0.$((RANDOM % 5))
