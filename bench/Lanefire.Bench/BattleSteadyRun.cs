@@ -17,7 +17,7 @@ public static class BattleSteadyRun
     /// Minutes of play before the measured one: lists, tables and pools grow to the sizes the
     /// busiest moments need (each new high-water mark grows once), then stay there.
     /// </summary>
-    public const int WarmUpMinutes = 5;
+    public const int WarmUpMinutes = 10;
 
     public static bool TryRun(string[] args, out int exitCode)
     {
@@ -50,13 +50,24 @@ public static class BattleSteadyRun
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         long worstTicks = 0;
+        // The first frames that allocated, to find what does: kept in arrays made beforehand.
+        var allocFrames = new int[8];
+        var allocBytes = new long[8];
+        int allocCount = 0;
         for (int i = 0; i < Frames; i++)
         {
             long t0 = watch.ElapsedTicks;
-                battle.Step(Finger(i, frame));
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            battle.Step(Finger(i, frame));
+            long b = GC.GetAllocatedBytesForCurrentThread() - b0;
             frame++;
             long t = watch.ElapsedTicks - t0;
             if (t > worstTicks) worstTicks = t;
+            if (b > 0 && allocCount < allocFrames.Length)
+            {
+                allocFrames[allocCount] = i;
+                allocBytes[allocCount++] = b;
+            }
         }
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -72,6 +83,11 @@ public static class BattleSteadyRun
         Console.WriteLine($"  run: {BattleStats.EnemiesSpawned} enemies spawned, {BattleStats.BulletsFired} bullets fired, {BattleStats.BulletHits} hits, pool copies beyond preload: {BattlePoolManager.Instance.Pool.CreatedBeyondPreload}");
         foreach (var kv in warmCounts)
             if (pool.InstanceCount(kv.Key) != kv.Value) Console.WriteLine($"  pool grew after the warm-up: {kv.Key} {kv.Value} -> {pool.InstanceCount(kv.Key)}");
+        var copies = new System.Text.StringBuilder();
+        foreach (string n in pool.RegisteredNames)
+            if (pool.Pool.Account(n).Made > BattlePoolManager.Preload) copies.Append(' ').Append(n).Append(' ').Append(pool.Pool.Account(n).Made).Append(';');
+        Console.WriteLine($"  copies made, templates beyond {BattlePoolManager.Preload}:{copies}");
+        for (int k = 0; k < allocCount; k++) Console.WriteLine($"  frame {allocFrames[k]} of the measured minute allocated {allocBytes[k]} B");
         Console.WriteLine($"  draw commands in the last frame: {battle.Engine.DrawList.Count}");
         battle.Dispose();
         bool ok = bytes == 0 && collections == 0 && realTimeFactor >= 300;

@@ -55,6 +55,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     /// <summary>The process exit code once <see cref="Microsoft.Xna.Framework.Game.Run()"/> returned.</summary>
     public int ExitCode { get; private set; }
 
+    private readonly FrameTimes? _times = FrameTimes.FromEnvironment();
+
     public LanefireGame(LaunchOptions options, InputScript? script)
     {
         _options = options;
@@ -170,6 +172,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     {
         var host = Host!;
         if (_finishing) return;
+        _times?.UpdateBegins();
         UpdateLayout();
         HandleKeys();
         if (_placementSettleFrames > 0 && --_placementSettleFrames == 0 && _askedPosition is { } asked && !_graphics.IsFullScreen)
@@ -242,6 +245,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         }
         if (host.ShouldEnd) _finishing = true;
         base.Update(gameTime);
+        _times?.UpdateEnds();
     }
 
     private static float Deadzone(float v) => MathF.Abs(v) < 0.25f ? 0f : v;
@@ -435,6 +439,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _times?.DrawBegins();
         var list = Host!.Engine.CollectDrawList();
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         var full = GraphicsDevice.Viewport;
@@ -458,6 +463,13 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             _overlay.Draw("CONTROLS", _bindings.Lines(), _bindings.Focus, "Enter: change   Esc: back", _box.Width, _box.Height);
         else if (_pause.Open)
             _overlay.Draw(_pause, _box.Width, _box.Height);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // After the present: the driver's share of the frame counts too.
+        if (Host != null) _times?.DrawEnds(Host.Engine.Scenes.Active.Name);
     }
 
     /// <summary>Draws the frame again into an off-screen target (the back buffer cannot be read back reliably) and saves it.</summary>
@@ -489,6 +501,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         base.OnExiting(sender, args);
+        _times?.Write();
         if (Host == null) return;
         SavePlacement();
         if (_recorder != null && _options.RecordFile != null)

@@ -4,7 +4,7 @@ using Common;
 using ConfigClassExport;
 
 /// <summary>
-/// The battle's pool "Battle": registers every template once per run (four ready copies each)
+/// The battle's pool "Battle": registers every template once per run (four ready copies, more for the busiest)
 /// and hands out enemies, pickups, bullets and effects by name, taking them back afterwards.
 /// </summary>
 public class BattlePoolManager : MonoSingleton<BattlePoolManager>
@@ -88,12 +88,30 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
         for (int i = 0; i < templates.Count; i++) AddSpawnPoolNode(templates[i]);
     }
 
-    /// <summary>Registers <paramref name="node"/> as a template of the pool with four ready copies.</summary>
+    /// <summary>
+    /// Ready copies made when <paramref name="templateName"/> is registered. The templates that
+    /// churn most start at the most seen in use at once in a long busy battle (guns at level 6,
+    /// super weapons and air support, see docs/performance.md), with room to spare: a copy made
+    /// mid-run is a new high-water mark, and each one costs an allocation in the middle of play.
+    /// </summary>
+    public static int PreloadOf(string templateName) => templateName switch
+    {
+        BulletManager.PlayerBulletName => 112,   // 83 seen
+        BulletManager.HitSparkName => 64,        // 44 seen
+        FallScatteredModel => 64,                // 44 seen
+        BulletManager.EnemyBulletName => 16,     // 9 seen
+        WeaponMissile.BulletName => 12,          // 8 seen
+        BulletManager.DeathEffectName => 12,     // 7 seen
+        DropModel => 12,                         // 10 seen
+        _ => Preload,
+    };
+
+    /// <summary>Registers <paramref name="node"/> as a template of the pool with its ready copies (<see cref="PreloadOf"/>).</summary>
     public void AddSpawnPoolNode(Node node)
     {
         if (node == null) return;
         if (spawnPool.HasTemplate(node.Name)) return;
-        spawnPool.Register(node, Preload);
+        spawnPool.Register(node, PreloadOf(node.Name));
         if (spawnPool.HasTemplate(node.Name)) _registered.Add(node.Name);
     }
 

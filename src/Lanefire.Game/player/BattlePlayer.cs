@@ -281,10 +281,18 @@ public class BattlePlayer : Component
         _HPMix = MathF.Min(_HPMix + f, _HPMAX);
     }
 
-    /// <summary>One frame of the drive off the top of the screen after a win.</summary>
+    /// <summary>Where the drive off the top ends: out of sight at either camera distance.</summary>
+    public const float EscapeStopY = 12f;
+
+    /// <summary>
+    /// One frame of the drive off the top of the screen after a win. Past the top the car waits:
+    /// the end panel may stay up for as long as the player likes, and the car must not drive on for ever.
+    /// </summary>
     public void Escape()
     {
-        _Transform.LocalPosition += new Vector2(0f, EscapeSpeed * GameTime.DeltaTime);
+        var p = _Transform.LocalPosition;
+        if (p.Y >= EscapeStopY) return;
+        _Transform.LocalPosition = new Vector2(p.X, MathF.Min(EscapeStopY, p.Y + EscapeSpeed * GameTime.DeltaTime));
     }
 
     public void SetState(BattlePlayerState state)

@@ -19,8 +19,10 @@ public class EffectNode : Component
     /// <summary>The depth of this pass (the start position's z plus a jitter of 0–99), so overlapping effects keep a fixed order.</summary>
     public float _Depth;
 
-    // Every renderer of the effect, so its parts share the pass's depth.
-    private readonly List<SpriteRenderer> _renderers = new();
+    // Every renderer of the effect, so its parts share the pass's depth. One list for all effects
+    // (passes start one at a time): a copy's own list would be cloned empty and grow on the copy's
+    // first pass, which for a preloaded copy comes deep into a run.
+    private static readonly List<SpriteRenderer> Renderers = new(16);
 
 
     protected override void Update()
@@ -52,10 +54,11 @@ public class EffectNode : Component
     public void InitData(Vector3 pos, Vector3 rol)
     {
         _Depth = pos.Z + Rng.Range(0, 100);
-        // Gathered per pass into the same list: cheap for a handful of parts, and never stale.
-        _renderers.Clear();
-        Node.GetComponentsInChildren(_renderers, includeInactive: true);
-        for (int i = 0; i < _renderers.Count; i++) _renderers[i].Depth = _Depth;
+        // Gathered per pass: cheap for a handful of parts, and never stale.
+        Renderers.Clear();
+        Node.GetComponentsInChildren(Renderers, includeInactive: true);
+        for (int i = 0; i < Renderers.Count; i++) Renderers[i].Depth = _Depth;
+        Renderers.Clear();
         Node.Position = pos.ToVector2();
         FlashLimiter.Gate(_Flash, _FlashPeakScale, _FlashSeconds);
         Node.SetActive(true);

@@ -57,6 +57,19 @@ public sealed class SpawnPool
     /// <summary>Idle copies of a template (0 for an unknown name).</summary>
     public int IdleCount(string templateName) => _templates.TryGetValue(templateName, out var p) ? p.Idle.Count : 0;
 
+    /// <summary>
+    /// Copies of <paramref name="templateName"/> ever made, idle now and handed out now (destroyed
+    /// ones no longer count as either): made = idle + out while none was lost. For checks, not per frame.
+    /// </summary>
+    public (int Made, int Idle, int Out) Account(string templateName)
+    {
+        if (!_templates.TryGetValue(templateName, out var sub)) return (0, 0, 0);
+        int idle = 0, handedOut = 0;
+        foreach (var n in sub.Idle) if (!n.IsDestroyed) idle++;
+        foreach (var n in _spawned) if (!n.IsDestroyed && _owner.TryGetValue(n, out var o) && ReferenceEquals(o, sub)) handedOut++;
+        return (sub.Created, idle, handedOut);
+    }
+
     public bool IsSpawned(Node node) => node != null && !node.IsDestroyed && _spawned.Contains(node);
 
     /// <summary>Registers a template under its own node name.</summary>

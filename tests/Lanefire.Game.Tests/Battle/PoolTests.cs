@@ -10,7 +10,7 @@ public sealed class PoolTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Fact]
-    public void Every_template_of_the_run_starts_with_four_ready_copies_and_enemies_carry_their_records()
+    public void Every_template_of_the_run_starts_with_its_ready_copies_and_enemies_carry_their_records()
     {
         _run.IntoBattle(4);
         var pool = _run.Pool;
@@ -19,7 +19,10 @@ public sealed class PoolTests : IDisposable
             "EnemyTruck04", "EnemyChariot02", "EnemySaw01", "Warning", "DropModel", "FallScattered", "playerBullet01", "EnemyBullet01",
             "JavelinBulle", "ElectricSawBulle", "PlayerMissileBulle", "PlayeBulletEffect", "DeathEffect" };
         Assert.Equal(expected, pool.RegisteredNames);
-        foreach (string name in expected) Assert.Equal(BattlePoolManager.Preload, pool.InstanceCount(name));
+        foreach (string name in expected) Assert.Equal(BattlePoolManager.PreloadOf(name), pool.InstanceCount(name));
+        // The busiest bullets and effects start at their measured peaks, the rest at four.
+        Assert.Equal(64, BattlePoolManager.PreloadOf("PlayeBulletEffect"));
+        Assert.Equal(BattlePoolManager.Preload, pool.InstanceCount("EnemyTruck01"));
 
         var e = pool.GetEnemy(20042)!;
         Assert.Equal(20042, e._EnemyConfig.enemyId);
