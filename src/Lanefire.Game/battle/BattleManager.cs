@@ -17,6 +17,9 @@ public class BattleManager : Component
     public float _AddSpeed;
     public float _EnemyHPMultiple = 1f;
     public float _EnemySpeed = 5f;
+
+    /// <summary>The boss was destroyed while the car lay wrecked: the run is won once it is revived.</summary>
+    public bool _WinAfterRevival;
     public RefreshTheCallback? _RunCallback;
     public RefreshTheCallback? _LeaveCallback;
     public float _CarPositionY;
@@ -254,6 +257,12 @@ public class BattleManager : Component
     // The order inside each branch is the design's: text, speed-up, time scale, then the car's callback.
     public void UpState()
     {
+        if (_WinAfterRevival && (_State == BattleState.RUN || _State == BattleState.LEAVE))
+        {
+            _WinAfterRevival = false;
+            SetState(BattleState.WIN);
+            return;
+        }
         if (_State == BattleState.RUN || _State == BattleState.LEAVE)
         {
             var car = BattlePlayer._this;

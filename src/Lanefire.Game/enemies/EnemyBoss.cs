@@ -21,6 +21,11 @@ public class EnemyBoss : EnemyBossBase
     {
         base.DeathCallback();
         BattleStats.CountBossDestroyed();
-        Session?.SetState(BattleState.WIN);
+        var session = Session;
+        if (session == null) return;
+        // Shots still in flight can finish the boss after the car was wrecked: it is beaten all the
+        // same, but the win waits for the revival, so two end panels never show at once.
+        if (session._State == BattleState.RUN || session._State == BattleState.LEAVE) session.SetState(BattleState.WIN);
+        else if (session._State == BattleState.DEATH) session._WinAfterRevival = true;
     }
 }

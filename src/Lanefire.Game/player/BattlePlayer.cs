@@ -171,8 +171,11 @@ public class BattlePlayer : Component
     /// <summary>Death whatever the hit points: the run ends and the body disappears; the player object stays.</summary>
     private void Destroyed()
     {
+        // A run that is won (or being paid out) is over: a stray bullet can no longer wreck it.
+        var bm = BattleManager._this;
+        if (bm != null && (bm._State == BattleState.WIN || bm._State == BattleState.SETTLEMENT)) return;
         if (_CarAnimation != null && _CarAnimation.Node.ActiveSelf) BattleStats.CountCarDeath();
-        BattleManager._this?.SetState(BattleState.DEATH);
+        bm?.SetState(BattleState.DEATH);
         _CarAnimation?.Node.SetActive(false);
     }
 

@@ -131,6 +131,31 @@ public sealed class BossFightTests : IDisposable
     }
 
     [Fact]
+    public void A_boss_finished_off_while_the_car_is_wrecked_wins_after_the_revival_and_a_won_run_cannot_be_wrecked()
+    {
+        Into(1);
+        var boss = Flow._Boss!;
+        ReachShare(0.9f);
+        StepUntil(() => _run.Map._MapState is MapState.LITTLE_BOSS or MapState.BOSS_BATTLE);
+        if (_run.Map._MapState == MapState.LITTLE_BOSS) Flow._Truck!.BeHit(1e9f);
+        StepUntil(() => _run.Map._MapState == MapState.BOSS_BATTLE);
+
+        // The car is wrecked, then a shot still in flight destroys the boss: one end panel only.
+        _run.Session.SetState(BattleState.DEATH);
+        boss.BeHit(1e9f);
+        Assert.Equal(BattleState.DEATH, _run.Session._State);
+        Assert.True(BattleStats.BossDestroyed);
+
+        _run.Session.SetState(BattleState.REBIRTH);
+        _run.Steps(2);
+        Assert.Equal(BattleState.WIN, _run.Session._State);
+
+        // A stray bullet after the win does not turn it into a wreck.
+        _run.Car.BeHit(1e9f);
+        Assert.Equal(BattleState.WIN, _run.Session._State);
+    }
+
+    [Fact]
     public void Destroying_a_combat_truck_opens_a_fresh_wave_and_the_next_truck_is_queued()
     {
         Into(2);
