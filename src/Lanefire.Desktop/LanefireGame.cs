@@ -248,6 +248,12 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _times?.UpdateEnds();
     }
 
+    /// <summary>One key press or stick push moves a focused slider by this much of its range.</summary>
+    public const float SliderStep = 0.05f;
+
+    // A stick pushed past half-way in one direction counts once, like a d-pad press.
+    private static bool StickPushed(float now, float before, int dir) => now * dir > 0.5f && before * dir <= 0.5f;
+
     private static float Deadzone(float v) => MathF.Abs(v) < 0.25f ? 0f : v;
 
     private static bool Pressed(ButtonState now, ButtonState before) => now == ButtonState.Pressed && before == ButtonState.Released;
@@ -280,21 +286,32 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             _menuFocus.Hide();
             return;
         }
-        int move = 0;
+        int move = 0, side = 0;
         bool press = false;
         for (int i = 0; i < _pressed.Count; i++)
         {
             switch (_pressed[i])
             {
-                case Keys.Up or Keys.Left: move = -1; break;
-                case Keys.Down or Keys.Right or Keys.Tab: move = 1; break;
+                case Keys.Up: move = -1; break;
+                case Keys.Down or Keys.Tab: move = 1; break;
+                case Keys.Left: side = -1; break;
+                case Keys.Right: side = 1; break;
                 case Keys.Enter or Keys.Space: press = true; break;
             }
         }
-        if (Pressed(pad.DPad.Up, _pad.DPad.Up) || Pressed(pad.DPad.Left, _pad.DPad.Left)) move = -1;
-        if (Pressed(pad.DPad.Down, _pad.DPad.Down) || Pressed(pad.DPad.Right, _pad.DPad.Right)) move = 1;
+        if (Pressed(pad.DPad.Up, _pad.DPad.Up)) move = -1;
+        if (Pressed(pad.DPad.Down, _pad.DPad.Down)) move = 1;
+        if (Pressed(pad.DPad.Left, _pad.DPad.Left) || StickPushed(pad.ThumbSticks.Left.X, _pad.ThumbSticks.Left.X, -1)) side = -1;
+        if (Pressed(pad.DPad.Right, _pad.DPad.Right) || StickPushed(pad.ThumbSticks.Left.X, _pad.ThumbSticks.Left.X, 1)) side = 1;
         if (Pressed(pad.Buttons.A, _pad.Buttons.A)) press = true;
-        if (move != 0 || press || _menuFocus.Visible) _menuFocus.Refresh(Host!.Engine.Ui);
+        if (move != 0 || side != 0 || press || _menuFocus.Visible) _menuFocus.Refresh(Host!.Engine.Ui);
+        if (side != 0)
+        {
+            // Left/Right on a focused slider change its value; elsewhere they walk the focus as before.
+            var slider = _menuFocus.Current is { } at ? Host!.Engine.Ui.SliderAt(at.Center) : null;
+            if (slider != null) slider.Step(side * SliderStep);
+            else move = side;
+        }
         if (move != 0) _menuFocus.Move(move);
         if (press && _menuFocus.Current is { } r && _menuTapStage == 0)
         {

@@ -38,6 +38,18 @@ public sealed class Slider : Widget
 
     public void SetValueWithoutNotify(float value) => Set(value, false);
 
+    /// <summary>
+    /// Moves the value by <paramref name="fraction"/> of the range (keys and pads), clamped at the
+    /// ends; the change is reported exactly as a drag reports it.
+    /// </summary>
+    public void Step(float fraction)
+    {
+        // Rounded to the step so repeated presses land on clean values (0.05 × 20 is 1, not 0.99999).
+        float t = NormalizedValue + fraction;
+        if (fraction != 0f && float.IsFinite(fraction)) t = MathF.Round(t / MathF.Abs(fraction)) * MathF.Abs(fraction);
+        NormalizedValue = t;
+    }
+
     internal override bool WantsDrag => true;
     internal override bool DragsOnPress => true;
 

@@ -25,6 +25,18 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>The slider a touch at <paramref name="screen"/> would reach, or null (keys step it).</summary>
+    public Slider? SliderAt(System.Numerics.Vector2 screen)
+    {
+        var hit = RaycastAt(screen, out _);
+        for (Node? n = hit?.Node; n != null; n = n.Parent)
+        {
+            var w = n.GetComponent<Widget>();
+            if (w != null && w.Interactable && w.Enabled) return w as Slider;
+        }
+        return null;
+    }
+
     private static bool Reaches(Node hit, in UiRect rect)
     {
         // The hit graphic belongs to the widget when it or a parent holds an interactable widget there.

@@ -127,6 +127,35 @@ public class WidgetTests
         Assert.Equal(0f, heard[^1]);
     }
 
+    [Fact]
+    public void A_key_step_moves_a_focused_slider_by_a_twentieth_reports_it_and_stops_at_the_ends()
+    {
+        var rt = UiKit.Box(_canvas.Node, "Volume", Vector2.Zero, new Vector2(540f, 600f), new Vector2(800f, 60f));
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.Node.AddComponent<Image>();
+        var handle = UiKit.Box(rt.Node, "Handle", Vector2.Zero, Vector2.Zero, new Vector2(60f, 60f));
+        handle.Node.AddComponent<Image>();
+        var s = rt.Node.AddComponent<Slider>();
+        s.SetValueWithoutNotify(0.9f);
+        var heard = new List<float>();
+        s.OnValueChanged += heard.Add;
+        UiKit.Release(_engine);
+        float k = UiKit.Scale(_engine);
+
+        // Focus finds the slider under its rect, whether the touch lands on the bar or the handle.
+        Assert.Same(s, _engine.Ui.SliderAt(new Vector2(540f, 600f) * k));
+        Assert.Null(_engine.Ui.SliderAt(new Vector2(540f, 100f) * k));
+        s.Step(0.05f);
+        s.Step(0.05f);
+        s.Step(0.05f); // already at the top: no value change, no report
+        Assert.Equal(new[] { 0.95f, 1f }, heard);
+        for (int i = 0; i < 25; i++) s.Step(-0.05f);
+        Assert.Equal(0f, s.Value);
+        Assert.Equal(22, heard.Count);
+        Assert.Equal(0f, heard[^1]);
+        Assert.Equal(0.5f, heard[11], 4);
+    }
+
     private (ScrollView view, RectTransform content, Button button, List<string> events) MakeScroll(bool inertia)
     {
         // Viewport 1000 x 400 from x = 40; content 3000 wide starting at the viewport's left edge.
