@@ -34,6 +34,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private readonly VirtualFinger _finger = new();
     private readonly PauseMenu _pause = new();
     private readonly BindingsView _bindings = new();
+    private readonly PauseSettingsView _settings = new();
     private readonly MenuFocus _menuFocus = new();
     private int _menuTapStage;
     private System.Numerics.Vector2 _menuTapAt;
@@ -202,6 +203,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         }
 
         if (_bindings.Open) HandleBindings(pad);
+        else if (_settings.Open) HandleSettings(pad);
         else if (_pause.Open) HandlePause(pad);
         else if (focused)
         {
@@ -212,7 +214,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _pressed.Clear();
 
         // The game is not stepped behind an overlay, so nothing moves and no press reaches it.
-        host.Engine.SetPaused(!focused || _pause.Open || _bindings.Open);
+        host.Engine.SetPaused(!focused || _pause.Open || _bindings.Open || _settings.Open);
         if (host.Engine.Paused)
         {
             // Frames without focus still count toward --frames, so a run that lost focus still ends.
@@ -372,6 +374,39 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    private void HandleSettings(GamePadState pad)
+    {
+        for (int i = 0; i < _pressed.Count; i++)
+        {
+            switch (_pressed[i])
+            {
+                case Keys.Up or Keys.W: _settings.MoveFocus(-1); break;
+                case Keys.Down or Keys.S or Keys.Tab: _settings.MoveFocus(1); break;
+                case Keys.Left or Keys.A: _settings.Adjust(-1); break;
+                case Keys.Right or Keys.D: _settings.Adjust(1); break;
+                case Keys.Enter or Keys.Space: _settings.Choose(_settings.Focus); break;
+                case Keys.Escape: _settings.Hide(); break;
+            }
+        }
+        if (Pressed(pad.DPad.Up, _pad.DPad.Up)) _settings.MoveFocus(-1);
+        if (Pressed(pad.DPad.Down, _pad.DPad.Down)) _settings.MoveFocus(1);
+        if (Pressed(pad.DPad.Left, _pad.DPad.Left) || StickPushed(pad.ThumbSticks.Left.X, _pad.ThumbSticks.Left.X, -1)) _settings.Adjust(-1);
+        if (Pressed(pad.DPad.Right, _pad.DPad.Right) || StickPushed(pad.ThumbSticks.Left.X, _pad.ThumbSticks.Left.X, 1)) _settings.Adjust(1);
+        if (Pressed(pad.Buttons.A, _pad.Buttons.A)) _settings.Choose(_settings.Focus);
+        if (Pressed(pad.Buttons.B, _pad.Buttons.B)) _settings.Hide();
+        bool held = SdlPointer.GetState(out int wx, out int wy);
+        if (held && !_mouseWasDownInPause && IsActive && _overlay != null)
+        {
+            var client = Window.ClientBounds;
+            if (_box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out var at))
+            {
+                int hit = _overlay.ItemAt(at, _box.Width, _box.Height, _settings.Count);
+                if (hit >= 0) _settings.Choose(hit);
+            }
+        }
+        _mouseWasDownInPause = held;
+    }
+
     private void HandlePause(GamePadState pad)
     {
         if (AnyPressed(Keys.Up, Keys.W) || Pressed(pad.DPad.Up, _pad.DPad.Up)) _pause.MoveFocus(-1);
@@ -394,6 +429,13 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         }
         _mouseWasDownInPause = held;
         if (chosen < 0) return;
+        if (chosen == PauseMenu.SettingsItem)
+        {
+            // Like the bindings view: the run stays paused behind it and Esc comes back here.
+            _mouseWasDownInPause = true;
+            _settings.Show();
+            return;
+        }
         if (chosen == PauseMenu.ControlsItem)
         {
             // The run stays paused behind the bindings view and comes back to this menu.
@@ -475,8 +517,10 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private void DrawOverlays()
     {
         if (_overlay == null) return;
-        if (_menuFocus.Current is { } focusRect && !_pause.Open && !_bindings.Open) _overlay.DrawFocus(focusRect, _box.Height);
-        if (_bindings.Open)
+        if (_menuFocus.Current is { } focusRect && !_pause.Open && !_bindings.Open && !_settings.Open) _overlay.DrawFocus(focusRect, _box.Height);
+        if (_settings.Open)
+            _overlay.Draw("SETTINGS", _settings.Lines(), _settings.Focus, "Left/Right: change   Enter: switch   Esc: back", _box.Width, _box.Height);
+        else if (_bindings.Open)
             _overlay.Draw("CONTROLS", _bindings.Lines(), _bindings.Focus, "Enter: change   Esc: back", _box.Width, _box.Height);
         else if (_pause.Open)
             _overlay.Draw(_pause, _box.Width, _box.Height);

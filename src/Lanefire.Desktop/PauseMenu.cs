@@ -6,8 +6,8 @@ namespace Lanefire.Desktop;
 /// </summary>
 public sealed class PauseMenu
 {
-    public static readonly string[] Items = { "Resume", "Controls", "Quit to the menu" };
-    public const int ResumeItem = 0, ControlsItem = 1, QuitItem = 2;
+    public static readonly string[] Items = { "Resume", "Settings", "Controls", "Quit to the menu" };
+    public const int ResumeItem = 0, SettingsItem = 1, ControlsItem = 2, QuitItem = 3;
 
     public bool Open { get; private set; }
 

@@ -30,12 +30,14 @@ public sealed class PauseOverlay : IDisposable
     public static float TextPixels(int height) => MathF.Max(MinimumTextPixels, height * 0.035f);
 
     /// <summary>The item's box in pixels from the top-left of the logical screen.</summary>
-    public static XnaRect ItemBox(int item, int width, int height)
+    public static XnaRect ItemBox(int item, int width, int height, int count = 3)
     {
         float text = TextPixels(height);
-        int boxH = (int)(text * 2.2f);
+        // A long list (the settings) packs its lines closer so the last stays above the hint.
+        bool compact = count > 5;
+        int boxH = (int)(text * (compact ? 1.6f : 2.2f));
         int boxW = (int)MathF.Min(width * 0.8f, text * 14f);
-        int top = (int)(height * 0.40f) + item * (int)(boxH * 1.15f);
+        int top = (int)(height * (compact ? 0.36f : 0.40f)) + item * (int)(boxH * (compact ? 1.1f : 1.15f));
         return new XnaRect((width - boxW) / 2, top, boxW, boxH);
     }
 
@@ -44,7 +46,7 @@ public sealed class PauseOverlay : IDisposable
     {
         int x = (int)logical.X, y = (int)(height - logical.Y);
         for (int i = 0; i < count; i++)
-            if (ItemBox(i, width, height).Contains(x, y)) return i;
+            if (ItemBox(i, width, height, count).Contains(x, y)) return i;
         return -1;
     }
 
@@ -61,7 +63,7 @@ public sealed class PauseOverlay : IDisposable
         DrawCentred(title, text * 1.6f, width / 2f, height * 0.28f, XnaColor.White);
         for (int i = 0; i < items.Count; i++)
         {
-            var box = ItemBox(i, width, height);
+            var box = ItemBox(i, width, height, items.Count);
             bool focused = i == focus;
             _batch.Draw(_white, box, focused ? new XnaColor(255, 196, 40) : new XnaColor(60, 60, 70));
             if (focused)
