@@ -1,26 +1,4 @@
-using Common;
-
-/// <summary>Prompt shown when diamonds are short (panel "NeedDiamonds"): to the shop, or back.</summary>
-public partial class NeedDiamondsUI : UIBase
+/// <summary>Prompt shown when diamonds are short (panel "NeedDiamonds").</summary>
+public class NeedDiamondsUI : ShortagePrompt
 {
-    public Button? _BuyUIButton;
-    public Button? _BackButton;
-
-    public override void InitUI()
-    {
-        base.InitUI();
-        if (_BuyUIButton != null) _BuyUIButton.OnClick += OpenShop;
-        if (_BackButton != null) _BackButton.OnClick += BackCallbak;
-    }
-
-    /// <summary>Only shows: a prompt has no animation and no open flag.</summary>
-    public override void OpenUI() => Node.SetActive(true);
-
-    public void OpenShop()
-    {
-        UIManger.Instance.OpenUI(UIType.SHOP_UI);
-        Node.SetActive(false);
-    }
-
-    public void BackCallbak() => Node.SetActive(false);
 }

@@ -1,26 +1,4 @@
-using Common;
-
-/// <summary>Prompt shown when money is short (panel "NeedMoney"): to the shop, or back.</summary>
-public partial class NeedMoneyUI : UIBase
+/// <summary>Prompt shown when money is short (panel "NeedMoney").</summary>
+public class NeedMoneyUI : ShortagePrompt
 {
-    public Button? _BuyUIButton;
-    public Button? _BackButton;
-
-    public override void InitUI()
-    {
-        base.InitUI();
-        if (_BuyUIButton != null) _BuyUIButton.OnClick += OpenShop;
-        if (_BackButton != null) _BackButton.OnClick += BackCallbak;
-    }
-
-    /// <summary>Only shows: a prompt has no animation and no open flag.</summary>
-    public override void OpenUI() => Node.SetActive(true);
-
-    public void OpenShop()
-    {
-        UIManger.Instance.OpenUI(UIType.SHOP_UI);
-        Node.SetActive(false);
-    }
-
-    public void BackCallbak() => Node.SetActive(false);
 }

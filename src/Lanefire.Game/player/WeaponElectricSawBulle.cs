@@ -1,23 +1,4 @@
-using Common;
-
-/// <summary>A saw disc: spins as it flies straight; its slug hits one enemy once; back to the pool when it leaves the band.</summary>
-public class WeaponElectricSawBulle : BulletBase
+/// <summary>A saw disc: spins as it flies straight.</summary>
+public class WeaponElectricSawBulle : WeaponStraightBulle
 {
-    public const float Damage = 100f;
-
-    public PlayerBulletType _BulletType = PlayerBulletType.MAIN;
-
-    protected override void Update()
-    {
-        BulletDestroy();
-        if (!Node.ActiveSelf) return;
-        UpMove();
-    }
-
-    /// <summary>A copy whose slug hit last time comes back with it showing.</summary>
-    public override void InitDataCallback() => ShowBullet(BulletNumber.ONE);
-
-    public override void OnCollisionCallback(Collider contact, Node node) => WeaponHits.Hit(contact, node, Damage);
-
-    public override void OnBulletDestrpy() => BulletManager.GetInstance()?.AddBullet(Node);
 }
