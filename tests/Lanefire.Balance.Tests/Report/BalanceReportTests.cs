@@ -1,0 +1,104 @@
+using System.Text.RegularExpressions;
+using Lanefire.Balance.Report;
+
+namespace Lanefire.Balance.Tests.Report;
+
+public sealed class BalanceReportTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "lanefire-report-" + Guid.NewGuid().ToString("N"));
+
+    public BalanceReportTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void The_report_links_its_charts_by_relative_path_and_every_one_is_a_png_beside_it()
+    {
+        string path = Path.Combine(_dir, "balance-report.md");
+        BalanceReport.Write(ReportFixture.Runs(), ReportFixture.Campaign(), path, ReportFixture.Context());
+
+        string md = File.ReadAllText(path);
+        var links = Regex.Matches(md, @"!\[[^\]]*\]\(([^)]+)\)").Select(m => m.Groups[1].Value).ToList();
+        Assert.Equal(9, links.Count);
+        Assert.All(links, link =>
+        {
+            Assert.StartsWith("balance-report/", link);
+            var bytes = File.ReadAllBytes(Path.Combine(_dir, link));
+            Assert.True(bytes.Length > 1000, $"{link} is {bytes.Length} bytes");
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+        });
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Contains("--runs 10 --seed 7", md);
+        Assert.Contains("| Base seed | 7 |", md);
+    }
+
+    [Fact]
+    public void The_verdicts_follow_the_figures_thresholds_included()
+    {
+        var runs = ReportFixture.Runs();
+        var verdicts = PromiseChecks.Check(new RunTable(runs), runs).ToDictionary(v => v.Key);
+
+        // Sweeper at exactly 90 % still counts as winning stage 1.
+        Assert.Equal(VerdictStatus.Pass, verdicts["a"].Status);
+        Assert.Contains("sweeper: 90 % (9 / 10) ✓", verdicts["a"].Figures);
+        Assert.Equal(VerdictStatus.Pass, verdicts["b"].Status);
+        // 4 / 10 sits on the band's lower edge (in); 3 / 10 is a wall; stage 1 may be won every time.
+        Assert.Equal(VerdictStatus.Fail, verdicts["c"].Status);
+        Assert.Contains("stage 1: 100 % (10 / 10) ✓", verdicts["c"].Figures);
+        Assert.Contains("stage 2: 40 % (4 / 10) ✓", verdicts["c"].Figures);
+        Assert.Contains("stage 3: 30 % (3 / 10) ✗", verdicts["c"].Figures);
+        Assert.Single(verdicts["c"].Figures, f => f.EndsWith('✗'));
+        // Stage 1 measured and in range, stage 10 never simulated: not a pass.
+        Assert.Equal(VerdictStatus.NoData, verdicts["d"].Status);
+        Assert.Contains(verdicts["d"].Figures, f => f.StartsWith("stage 1, car 10001: median 0.97 min over 59 wins") && f.EndsWith('✓'));
+    }
+
+    [Fact]
+    public void A_fresh_profile_that_keeps_winning_fails_the_upgrade_promise_and_the_page_says_so()
+    {
+        var runs = ReportFixture.Runs().Select(r => r.Preset == "fresh" ? r with { Won = true, End = "win" } : r).ToList();
+        string path = Path.Combine(_dir, "r.md");
+        BalanceReport.Write(runs, ReportFixture.Campaign(), path, ReportFixture.Context());
+
+        string md = File.ReadAllText(path);
+        Assert.Contains("| (a) Stage 1 is won by every policy on a fresh profile. | **PASS** |", md);
+        Assert.Contains("| (b) Each later stage needs the upgrades the earlier ones pay for. | **FAIL** |", md);
+        Assert.Contains("| (c) No stage is a wall. | **FAIL** |", md);
+    }
+
+    [Fact]
+    public void Run_length_passes_inside_the_expected_window_and_fails_outside_it()
+    {
+        var runs = ReportFixture.Runs();
+        runs.Add(new Sim.RunOutcome { Stage = 10, Preset = "typical", Policy = "dodger", Car = 10007, Won = true, End = "win", Seconds = 200 });
+        var d = PromiseChecks.Check(new RunTable(runs), runs).Single(v => v.Key == "d");
+        Assert.Equal(VerdictStatus.Pass, d.Status);
+
+        runs[^1] = runs[^1] with { Seconds = 300 };
+        d = PromiseChecks.Check(new RunTable(runs), runs).Single(v => v.Key == "d");
+        Assert.Equal(VerdictStatus.Fail, d.Status);
+        Assert.Contains(d.Figures, f => f.StartsWith("stage 10, car 10007: median 5.00 min over 1 wins") && f.EndsWith('✗'));
+    }
+
+    [Fact]
+    public void The_campaign_table_divides_money_spent_by_the_median_money_per_run()
+    {
+        var stages = CampaignStageSummary.Of(ReportFixture.Campaign());
+        var third = stages.Single(s => s.Stage == 3);
+        // Careers ran 4, 5 and 6 runs at stage 3 and each earned 700 a run; spending 2,700 after it is 3.86 runs.
+        Assert.Equal((4.0, 5.0, 6.0), (third.RunsMin, third.RunsMedian, third.RunsMax));
+        Assert.Equal(700, third.MoneyPerRunMedian);
+        Assert.Equal(2700 / 700.0, third.AffordMedian, 6);
+        Assert.Equal("66.7 % (2 / 3)", stages.Single(s => s.Stage == 5).Won.ToString());
+    }
+
+    [Fact]
+    public void Nothing_to_report_still_writes_a_page_with_no_data_verdicts()
+    {
+        string path = Path.Combine(_dir, "empty.md");
+        BalanceReport.Write(Array.Empty<Sim.RunOutcome>(), Array.Empty<Sim.CampaignStep>(), path, ReportFixture.Context());
+        string md = File.ReadAllText(path);
+        Assert.Equal(4, Regex.Matches(md, @"\| \*\*NO DATA\*\* \|").Count);
+        Assert.DoesNotContain("![", md);
+    }
+}
