@@ -11,10 +11,12 @@ public sealed class BalanceReportTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
-    public void The_report_links_its_charts_by_relative_path_and_every_one_is_a_png_beside_it()
+    [Theory]
+    [InlineData("balance-report.md", "balance-report/")]
+    [InlineData("notes", "notes-charts/")]
+    public void The_report_links_its_charts_by_relative_path_and_every_one_is_a_png_beside_it(string page, string folder)
     {
-        string path = Path.Combine(_dir, "balance-report.md");
+        string path = Path.Combine(_dir, page);
         BalanceReport.Write(ReportFixture.Runs(), ReportFixture.Campaign(), path, ReportFixture.Context());
 
         string md = File.ReadAllText(path);
@@ -22,7 +24,7 @@ public sealed class BalanceReportTests : IDisposable
         Assert.Equal(9, links.Count);
         Assert.All(links, link =>
         {
-            Assert.StartsWith("balance-report/", link);
+            Assert.StartsWith(folder, link);
             var bytes = File.ReadAllBytes(Path.Combine(_dir, link));
             Assert.True(bytes.Length > 1000, $"{link} is {bytes.Length} bytes");
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);

@@ -20,6 +20,8 @@ public static class BalanceReport
         ArgumentNullException.ThrowIfNull(context);
         var full = Path.GetFullPath(reportPath);
         string folderName = Path.GetFileNameWithoutExtension(full);
+        // A page named without an extension would share its name with its own chart folder.
+        if (folderName == Path.GetFileName(full)) folderName += "-charts";
         string folder = Path.Combine(Path.GetDirectoryName(full)!, folderName);
 
         var table = new RunTable(runs);
