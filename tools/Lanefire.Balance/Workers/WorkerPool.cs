@@ -75,7 +75,7 @@ public sealed class WorkerPool
             threads[w].Start();
         }
         foreach (var t in threads) t.Join();
-        failures.AddRange(failed);
-        return results.ToList();
+        failures.AddRange(failed.OrderBy(f => f.Job.Id));
+        return results.OrderBy(r => r.Item1.Id).ToList();
     }
 }

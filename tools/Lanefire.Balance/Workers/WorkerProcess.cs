@@ -66,7 +66,8 @@ public sealed class WorkerProcess : IDisposable
         string? line = read.Result;
         if (line == null)
         {
-            _process.WaitForExit(2000);
+            // The untimed wait also lets the last standard-error lines arrive.
+            if (_process.WaitForExit(2000)) _process.WaitForExit();
             string code = _process.HasExited ? _process.ExitCode.ToString() : "unknown";
             why = $"worker {Number} died (exit code {code}); it last said: {LastWords()}";
             return null;
@@ -83,7 +84,7 @@ public sealed class WorkerProcess : IDisposable
         }
         catch (System.Text.Json.JsonException e)
         {
-            why = $"worker {Number} wrote a line that is not a result ({e.Message}): {Shorten(line)}";
+            why = $"worker {Number} wrote a line that is not a result ({e.Message}): {Shorten(line)}; it last said: {LastWords()}";
             return null;
         }
     }
