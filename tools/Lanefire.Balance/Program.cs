@@ -1,6 +1,7 @@
-using Common;
-using Lanefire.Balance.Bots;
+using System.Globalization;
 using Lanefire.Balance.Sim;
+using Lanefire.Balance.Workers;
+using Spectre.Console;
 
 namespace Lanefire.Balance;
 
@@ -8,22 +9,96 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        for (int seed = 1; seed <= 4; seed++)
+        if (args.Length > 0 && args[0] == WorkerProtocol.WorkerFlag) return WorkerMain.Run();
+        // The game's log belongs to the runs, not to this console.
+        Log.ClearSinks();
+        SimOptions? options;
+        try
         {
-            var w = System.Diagnostics.Stopwatch.StartNew();
-            using var g = new HeadlessGame(seed, null);
-            g.IntoBattle(1, null);
-            var bot = new SweeperBot();
-            float start = GameTime.Time;
-            int frames = 0;
-            while (g.Session._State is not (BattleState.WIN or BattleState.DEATH) && frames < 60 * 600)
+            options = SimArguments.Parse(args, StageCatalog.Stages(), StageCatalog.Policies());
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("lanefire balance: " + e.Message);
+            return 2;
+        }
+        if (options == null)
+        {
+            Console.WriteLine(SimArguments.Usage);
+            return 0;
+        }
+
+        AnsiConsole.MarkupLine($"[bold]Lanefire balance[/]: stages {Markup.Escape(string.Join(",", options.Stages))}, {options.Runs} runs × presets {Markup.Escape(string.Join(",", options.Presets))} × policies {Markup.Escape(string.Join(",", options.Policies))}; {options.Campaigns} campaigns ({Markup.Escape(options.CampaignPolicy)}); seed {options.Seed}; {(options.Workers == 0 ? "in this process" : options.Workers + " workers")}");
+        SimulationResult result = null!;
+        var progress = new ConsoleProgress();
+        AnsiConsole.Progress()
+            .AutoClear(false)
+            .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
+            .Start(ctx =>
             {
-                g.SteerTo(bot.TargetX(GameTime.Time - start));
-                g.Step();
-                frames++;
-            }
-            Console.WriteLine($"seed {seed}: {g.Session._State} after {GameTime.Time - start:0.0} s, {frames} frames, {w.ElapsedMilliseconds} ms, errors {g.ErrorsLogged} {g.FirstError}");
+                progress.Context = ctx;
+                result = new Simulation(options, progress).Run();
+            });
+        progress.Finish();
+
+        CsvFiles.Write(options.OutDir, result.Runs, result.Campaign);
+        SummaryTables.Show(result, options);
+        AnsiConsole.MarkupLine($"Wrote [bold]{Markup.Escape(Path.Combine(options.OutDir, CsvFiles.RunsFile))}[/] ({result.Runs.Count} runs) and [bold]{Markup.Escape(Path.Combine(options.OutDir, CsvFiles.CampaignFile))}[/] ({result.Campaign.Count} campaign stages).");
+
+        if (options.Report) WriteReport(result, options.ReportPath);
+
+        if (result.Failures.Count > 0)
+        {
+            Console.Error.WriteLine($"{result.Failures.Count} job(s) failed:");
+            foreach (var f in result.Failures.Take(20)) Console.Error.WriteLine("  " + f);
+            return 1;
         }
         return 0;
+    }
+
+    private static void WriteReport(SimulationResult result, string path)
+    {
+        // REPORT CALL SITE: the report's code lands with its own branch; build with
+        // -p:DefineConstants=BALANCE_REPORT (or drop the condition) once Report/BalanceReport.cs is in.
+#if BALANCE_REPORT
+        Lanefire.Balance.Report.BalanceReport.Write(result.Runs, result.Campaign, path);
+        AnsiConsole.MarkupLine($"Wrote the report [bold]{Markup.Escape(path)}[/].");
+#else
+        _ = result;
+        AnsiConsole.MarkupLine($"[grey]The report ({Markup.Escape(path)}) is not part of this build yet; the CSV files hold every figure.[/]");
+#endif
+    }
+
+    private sealed class ConsoleProgress : ISimProgress
+    {
+        private const int ShownWorkerLines = 20;
+        public ProgressContext? Context;
+        private readonly Dictionary<string, ProgressTask> _tasks = new();
+        private int _workerLines;
+
+        public void Begin(string phase, int total)
+        {
+            if (Context == null) return;
+            lock (_tasks) _tasks[phase] = Context.AddTask(phase, maxValue: Math.Max(1, total));
+            if (total == 0) _tasks[phase].Value = 1;
+        }
+
+        public void Done(string phase)
+        {
+            ProgressTask? task;
+            lock (_tasks) _tasks.TryGetValue(phase, out task);
+            task?.Increment(1);
+        }
+
+        public void WorkerSaid(int worker, string line)
+        {
+            int n = Interlocked.Increment(ref _workerLines);
+            if (n <= ShownWorkerLines) Console.Error.WriteLine($"[worker {worker}] {line}");
+        }
+
+        public void Finish()
+        {
+            if (_workerLines > ShownWorkerLines) Console.Error.WriteLine($"({_workerLines - ShownWorkerLines} more lines from the workers not shown)");
+        }
     }
 }

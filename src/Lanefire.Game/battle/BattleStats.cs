@@ -33,6 +33,8 @@ public static class BattleStats
     public static int MissileStrikes;
     public static bool BossArrived;
     public static bool BossDestroyed;
+    /// <summary>What hit the car last: after a destruction, what destroyed it.</summary>
+    public static CarHitKind LastCarHitBy;
     /// <summary>Every phase the road director entered, in order (the first <see cref="PhaseLogSize"/>), and how often each.</summary>
     public const int PhaseLogSize = 512;
     private static readonly MapState[] _phaseLog = new MapState[PhaseLogSize];
@@ -88,6 +90,7 @@ public static class BattleStats
         RoadBlocksPassed = RoadBlocksBlownUp = 0;
         TrucksMet = TrucksDestroyed = MissileStrikes = 0;
         BossArrived = BossDestroyed = false;
+        LastCarHitBy = CarHitKind.NONE;
         _phaseLogCount = _phasesEntered = 0;
         Array.Clear(_phaseCounts);
         KillsByKind.Clear();
@@ -333,6 +336,7 @@ public static class BattleStats
         w.WriteNumber("carHitPoints", MathF.Round(_carHp, 2));
         w.WriteNumber("carHitPointsMax", MathF.Round(_carHpMax, 2));
         w.WriteNumber("carDeaths", CarDeaths);
+        w.WriteString("lastCarHitBy", LastCarHitBy.ToString());
         w.WriteNumber("carMinX", float.IsFinite(CarMinX) ? MathF.Round(CarMinX, 3) : 0f);
         w.WriteNumber("carMaxX", float.IsFinite(CarMaxX) ? MathF.Round(CarMaxX, 3) : 0f);
         w.WriteNumber("bulletsFired", BulletsFired);

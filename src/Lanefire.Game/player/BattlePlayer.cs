@@ -149,19 +149,20 @@ public class BattlePlayer : Component
         switch (node.Layer)
         {
             case BattleLayers.ENEMY_PROJECTILE:
-                node.GetComponent<EnemySawBullet>()?.Explosion();
+                var saw = node.GetComponent<EnemySawBullet>();
+                saw?.Explosion();
                 node.GetComponent<LinearMissile>()?.Explosion();
-                if (!Accelerating) Destroyed();
+                if (!Accelerating) Destroyed(saw != null ? CarHitKind.SAW : CarHitKind.MISSILE);
                 break;
             case BattleLayers.ROAD_BLOCK:
                 node.GetComponentInParent<RoadBlockNode>()?.Explosion();
-                if (!Accelerating) Destroyed();
+                if (!Accelerating) Destroyed(CarHitKind.ROADBLOCK);
                 break;
             case BattleLayers.ENEMY:
                 var enemy = node.GetComponentInParent<EnemyBase>();
                 if (enemy == null) break;
                 enemy.SetState(EnemyState.DEATH);
-                BeHit(1f);
+                BeHit(1f, CarHitKind.RAM);
                 break;
         }
     }
@@ -169,11 +170,12 @@ public class BattlePlayer : Component
     private bool Accelerating => _BuffControl != null && _BuffControl._AcceleratingState;
 
     /// <summary>Death whatever the hit points: the run ends and the body disappears; the player object stays.</summary>
-    private void Destroyed()
+    private void Destroyed(CarHitKind by)
     {
         // A run that is won (or being paid out) is over: a stray bullet can no longer wreck it.
         var bm = BattleManager._this;
         if (bm != null && (bm._State == BattleState.WIN || bm._State == BattleState.SETTLEMENT)) return;
+        BattleStats.LastCarHitBy = by;
         if (_CarAnimation != null && _CarAnimation.Node.ActiveSelf) BattleStats.CountCarDeath();
         bm?.SetState(BattleState.DEATH);
         _CarAnimation?.Node.SetActive(false);
@@ -263,17 +265,21 @@ public class BattlePlayer : Component
         return p;
     }
 
-    /// <summary>Takes damage (none while the accelerate buff runs); at 0 or below the run ends. Not refused after death.</summary>
-    public void BeHit(float f)
+    /// <summary>
+    /// Takes damage (none while the accelerate buff runs); at 0 or below the run ends. Not refused
+    /// after death. <paramref name="by"/> is kept as the last hit, so a destruction names its cause.
+    /// </summary>
+    public void BeHit(float f, CarHitKind by = CarHitKind.NONE)
     {
         if (Accelerating) return;
         if (f > 0f)
         {
             GameSounds.CarHit();
             _HitFlash?.Flash();
+            BattleStats.LastCarHitBy = by;
         }
         _HPMix -= f;
-        if (_HPMix <= 0f) Destroyed();
+        if (_HPMix <= 0f) Destroyed(by);
     }
 
     /// <summary>Heals up to the maximum; a dead car is not healed.</summary>

@@ -52,7 +52,7 @@ public class EnemyBullet : BulletBase
     public override void OnCollisionCallback(Collider contact, Node node)
     {
         if (contact.Node.Layer != BattleLayers.CAR) return;
-        BattlePlayer._this?.BeHit(Damage);
+        BattlePlayer._this?.BeHit(Damage, CarHitKind.BULLET);
         BulletManager.GetInstance()?.ShowPlayerBulletEffect(node.Position3(), node.EulerAngles());
     }
 

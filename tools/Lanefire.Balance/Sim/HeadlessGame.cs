@@ -20,6 +20,8 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>Errors the game logged during this run (a healthy run logs none).</summary>
     public int ErrorsLogged => _errors.Count;
     public string? FirstError => _errors.Count > 0 ? _errors[0] : null;
+    /// <summary>The first error logged after the first <paramref name="count"/> ones (what one run of several logged first).</summary>
+    public string? FirstErrorAfter(int count) => _errors.Count > count ? _errors[count] : null;
 
     private readonly ErrorSink _errors = new();
     private bool _down;
@@ -51,12 +53,45 @@ public sealed class HeadlessGame : IDisposable
     {
         string? fault = GameApp.Launch(SceneNames.Battle, stage, car);
         if (fault != null) throw new InvalidOperationException(fault);
+        StepUntilBattle();
+    }
+
+    /// <summary>Boots through the start-up into the main menu and waits until its panels are up.</summary>
+    public void IntoMenu()
+    {
+        string? fault = GameApp.Launch(SceneNames.Main, null, null);
+        if (fault != null) throw new InvalidOperationException(fault);
+        StepUntilMenu();
+    }
+
+    /// <summary>Steps until the main menu is loaded and live (after the start-up or a settlement).</summary>
+    public void StepUntilMenu()
+    {
+        int guard = 0;
+        while (Engine.Scenes.Active.Name != SceneNames.Main || UIManger.Instance._ManiUI == null || UIManger.Instance._ManiUI.IsDestroyed)
+        {
+            Step();
+            if (++guard > 60 * 30) throw new InvalidOperationException("the main menu never came: " + (FirstError ?? "no error logged"));
+        }
+    }
+
+    /// <summary>Steps until the battle scene is loaded and its run prepared (after a start from the menu).</summary>
+    public void StepUntilBattle()
+    {
         int guard = 0;
         while (Engine.Scenes.Active.Name != SceneNames.Battle || BattleManager._this?._BattleConfig == null)
         {
             Step();
             if (++guard > 60 * 30) throw new InvalidOperationException("the battle never started: " + (FirstError ?? "no error logged"));
         }
+    }
+
+    /// <summary>The host's pause and resume: the game writes its save document, as when a player switches away.</summary>
+    public string? Save()
+    {
+        Engine.SetPaused(true);
+        Engine.SetPaused(false);
+        return SavedDocument;
     }
 
     public BattleManager Session => BattleManager._this;
