@@ -6,7 +6,9 @@ namespace Lanefire.Balance.Bots;
 /// from <c>start</c> puts the car at <c>start + clamp(target − start, ±speed·t)</c> after t seconds.
 /// A threat costs its weight at the worst moment it is level with the car's box, in full when the
 /// boxes meet, fading to nothing at <see cref="Margin"/> of clearance, and less the further off
-/// that moment is (the far future is a guess). Nothing here allocates after construction.
+/// that moment is (the far future is a guess). Bullets add up (each takes hit points); the car is
+/// wrecked only once, so of the threats that wreck only the worst counts. Nothing here allocates
+/// after construction.
 /// </summary>
 public sealed class DangerField
 {
@@ -70,7 +72,7 @@ public sealed class DangerField
     /// </summary>
     public float Cost(float start, float target, float handSpeed, float carHalfWidth, float roadShift)
     {
-        float cost = 0f;
+        float cost = 0f, wreck = 0f;
         float d = target - start;
         for (int i = 0; i < _count; i++)
         {
@@ -92,9 +94,10 @@ public sealed class DangerField
                 hit /= 1f + UrgencyFade * t;
                 if (hit > worst) worst = hit;
             }
-            cost += th.Weight * worst;
+            if (th.Kind == ThreatKind.Bullet) cost += th.Weight * worst;
+            else wreck = MathF.Max(wreck, th.Weight * worst);
         }
-        return cost;
+        return cost + wreck;
     }
 
     /// <summary>True when some threat meets the car's box heading for <paramref name="target"/> (a plain yes/no for tests and reports).</summary>
