@@ -21,7 +21,10 @@ public class BotSurvey
     {
         public int Runs, Wins, Timeouts;
         public float Seconds, Damage;
+        public int BulletHits;
+        public long Money, Diamonds, BotBytes, BotCalls;
         public readonly Dictionary<string, int> Causes = new();
+        public readonly List<string> Deaths = new();
     }
 
     [SurveyFact]
@@ -29,8 +32,9 @@ public class BotSurvey
     {
         int seeds = int.TryParse(Environment.GetEnvironmentVariable("LANEFIRE_SURVEY_SEEDS"), out int n) ? n : 20;
         string[] policies = (Environment.GetEnvironmentVariable("LANEFIRE_SURVEY_POLICIES") ?? "sweeper,dodger,collector").Split(',');
-        int[] stages = { 1, 2, 3 };
-        var lines = new List<string> { "policy    stage  wins  timeouts  mean s  dmg/s  deaths by cause" };
+        int[] stages = (Environment.GetEnvironmentVariable("LANEFIRE_SURVEY_STAGES") ?? "1,2,3").Split(',').Select(int.Parse).ToArray();
+        var details = new List<string>();
+        var lines = new List<string> { "policy    stage  wins  timeouts  mean s  dmg/s  hits/min  money  diamonds  bot B/call  deaths by cause" };
         foreach (string policy in policies)
         {
             foreach (int stage in stages)
@@ -38,12 +42,13 @@ public class BotSurvey
                 var tally = new Tally();
                 for (int seed = 1; seed <= seeds; seed++) Play(policy, stage, seed, tally);
                 string causes = string.Join(" ", tally.Causes.OrderByDescending(c => c.Value).Select(c => $"{c.Key} {c.Value}"));
-                lines.Add($"{policy,-9} {stage,5}  {tally.Wins,2}/{tally.Runs,-2}  {tally.Timeouts,8}  {tally.Seconds / tally.Runs,6:0.0}  {tally.Damage / tally.Seconds,5:0.0}  {causes}");
+                details.AddRange(tally.Deaths);
+                lines.Add($"{policy,-9} {stage,5}  {tally.Wins,2}/{tally.Runs,-2}  {tally.Timeouts,8}  {tally.Seconds / tally.Runs,6:0.0}  {tally.Damage / tally.Seconds,5:0.0}  {tally.BulletHits * 60f / tally.Seconds,8:0.0}  {tally.Money / tally.Runs,5}  {(float)tally.Diamonds / tally.Runs,8:0.0}  {(float)tally.BotBytes / tally.BotCalls,10:0.0}  {causes}");
             }
         }
         string table = string.Join('\n', lines);
         _out.WriteLine(table);
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "bot-survey.txt"), table + "\n");
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "bot-survey.txt"), table + "\n\n" + string.Join('\n', details) + "\n");
     }
 
     private static void Play(string policy, int stage, int seed, Tally tally)
@@ -51,7 +56,7 @@ public class BotSurvey
         using var g = new HeadlessGame(seed, null);
         g.IntoBattle(stage, null);
         var bot = BotPolicies.Create(policy, seed);
-        var look = new RoadReader { ReactionSeconds = 0f };
+        var look = new RoadReader(0f);
         var field = new DangerField();
         float start = GameTime.Time;
         float hp = g.Car._HPMix;
@@ -61,14 +66,25 @@ public class BotSurvey
         while (g.Session._State is not (BattleState.WIN or BattleState.DEATH) && frames < 60 * 600)
         {
             near = Near(look, field);
-            g.SteerTo(bot.TargetX(GameTime.Time - start));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            float? x = bot.TargetX(GameTime.Time - start);
+            // The first frames fill the policy's own lazy state: steady play is what counts.
+            if (frames > 10)
+            {
+                tally.BotBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                tally.BotCalls++;
+            }
+            g.SteerTo(x);
             g.Step();
             frames++;
             float now = g.Car._HPMix;
             if (now < hp) damage += hp - now;
+            if (hp - now >= EnemyBullet.Damage) tally.BulletHits++;
             hp = now;
         }
         tally.Runs++;
+        tally.Money += g.Session._TempMoney;
+        tally.Diamonds += g.Session._TempDiamonds;
         tally.Seconds += GameTime.Time - start;
         tally.Damage += damage;
         var state = g.Session._State;
@@ -78,6 +94,7 @@ public class BotSurvey
         {
             string cause = hp <= 0f ? "bullets" : near.Length > 0 ? near : "unknown";
             tally.Causes[cause] = tally.Causes.GetValueOrDefault(cause) + 1;
+            tally.Deaths.Add($"{policy} stage {stage} seed {seed}: {cause} at {GameTime.Time - start:0.0} s, x {g.Car.Node.Position.X:0.00}, phase {g.Map._MapState}");
         }
     }
 

@@ -13,7 +13,7 @@ public class CollectorBotTests
     [InlineData(1.1f)]
     public void The_collector_fetches_a_diamond_off_to_its_side(float side)
     {
-        var bot = new CollectorBot();
+        var bot = new CollectorBot(1);
         using var road = new QuietRoad(bot);
         int diamonds = road.Game.Session._TempDiamonds;
         road.Steps(1);

@@ -8,7 +8,7 @@ namespace Lanefire.Balance.Tests.Bots;
 /// <summary>Each threat is shown first to a car that holds still (it is hit), then to the dodger (it is not).</summary>
 public class DodgerBotTests
 {
-    private static IBotPolicy Policy(bool dodging) => dodging ? new DodgerBot() : new HoldStill();
+    private static IBotPolicy Policy(bool dodging) => dodging ? new DodgerBot(1) : new HoldStill();
 
     [Theory]
     [InlineData(false)]

@@ -22,13 +22,16 @@ public sealed class CollectorBot : IBotPolicy
 
     private static readonly int CandidateCount = (int)MathF.Round(2f * Sim.Steering.RoadHalfWidth / CandidateStep) + 1;
 
-    private readonly RoadReader _road = new();
+    private readonly RoadReader _road;
     private readonly DangerField _field = new();
     private readonly ThreatSight _pickups = new();
     private readonly Hand _hand = new();
     private float _target;
     private float _lastSeconds;
     private bool _started;
+
+    /// <summary>A collector whose reactions are drawn from <paramref name="seed"/> (it reads no bullets, so it misjudges none).</summary>
+    public CollectorBot(int seed) => _road = new RoadReader(new Random(seed), DodgerBot.ReactionMin, DodgerBot.ReactionMax, 0f);
 
     public string Name => "collector";
 

@@ -13,7 +13,8 @@ namespace Lanefire.Balance.Bots;
 public sealed class DangerField
 {
     public const int Capacity = 256;
-    public const float SampleStep = 1f / 30f;
+    /// <summary>One frame: a missile moves a quarter of a unit per frame, so coarser steps miss the frame it grazes the car.</summary>
+    public const float SampleStep = 1f / 60f;
     /// <summary>How far ahead the player looks, seconds.</summary>
     public const float Horizon = 2.5f;
     /// <summary>Clearance below which a passing threat still costs: a near miss is no plan.</summary>

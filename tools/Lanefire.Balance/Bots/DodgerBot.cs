@@ -25,12 +25,22 @@ public sealed class DodgerBot : IBotPolicy
 
     private static readonly int CandidateCount = (int)MathF.Round(2f * Sim.Steering.RoadHalfWidth / CandidateStep) + 1;
 
-    private readonly RoadReader _road = new();
+    /// <summary>A human's spread of reaction times, and how far off his reading of a bullet's drift may be.</summary>
+    public const float ReactionMin = 0.2f, ReactionMax = 0.4f;
+    public const float Judgement = 0.04f;
+
+    private readonly RoadReader _road;
     private readonly DangerField _field = new();
     private readonly Hand _hand = new();
     private float _target;
     private float _lastSeconds;
     private bool _started;
+
+    /// <summary>A dodger whose reactions and misjudgements are drawn from <paramref name="seed"/>.</summary>
+    public DodgerBot(int seed) => _road = new RoadReader(new Random(seed), ReactionMin, ReactionMax, Judgement);
+
+    /// <summary>A dodger with the given reader (tests and surveys vary the player).</summary>
+    public DodgerBot(RoadReader road) => _road = road;
 
     public string Name => "dodger";
 

@@ -19,10 +19,29 @@ public sealed class RoadReader
     /// <summary>How far the road's frame shifts against the car, per unit of the car's x, with the near camera.</summary>
     public const float NearRoadShift = 0.2f / BattlePosition.ROAD_WIDTH;
 
-    private readonly ThreatSight _sight = new();
+    private readonly ThreatSight _sight;
 
-    /// <summary>Seconds a new object is in view before the player acts on it.</summary>
-    public float ReactionSeconds = 0.25f;
+    /// <summary>
+    /// How far off the player's reading of a bullet's sideways speed may be, as a share of its
+    /// speed: the error at the car shrinks as the bullet comes closer, as a human's does.
+    /// </summary>
+    public float Judgement;
+
+    /// <summary>A reader that sees everything exactly, after a fixed reaction time.</summary>
+    public RoadReader(float reactionSeconds = 0.25f)
+    {
+        _sight = new ThreatSight { ReactionMin = reactionSeconds, ReactionMax = reactionSeconds };
+    }
+
+    /// <summary>A reader whose reactions and judgement vary with each sighting, drawn from <paramref name="random"/>.</summary>
+    public RoadReader(Random random, float reactionMin, float reactionMax, float judgement)
+    {
+        _sight = new ThreatSight(random) { ReactionMin = reactionMin, ReactionMax = reactionMax };
+        Judgement = judgement;
+    }
+
+    /// <summary>The shortest reaction time of this reader.</summary>
+    public float ReactionSeconds => _sight.ReactionMin;
 
     public float CarX { get; private set; }
     public float CarY { get; private set; }
@@ -78,7 +97,7 @@ public sealed class RoadReader
         if (Untouchable) field.Clear();
     }
 
-    private bool Noticed(int slot, float now) => slot >= 0 && _sight.Age(slot, now) >= ReactionSeconds;
+    private bool Noticed(int slot, float now) => slot >= 0 && _sight.Age(slot, now) >= _sight.Reaction(slot);
 
     private void ReadBullets(DangerField field, float now)
     {
@@ -100,6 +119,7 @@ public sealed class RoadReader
             int s = _sight.See(node, pos, now);
             if (!Noticed(s, now) || !_sight.HasVelocity(s)) continue;
             var v = _sight.Velocity(s);
+            v.X += _sight.Skew(s) * Judgement * v.Length();
             float half = HalfOf(slug, 0.08f);
             field.Add(new Threat
             {

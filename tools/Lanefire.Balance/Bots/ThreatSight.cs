@@ -4,10 +4,12 @@ namespace Lanefire.Balance.Bots;
 /// The player's memory of what is on the road: when each object came into view and how it moved
 /// since. A player reacts only a moment after something appears and judges its speed from what
 /// he saw; this is that, for objects keyed by their node (pooled copies come back as new sightings).
-/// Fixed capacity, no allocation per frame.
+/// Each sighting draws its own reaction time and a lasting misjudgement of its sideways motion
+/// from the policy's generator (never the game's). Fixed capacity, no allocation per frame.
 /// </summary>
 public sealed class ThreatSight
 {
+    private readonly Random? _random;
     public const int Capacity = 256;
     /// <summary>A move longer than this in one look is a pooled copy starting a new life.</summary>
     public const float JumpDistance = 1.2f;
@@ -19,7 +21,19 @@ public sealed class ThreatSight
     private readonly Vector2[] _velocity = new Vector2[Capacity];
     private readonly bool[] _moving = new bool[Capacity];
     private readonly bool[] _seen = new bool[Capacity];
+    private readonly float[] _reaction = new float[Capacity];
+    private readonly float[] _skew = new float[Capacity];
     private int _count;
+
+    /// <summary>Reaction time of a sighting, drawn evenly between these (seconds).</summary>
+    public float ReactionMin = 0.25f, ReactionMax = 0.25f;
+
+    /// <summary>A sight without a generator: every reaction takes <see cref="ReactionMin"/> and nothing is misjudged.</summary>
+    public ThreatSight()
+    {
+    }
+
+    public ThreatSight(Random random) => _random = random;
 
     public int Count => _count;
 
@@ -65,6 +79,12 @@ public sealed class ThreatSight
 
     public bool HasVelocity(int i) => _moving[i];
 
+    /// <summary>Seconds slot <paramref name="i"/> must be in view before the player acts on it.</summary>
+    public float Reaction(int i) => _reaction[i];
+
+    /// <summary>The sighting's lasting misjudgement, between −1 and 1 (0 without a generator).</summary>
+    public float Skew(int i) => _skew[i];
+
     /// <summary>Forgets what was not seen in this look (it left the road or went back to its pool).</summary>
     public void EndLook()
     {
@@ -80,6 +100,8 @@ public sealed class ThreatSight
                 _last[w] = _last[i];
                 _velocity[w] = _velocity[i];
                 _moving[w] = _moving[i];
+                _reaction[w] = _reaction[i];
+                _skew[w] = _skew[i];
                 _seen[w] = true;
             }
             w++;
@@ -103,5 +125,13 @@ public sealed class ThreatSight
         _velocity[i] = Vector2.Zero;
         _moving[i] = false;
         _seen[i] = true;
+        if (_random == null)
+        {
+            _reaction[i] = ReactionMin;
+            _skew[i] = 0f;
+            return;
+        }
+        _reaction[i] = ReactionMin + (ReactionMax - ReactionMin) * _random.NextSingle();
+        _skew[i] = 2f * _random.NextSingle() - 1f;
     }
 }
