@@ -9,6 +9,8 @@ public static class BotPolicies
     public static IBotPolicy Create(string name, int seed) => name switch
     {
         "sweeper" => new SweeperBot(),
+        "dodger" => new DodgerBot(seed),
+        "collector" => new CollectorBot(seed),
         _ => throw new ArgumentException($"unknown policy '{name}' (policies: {string.Join(", ", Names)})", nameof(name)),
     };
 }
