@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanefire.Balance.Report;
 using Lanefire.Balance.Sim;
 using Lanefire.Balance.Workers;
 using Spectre.Console;
@@ -29,6 +30,7 @@ public static class Program
         }
 
         AnsiConsole.MarkupLine($"[bold]Lanefire balance[/]: stages {Markup.Escape(string.Join(",", options.Stages))}, {options.Runs} runs × presets {Markup.Escape(string.Join(",", options.Presets))} × policies {Markup.Escape(string.Join(",", options.Policies))}; {options.Campaigns} campaigns ({Markup.Escape(options.CampaignPolicy)}); seed {options.Seed}; {(options.Workers == 0 ? "in this process" : options.Workers + " workers")}");
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         SimulationResult result = null!;
         var progress = new ConsoleProgress();
         AnsiConsole.Progress()
@@ -45,7 +47,7 @@ public static class Program
         SummaryTables.Show(result, options);
         AnsiConsole.MarkupLine($"Wrote [bold]{Markup.Escape(Path.Combine(options.OutDir, CsvFiles.RunsFile))}[/] ({result.Runs.Count} runs) and [bold]{Markup.Escape(Path.Combine(options.OutDir, CsvFiles.CampaignFile))}[/] ({result.Campaign.Count} campaign stages).");
 
-        if (options.Report) WriteReport(result, options.ReportPath);
+        if (options.Report) WriteReport(result, options, args, wall.Elapsed);
 
         if (result.Failures.Count > 0)
         {
@@ -56,17 +58,35 @@ public static class Program
         return 0;
     }
 
-    private static void WriteReport(SimulationResult result, string path)
+    private static void WriteReport(SimulationResult result, SimOptions options, string[] args, TimeSpan wallTime)
     {
-        // REPORT CALL SITE: the report's code lands with its own branch; build with
-        // -p:DefineConstants=BALANCE_REPORT (or drop the condition) once Report/BalanceReport.cs is in.
-#if BALANCE_REPORT
-        Lanefire.Balance.Report.BalanceReport.Write(result.Runs, result.Campaign, path);
-        AnsiConsole.MarkupLine($"Wrote the report [bold]{Markup.Escape(path)}[/].");
-#else
-        _ = result;
-        AnsiConsole.MarkupLine($"[grey]The report ({Markup.Escape(path)}) is not part of this build yet; the CSV files hold every figure.[/]");
-#endif
+        var context = new ReportContext(
+            "dotnet run -c Release --project tools/Lanefire.Balance --" + (args.Length > 0 ? " " + string.Join(' ', args) : ""),
+            options.Seed, options.Runs, options.Workers, wallTime, DateTimeOffset.UtcNow, Environment.ProcessorCount, SourceRevision());
+        BalanceReport.Write(result.Runs, result.Campaign, options.ReportPath, context);
+        AnsiConsole.MarkupLine($"Wrote the report [bold]{Markup.Escape(options.ReportPath)}[/].");
+    }
+
+    /// <summary>The checked-out commit, so a report says what it measured; null outside a git checkout.</summary>
+    private static string? SourceRevision()
+    {
+        try
+        {
+            using var git = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("git", "rev-parse --short HEAD")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            });
+            if (git == null) return null;
+            string rev = git.StandardOutput.ReadToEnd().Trim();
+            git.WaitForExit();
+            return git.ExitCode == 0 && rev.Length > 0 ? rev : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
     }
 
     private sealed class ConsoleProgress : ISimProgress

@@ -5,10 +5,43 @@ using Lanefire.Game;
 
 namespace Lanefire.Balance.Tests.Bots;
 
-/// <summary>Each threat is shown first to a car that holds still (it is hit), then to the dodger (it is not).</summary>
+/// <summary>
+/// Each threat is shown first to a car that holds still (it is hit), then to the dodger (it is
+/// not). The dodger here sees everything: what it does with a threat is tested, not its attention.
+/// </summary>
 public class DodgerBotTests
 {
-    private static IBotPolicy Policy(bool dodging) => dodging ? new DodgerBot(1) : new HoldStill();
+    private static IBotPolicy Policy(bool dodging) => dodging ? new DodgerBot(new RoadReader(DodgerBot.ReactionMax)) : new HoldStill();
+
+    [Fact]
+    public void Lapses_hide_their_share_of_sightings_and_none_without_a_generator()
+    {
+        var sight = new ThreatSight(new Random(3));
+        var exact = new ThreatSight();
+        int overlooked = 0, exactOverlooked = 0;
+        const int n = 400;
+        var nodes = new Node[n];
+        for (int i = 0; i < n; i++) nodes[i] = new Node("b" + i);
+        for (int round = 0; round < n / ThreatSight.Capacity + 1; round++)
+        {
+            sight.BeginLook();
+            exact.BeginLook();
+            for (int i = round * ThreatSight.Capacity; i < Math.Min(n, (round + 1) * ThreatSight.Capacity); i++)
+            {
+                int a = sight.See(nodes[i], Vector2.Zero, 0f), b = exact.See(nodes[i], Vector2.Zero, 0f);
+                if (sight.Overlooked(a, DodgerBot.BulletLapses)) overlooked++;
+                if (exact.Overlooked(b, 1f)) exactOverlooked++;
+                Assert.False(sight.Overlooked(a, 0f));
+            }
+            // Nothing seen again: the next round's sightings are new ones.
+            sight.BeginLook();
+            sight.EndLook();
+            exact.BeginLook();
+            exact.EndLook();
+        }
+        Assert.InRange(overlooked, (int)(n * DodgerBot.BulletLapses * 0.8f), (int)(n * DodgerBot.BulletLapses * 1.2f));
+        Assert.Equal(0, exactOverlooked);
+    }
 
     [Theory]
     [InlineData(false)]

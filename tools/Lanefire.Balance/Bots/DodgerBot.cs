@@ -28,6 +28,12 @@ public sealed class DodgerBot : IBotPolicy
     /// <summary>A human's spread of reaction times, and how far off his reading of a bullet's drift may be.</summary>
     public const float ReactionMin = 0.2f, ReactionMax = 0.4f;
     public const float Judgement = 0.04f;
+    /// <summary>
+    /// Shares of bullets and of thrown saw blades the player never takes in: a good player, not a
+    /// machine. With a wave, pickups and the boss on the screen about half the bullets go unseen,
+    /// and a blade in three is seen too late to matter.
+    /// </summary>
+    public const float BulletLapses = 0.5f, SawLapses = 0.3f;
 
     private readonly RoadReader _road;
     private readonly DangerField _field = new();
@@ -37,7 +43,7 @@ public sealed class DodgerBot : IBotPolicy
     private bool _started;
 
     /// <summary>A dodger whose reactions and misjudgements are drawn from <paramref name="seed"/>.</summary>
-    public DodgerBot(int seed) => _road = new RoadReader(new Random(seed), ReactionMin, ReactionMax, Judgement);
+    public DodgerBot(int seed) => _road = new RoadReader(new Random(seed), ReactionMin, ReactionMax, Judgement, BulletLapses, SawLapses);
 
     /// <summary>A dodger with the given reader (tests and surveys vary the player).</summary>
     public DodgerBot(RoadReader road) => _road = road;

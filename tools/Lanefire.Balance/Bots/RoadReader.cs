@@ -27,6 +27,12 @@ public sealed class RoadReader
     /// </summary>
     public float Judgement;
 
+    /// <summary>
+    /// Shares of bullets and of thrown saw blades the player never takes in. Road blocks and strike
+    /// markers fill lanes and flash: nobody misses those, though he may still be too slow for them.
+    /// </summary>
+    public float BulletLapses, SawLapses;
+
     /// <summary>A reader that sees everything exactly, after a fixed reaction time.</summary>
     public RoadReader(float reactionSeconds = 0.25f)
     {
@@ -34,9 +40,11 @@ public sealed class RoadReader
     }
 
     /// <summary>A reader whose reactions and judgement vary with each sighting, drawn from <paramref name="random"/>.</summary>
-    public RoadReader(Random random, float reactionMin, float reactionMax, float judgement)
+    public RoadReader(Random random, float reactionMin, float reactionMax, float judgement, float bulletLapses = 0f, float sawLapses = 0f)
     {
         _sight = new ThreatSight(random) { ReactionMin = reactionMin, ReactionMax = reactionMax };
+        BulletLapses = bulletLapses;
+        SawLapses = sawLapses;
         Judgement = judgement;
     }
 
@@ -117,7 +125,7 @@ public sealed class RoadReader
             var pos = slug.Position;
             if (pos.Y > ViewTop) continue;
             int s = _sight.See(node, pos, now);
-            if (!Noticed(s, now) || !_sight.HasVelocity(s)) continue;
+            if (!Noticed(s, now) || !_sight.HasVelocity(s) || _sight.Overlooked(s, BulletLapses)) continue;
             var v = _sight.Velocity(s);
             v.X += _sight.Skew(s) * Judgement * v.Length();
             float half = HalfOf(slug, 0.08f);
@@ -168,7 +176,7 @@ public sealed class RoadReader
         if (pos.Y > ViewTop) return;
         int s = _sight.See(node, pos, now);
         // A thrown blade is the saw's own, already watched: no second reaction time.
-        if (s < 0 || !_sight.HasVelocity(s)) return;
+        if (s < 0 || !_sight.HasVelocity(s) || _sight.Overlooked(s, SawLapses)) return;
         var v = _sight.Velocity(s);
         float half = HalfOf(node, 0.2f);
         field.Add(new Threat

@@ -23,10 +23,12 @@ public sealed class ThreatSight
     private readonly bool[] _seen = new bool[Capacity];
     private readonly float[] _reaction = new float[Capacity];
     private readonly float[] _skew = new float[Capacity];
+    private readonly float[] _attention = new float[Capacity];
     private int _count;
 
     /// <summary>Reaction time of a sighting, drawn evenly between these (seconds).</summary>
     public float ReactionMin = 0.25f, ReactionMax = 0.25f;
+
 
     /// <summary>A sight without a generator: every reaction takes <see cref="ReactionMin"/> and nothing is misjudged.</summary>
     public ThreatSight()
@@ -85,6 +87,13 @@ public sealed class ThreatSight
     /// <summary>The sighting's lasting misjudgement, between −1 and 1 (0 without a generator).</summary>
     public float Skew(int i) => _skew[i];
 
+    /// <summary>
+    /// Whether slot <paramref name="i"/> escaped the player's attention for good, for a kind of
+    /// threat that slips past him with probability <paramref name="lapseChance"/>: among a dozen
+    /// bullets, a wave and pickups, some go unseen. One draw per sighting (never without a generator).
+    /// </summary>
+    public bool Overlooked(int i, float lapseChance) => _attention[i] < lapseChance;
+
     /// <summary>Forgets what was not seen in this look (it left the road or went back to its pool).</summary>
     public void EndLook()
     {
@@ -102,6 +111,7 @@ public sealed class ThreatSight
                 _moving[w] = _moving[i];
                 _reaction[w] = _reaction[i];
                 _skew[w] = _skew[i];
+                _attention[w] = _attention[i];
                 _seen[w] = true;
             }
             w++;
@@ -129,9 +139,11 @@ public sealed class ThreatSight
         {
             _reaction[i] = ReactionMin;
             _skew[i] = 0f;
+            _attention[i] = 1f;
             return;
         }
         _reaction[i] = ReactionMin + (ReactionMax - ReactionMin) * _random.NextSingle();
         _skew[i] = 2f * _random.NextSingle() - 1f;
+        _attention[i] = _random.NextSingle();
     }
 }

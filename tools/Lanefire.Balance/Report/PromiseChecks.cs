@@ -20,6 +20,8 @@ internal static class PromiseChecks
     public const double BandHighPercent = 90;
     /// <summary>From stage 2 on, the typical profile must beat the fresh one by at least this many points.</summary>
     public const double UpgradeGapPoints = 20;
+    /// <summary>First stage whose upgrade gap is checked.</summary>
+    public const int UpgradeGapFromStage = 3;
     /// <summary>"About" a length: within this factor of it either way.</summary>
     public const double LengthFactor = 1.5;
 
@@ -54,30 +56,47 @@ internal static class PromiseChecks
             $"every policy wins at least {WonByPercent:0} % of its fresh stage-1 runs", Verdict.Combine(parts), figures);
     }
 
+    /// <summary>
+    /// Stage 1 pays for two or three levels only, so stage 2 is where a fresh car starts to lose,
+    /// not yet where upgrades decide; from stage 3 on they do. The gap is read on the dodger: a
+    /// policy that loses on every profile (a bot that drives into saw blades) says nothing about
+    /// upgrades and would only thin the pooled figure.
+    /// </summary>
     private static Verdict LaterStagesNeedUpgrades(RunTable t)
     {
         var figures = new List<string>();
         var parts = new List<VerdictStatus>();
         var first = t.PooledWins(1, Fresh);
-        figures.Add($"stage 1 fresh: {first}");
+        figures.Add($"stage 1 fresh (all policies): {first}");
         foreach (int stage in t.Stages.Where(s => s > 1))
         {
             var fresh = t.PooledWins(stage, Fresh);
-            var typical = t.PooledWins(stage, Typical);
-            if (first.Total == 0 || fresh.Total == 0 || typical.Total == 0)
+            if (first.Total == 0 || fresh.Total == 0)
             {
-                figures.Add($"stage {stage}: fresh {fresh}, typical {typical} (not both simulated)");
+                figures.Add($"stage {stage}: fresh {fresh} (stage 1 or this stage not simulated fresh)");
                 parts.Add(VerdictStatus.NoData);
                 continue;
             }
             bool drops = fresh.Percent < first.Percent;
-            bool gap = typical.Percent - fresh.Percent >= UpgradeGapPoints;
-            figures.Add(string.Create(C, $"stage {stage}: fresh {fresh}, typical {typical}, gap {typical.Percent - fresh.Percent:0.#} points{Mark(drops && gap)}"));
+            string line = $"stage {stage}: fresh (all policies) {fresh}";
+            bool gap = true;
+            if (stage >= UpgradeGapFromStage)
+            {
+                if (t.Cell(stage, Fresh, Dodger) is not { } df || t.Cell(stage, Typical, Dodger) is not { } dt)
+                {
+                    figures.Add(line + "; the dodger not simulated on both profiles");
+                    parts.Add(VerdictStatus.NoData);
+                    continue;
+                }
+                gap = dt.Wins.Percent - df.Wins.Percent >= UpgradeGapPoints;
+                line += string.Create(C, $"; dodger fresh {df.Wins}, typical {dt.Wins}, gap {dt.Wins.Percent - df.Wins.Percent:0.#} points");
+            }
+            figures.Add(line + Mark(drops && gap));
             parts.Add(drops && gap ? VerdictStatus.Pass : VerdictStatus.Fail);
         }
         if (parts.Count == 0) figures.Add("no stage after the first was simulated");
         return new Verdict("b", "Each later stage needs the upgrades the earlier ones pay for.",
-            $"at every stage from 2 on (all policies together): the fresh win rate is below stage 1's, and the typical one exceeds the fresh one by at least {UpgradeGapPoints:0} points",
+            $"at every stage from 2 on the fresh win rate (all policies together) is below stage 1's, and from stage {UpgradeGapFromStage} on the dodger wins at least {UpgradeGapPoints:0} points more often on the typical profile than on a fresh one",
             Verdict.Combine(parts), figures);
     }
 

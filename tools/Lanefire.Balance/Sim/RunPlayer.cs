@@ -6,7 +6,7 @@ namespace Lanefire.Balance.Sim;
 
 /// <summary>
 /// Plays runs to their end as a player would: drives with a policy, takes the free video revival
-/// when the death panel offers one (watched to the end), declines otherwise and lets the
+/// when the death panel offers one (watched to the end, up to <see cref="VideoRevivals"/> a run), declines otherwise and lets the
 /// settlement pay, presses the settlement's button after a win, and brings back the save
 /// document the game wrote afterwards.
 /// </summary>
@@ -17,6 +17,12 @@ public sealed class RunPlayer
 
     /// <summary>Pay diamonds for revivals when the balance allows (a player saving for cars does not).</summary>
     public bool DiamondRevivals;
+
+    /// <summary>
+    /// Revival videos a player sits through in one run. The game offers one every time a video is
+    /// ready; a second wait in the same run is where most players give up and take the settlement.
+    /// </summary>
+    public int VideoRevivals = 1;
 
     /// <summary>Real seconds any panel or video may take to come before the run is given up as stuck.</summary>
     private const float PanelPatience = 30f;
@@ -61,7 +67,7 @@ public sealed class RunPlayer
             {
                 game.SteerTo(null);
                 game.Step();
-                var revival = Revive(game, data);
+                var revival = Revive(game, data, videoRevivals < VideoRevivals);
                 if (revival == Revival.Video) { videoRevivals++; continue; }
                 if (revival == Revival.Diamonds) { diamondRevivals++; continue; }
                 end = "death";
@@ -115,12 +121,12 @@ public sealed class RunPlayer
 
     private enum Revival { None, Video, Diamonds }
 
-    private Revival Revive(HeadlessGame game, PlayerData data)
+    private Revival Revive(HeadlessGame game, PlayerData data, bool watchVideo)
     {
         var death = BattleUI._this?._BattleDeathUI;
         if (death == null) return Revival.None;
         var ads = ADManager.GetInstance();
-        if (ads != null && ads.IsReady(ADManager.RewardedPlacement) && death._ADButton != null)
+        if (watchVideo && ads != null && ads.IsReady(ADManager.RewardedPlacement) && death._ADButton != null)
         {
             death._ADButton.Click();
             var video = SponsoredVideoScreen.Current;

@@ -21,6 +21,7 @@ public static class SimArguments
           --campaign-policy NAME   the typical player's policy (default: dodger, else sweeper)
           --campaign-runs 25       runs a career tries a stage before it counts as a wall
           --diamond-revivals       pay diamonds for revivals (off: only the free video)
+          --video-revivals 1       revival videos a player watches in one run
           --seed 1                 base seed; run i of a cell gets seed + i
           --workers N              worker processes (default: processors - 1; 0: this process)
           --out DIR                where runs.csv and campaign.csv go (artifacts/balance)
@@ -52,6 +53,7 @@ public static class SimArguments
                 case "--campaign-policy": o = o with { CampaignPolicy = Names(a, Value(), knownPolicies, Bots.BotPolicies.Names).Single() }; break;
                 case "--campaign-runs": o = o with { CampaignRunsPerStage = Whole(a, Value(), 1) }; break;
                 case "--diamond-revivals": o = o with { DiamondRevivals = true }; break;
+                case "--video-revivals": o = o with { VideoRevivals = Whole(a, Value(), 0) }; break;
                 case "--seed": o = o with { Seed = Whole(a, Value(), 0) }; break;
                 case "--workers": o = o with { Workers = Whole(a, Value(), 0) }; break;
                 case "--out": o = o with { OutDir = Value() }; break;

@@ -16,6 +16,8 @@ public sealed record SimOptions
     /// <summary>Worker processes; 0 plays everything in this process.</summary>
     public int Workers { get; init; } = Math.Max(1, Environment.ProcessorCount - 1);
     public bool DiamondRevivals { get; init; }
+    /// <summary>Revival videos a player watches per run.</summary>
+    public int VideoRevivals { get; init; } = 1;
     public string OutDir { get; init; } = Path.Combine("artifacts", "balance");
     public string ReportPath { get; init; } = Path.Combine("docs", "balance-report.md");
     public bool Report { get; init; } = true;

@@ -34,7 +34,7 @@ public sealed class Simulation
             campaignJobs.Add(new Job
             {
                 Id = id++, Kind = Job.CampaignKind, Campaign = k, LastStage = lastStage, Policy = _o.CampaignPolicy,
-                Seed = _o.CampaignSeed(k), RunsPerStage = _o.CampaignRunsPerStage, DiamondRevivals = _o.DiamondRevivals,
+                Seed = _o.CampaignSeed(k), RunsPerStage = _o.CampaignRunsPerStage, DiamondRevivals = _o.DiamondRevivals, VideoRevivals = _o.VideoRevivals,
             });
         var campaignResults = Execute("campaigns", campaignJobs, failures);
         var campaigns = new SortedDictionary<int, JobResult>();
@@ -67,7 +67,7 @@ public sealed class Simulation
                         runJobs.Add(new Job
                         {
                             Id = id++, Kind = Job.RunKind, Stage = stage, Preset = preset, Policy = policy, Seed = _o.Seed + i,
-                            Document = doc, DiamondRevivals = _o.DiamondRevivals,
+                            Document = doc, DiamondRevivals = _o.DiamondRevivals, VideoRevivals = _o.VideoRevivals,
                         });
                     }
         var runResults = Execute("runs", runJobs, failures);

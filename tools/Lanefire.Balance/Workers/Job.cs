@@ -21,6 +21,7 @@ public sealed record Job
     public int LastStage { get; init; }
     public int RunsPerStage { get; init; }
     public bool DiamondRevivals { get; init; }
+    public int VideoRevivals { get; init; } = 1;
     /// <summary>Send the run's save document back with its row (tests check what the settlement paid).</summary>
     public bool ReturnDocument { get; init; }
 

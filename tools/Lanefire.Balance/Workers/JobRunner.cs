@@ -14,6 +14,7 @@ public static class JobRunner
             {
                 var career = new Career { RunsPerStage = job.RunsPerStage > 0 ? job.RunsPerStage : 25 };
                 career.Player.DiamondRevivals = job.DiamondRevivals;
+                career.Player.VideoRevivals = job.VideoRevivals;
                 var c = career.Play(job.Campaign, job.LastStage, job.Policy, job.Seed);
                 var steps = new List<string>();
                 foreach (var s in c.Steps) steps.Add(s.ToCsv());
@@ -24,7 +25,7 @@ public static class JobRunner
                 };
             }
             if (job.Kind != Job.RunKind) return new JobResult { Id = job.Id, Fault = $"unknown job kind '{job.Kind}'" };
-            var player = new RunPlayer { DiamondRevivals = job.DiamondRevivals };
+            var player = new RunPlayer { DiamondRevivals = job.DiamondRevivals, VideoRevivals = job.VideoRevivals };
             var r = player.Play(job.Stage, job.Preset, job.Document, job.Policy, job.Seed);
             return new JobResult
             {
