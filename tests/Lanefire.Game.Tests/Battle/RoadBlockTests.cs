@@ -107,7 +107,7 @@ public sealed class RoadBlockTests : IDisposable
     [Fact]
     public void Blowing_up_a_block_explodes_every_piece_even_one_the_car_took_and_hands_it_back_at_once()
     {
-        _run.IntoBattle(1);
+        _run.IntoBattle(2); // the first stage has no road blocks
         _run.Steps(10);
         _run.Map.SetMapState(MapState.ROADBLOCK);
         var block = _run.Map._RoadBlock!;
@@ -127,7 +127,7 @@ public sealed class RoadBlockTests : IDisposable
     [Fact]
     public void Touching_a_piece_explodes_it_and_destroys_the_car()
     {
-        _run.IntoBattle(1);
+        _run.IntoBattle(2);
         _run.Steps(10);
         _run.Finger(0.5f);
         _run.Step();

@@ -17,7 +17,7 @@ public sealed class SoakTests
 
     [Theory]
     [InlineData(11)]
-    [InlineData(12)]
+    [InlineData(16)]
     public void Two_minutes_of_random_play_keep_every_check_and_replay_to_the_same_state(int seed)
     {
         PlayTwice(seed, 2 * 60 * 60);

@@ -14,15 +14,18 @@ public static class UpgradeChains
     /// <summary>Secondary steps from these levels are paid in diamonds (price is then in diamonds).</summary>
     public static readonly int[] DiamondSteps = { 4, 9, 14 };
 
+    /// <summary>Each level costs this much more than the one before (all three chains).</summary>
+    public const double PriceGrowth = 1.3;
+
     public static int ArmourHp(int leve) => 30 * leve + 2 * leve * leve;
-    public static int ArmourPrice(int leve) => Curve.RoundTo(Curve.Grow(80, 1.3, leve), 10);
+    public static int ArmourPrice(int leve) => Curve.RoundTo(Curve.Grow(200, PriceGrowth, leve), 10);
 
     public static int MainDamage(int leve) => Curve.Round(Curve.Grow(10, 1.2, leve - 1));
-    public static int MainPrice(int leve) => Curve.RoundTo(Curve.Grow(100, 1.3, leve - 1), 10);
+    public static int MainPrice(int leve) => Curve.RoundTo(Curve.Grow(250, PriceGrowth, leve - 1), 10);
 
     public static int SecondaryDamage(int leve) => leve < 2 ? 0 : Curve.Round(Curve.Grow(5, 1.2, leve - 2));
     public static int SecondaryPrice(int leve) =>
-        Array.IndexOf(DiamondSteps, leve) >= 0 ? 10 + leve : Curve.RoundTo(Curve.Grow(150, 1.3, leve), 10);
+        Array.IndexOf(DiamondSteps, leve) >= 0 ? 10 + leve : Curve.RoundTo(Curve.Grow(375, PriceGrowth, leve), 10);
 
     public static CarUpgradeConfig[] All()
     {

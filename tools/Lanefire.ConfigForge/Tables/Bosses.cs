@@ -21,7 +21,11 @@ public static class Bosses
 
     public static int BossId(int s) => 1000 + s;
 
-    public static float BossHp(int s) => Curve.RoundTo(Curve.Grow(350, 1.4, s - 1), 10);
+    /// <summary>
+    /// The first boss is sized for a fresh car; from the second on the boss is the stage's exam for
+    /// the upgrades bought so far, growing a little faster than the player's damage per level.
+    /// </summary>
+    public static float BossHp(int s) => s == 1 ? 350 : Curve.RoundTo(Curve.Grow(1100, 1.35, s - 2), 10);
 
     /// <summary>Stage 1 has one combat truck, later stages two.</summary>
     public static int[] TruckIds(int s) => s == 1 ? new[] { 2011 } : new[] { 2000 + s * 10 + 1, 2000 + s * 10 + 2 };

@@ -16,27 +16,27 @@ public static class Enemies
     public const int DiamondCopter = 30004;
 
     /// <summary>Health of stage enemies grows by this factor per stage.</summary>
-    public const double HpGrowth = 1.28;
+    public const double HpGrowth = 1.2;
 
     /// <summary>
     /// Stage enemies weigh this fraction more per stage, so later stages are mostly their own
     /// enemies. The spawn draw is a highest-score draw, so weights stay within a narrow band
     /// (60 … 130): a weight half another's almost never wins.
     /// </summary>
-    public const double WeightGrowth = 0.03;
+    public const double WeightGrowth = 0.02;
 
     public sealed record Kind(string Model, string Name, float Hp, int Prestige, int Weight, int Arms = 0);
 
     // Template kinds are listed in EnemyTemplateCatalog; arms 1 = single-shot gun, 2 = burst gun.
     public static readonly Kind Truck03 = new("EnemyTruck03", "Box Hauler", 70, 3, 92);
     public static readonly Kind Truck04 = new("EnemyTruck04", "Dump Truck", 100, 4, 92);
-    public static readonly Kind GunTruck02 = new("EnemyGunTruck02", "Burst Gunner", 110, 6, 85, 2);
-    public static readonly Kind Chariot02 = new("EnemyChariot02", "War Wagon", 150, 6, 86, 1);
-    public static readonly Kind Chariot03 = new("EnemyChariot03", "Siege Wagon", 170, 8, 84, 2);
+    public static readonly Kind GunTruck02 = new("EnemyGunTruck02", "Burst Gunner", 220, 6, 90, 2);
+    public static readonly Kind Chariot02 = new("EnemyChariot02", "War Wagon", 300, 6, 90, 1);
+    public static readonly Kind Chariot03 = new("EnemyChariot03", "Siege Wagon", 340, 8, 88, 2);
     public static readonly Kind Tank01 = new("EnemyTank01", "Fuel Tanker", 130, 5, 82);
-    public static readonly Kind Tank02 = new("EnemyTank02", "Armed Tanker", 150, 6, 82, 1);
-    public static readonly Kind Saw01 = new("EnemySaw01", "Saw Thrower", 90, 8, 70);
-    public static readonly Kind Saw02 = new("EnemySaw02", "Triple Saw", 120, 10, 68);
+    public static readonly Kind Tank02 = new("EnemyTank02", "Armed Tanker", 300, 6, 88, 1);
+    public static readonly Kind Saw01 = new("EnemySaw01", "Saw Thrower", 180, 8, 78);
+    public static readonly Kind Saw02 = new("EnemySaw02", "Triple Saw", 240, 10, 70);
 
     public static EnemyConfig[] All()
     {

@@ -15,21 +15,21 @@ public static class Stages
     public static readonly Plan[] Plans =
     {
         new(1, "Harbour Run", new[] { Truck03 }),
-        new(2, "Dust Highway", new[] { Truck03, Tank01 }),
-        new(3, "Canyon Pass", new[] { Truck04, Tank01, Saw01 }),
-        new(4, "Neon Strip", new[] { Truck04, Chariot02, Saw01 }),
-        new(5, "Pine Ridge", new[] { Truck03, GunTruck02, Tank02, Saw01 }),
-        new(6, "Salt Flats", new[] { Truck04, Chariot02, Tank01, Saw02 }),
-        new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01 }),
-        new(8, "Iron Works", new[] { Truck04, Chariot03, Tank02, Saw02 }),
-        new(9, "Desert Rally", new[] { GunTruck02, Chariot02, Chariot03, Saw02 }),
-        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot03, Tank02, Saw02 }),
+        new(2, "Dust Highway", new[] { GunTruck02, Chariot02, Tank02, Saw01 }),
+        new(3, "Canyon Pass", new[] { GunTruck02, Chariot02, Saw01 }),
+        new(4, "Neon Strip", new[] { GunTruck02, Chariot03, Saw01 }),
+        new(5, "Pine Ridge", new[] { GunTruck02, Chariot03, Tank02, Saw01 }),
+        new(6, "Salt Flats", new[] { GunTruck02, Chariot02, Saw01, Saw02 }),
+        new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01, Saw02 }),
+        new(8, "Iron Works", new[] { GunTruck02, Chariot03, Tank02, Saw01, Saw02 }),
+        new(9, "Desert Rally", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw02 }),
+        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw02 }),
     };
 
     public const int RivalsPerStage = 5;
 
     /// <summary>Prestige to win stage <paramref name="s"/> (1-based).</summary>
-    public static float Distance(int s) => Curve.RoundTo(Curve.Grow(300, 1.35, s - 1), 10);
+    public static float Distance(int s) => Curve.RoundTo(Curve.Grow(450, 1.25, s - 1), 10);
 
     /// <summary>Ceiling of the run's speed-up (speed factor 1 + this), reached after ten times as many seconds.</summary>
     public static float TimeSpeed(int s) => Curve.Tenths(0.3 + 0.1 * (s - 1));
@@ -67,9 +67,14 @@ public static class Stages
         return list;
     }
 
-    /// <summary>A sliding window over the eight layouts: early stages get the gentle ones, late stages the mean ones.</summary>
+    /// <summary>
+    /// A sliding window over the eight layouts: early stages get the gentle ones, late stages the
+    /// mean ones. The first stage has none: it teaches driving and shooting, and a player who only
+    /// sweeps the road must be able to win it.
+    /// </summary>
     private static string[] RoadBlocks(int s)
     {
+        if (s == 1) return Array.Empty<string>();
         int first = Math.Max(1, s - 3), last = Math.Min(8, s + 1);
         var names = new string[last - first + 1];
         for (int b = first; b <= last; b++) names[b - first] = $"RoadBlock{b:00}";
