@@ -40,6 +40,19 @@ public sealed class RunPlayerTests
         Assert.Equal(first.Document, again.Document);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_player_sits_through_no_more_revival_videos_than_he_would(int videos)
+    {
+        // Stage 3 on a fresh profile wrecks a sweeping car again and again.
+        var o = new RunPlayer { VideoRevivals = videos }.Play(3, PresetNames.Fresh, SaveDocuments.Fresh(), "sweeper", 1).Outcome;
+        Assert.Equal("death", o.End);
+        Assert.InRange(o.VideoRevivals, videos == 0 ? 0 : 1, videos);
+        Assert.Equal(o.VideoRevivals + 1, o.Deaths);
+    }
+
     [Fact]
     public void The_maxed_profile_drives_the_strongest_car_with_every_chain_at_its_top()
     {
