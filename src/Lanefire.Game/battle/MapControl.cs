@@ -348,7 +348,7 @@ public class MapControl : Component
     /// <summary>A road block that passed or exploded comes back; the next wave starts.</summary>
     public void AddRoadBlock(RoadBlock road)
     {
-        SetMapState(MapState.ENEMY_REFRESHES);
+        EndPhase(MapState.ROADBLOCK);
         _RoadBlockList.Add(road);
         _RoadBlock = null;
         road.Node.SetActive(false);
@@ -357,7 +357,17 @@ public class MapControl : Component
     public void AddMissileGroup(MissileGroup group)
     {
         group.Node.SetActive(false);
-        SetMapState(MapState.ENEMY_REFRESHES);
+        EndPhase(MapState.MISSILE_TIME);
+    }
+
+    /// <summary>
+    /// A road block, strike or combat truck that is over hands the road back to the waves, but only
+    /// while its own phase still holds the road: one cleared away by the helicopter phase keeps that
+    /// phase (and its gunship and far camera) until the phase ends on its own.
+    /// </summary>
+    public void EndPhase(MapState phase)
+    {
+        if (_MapState == phase) SetMapState(MapState.ENEMY_REFRESHES);
     }
 
     /// <summary>Shifts the road against the car's steering while the camera is near and no helicopter phase runs.</summary>

@@ -23,6 +23,6 @@ public class EnemyBossTruck : EnemyBossBase
         // A truck finished off by bullets still in flight after the car was destroyed leaves the
         // road stopped: the revival opens the next wave.
         if (session == null || session._State == BattleState.RUN || session._State == BattleState.LEAVE)
-            MapControl._this?.SetMapState(MapState.ENEMY_REFRESHES);
+            MapControl._this?.EndPhase(MapState.LITTLE_BOSS);
     }
 }

@@ -59,7 +59,7 @@ public sealed class WeaponsInBattleTests : IDisposable
         run.Sweep(2);
         Assert.True(HelicopterControl.Instance.Node.ActiveInHierarchy);
         run.Sweep((int)((map._MapBuff.buffTime + 1f) * 60f));
-        Assert.False(HelicopterControl.Instance.Node.ActiveSelf);
+        Assert.False(HelicopterControl.Instance.Node.ActiveSelf, $"helicopter still out: map {map._MapState}, battle {run.Session._State}, prestige {run.Session._TempPrestige}");
 
         var bomber = BattleBomber.GetInstance()!;
         bomber.InitBomber();

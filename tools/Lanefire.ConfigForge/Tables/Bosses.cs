@@ -25,7 +25,7 @@ public static class Bosses
     /// The first boss is sized for a fresh car; from the second on the boss is the stage's exam for
     /// the upgrades bought so far, growing a little faster than the player's damage per level.
     /// </summary>
-    public static float BossHp(int s) => s == 1 ? 350 : Curve.RoundTo(Curve.Grow(1100, 1.35, s - 2), 10);
+    public static float BossHp(int s) => s == 1 ? 350 : Curve.RoundTo(Curve.Grow(1400, 1.3, s - 2), 10);
 
     /// <summary>Stage 1 has one combat truck, later stages two.</summary>
     public static int[] TruckIds(int s) => s == 1 ? new[] { 2011 } : new[] { 2000 + s * 10 + 1, 2000 + s * 10 + 2 };

@@ -15,14 +15,14 @@ public static class Stages
     public static readonly Plan[] Plans =
     {
         new(1, "Harbour Run", new[] { Truck03 }),
-        new(2, "Dust Highway", new[] { GunTruck02, Chariot02, Tank02, Saw01 }),
+        new(2, "Dust Highway", new[] { GunTruck02, Chariot02, Tank02, Saw01 with { Weight = 84 } }),
         new(3, "Canyon Pass", new[] { GunTruck02, Chariot02, Saw01 }),
-        new(4, "Neon Strip", new[] { GunTruck02, Chariot03, Saw01 }),
+        new(4, "Neon Strip", new[] { GunTruck02, Chariot03, Saw01 with { Weight = 74 } }),
         new(5, "Pine Ridge", new[] { GunTruck02, Chariot03, Tank02, Saw01 }),
-        new(6, "Salt Flats", new[] { GunTruck02, Chariot02, Saw01, Saw02 }),
+        new(6, "Salt Flats", new[] { GunTruck02, Chariot02, Saw01 with { Weight = 74 }, Saw02 }),
         new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01, Saw02 }),
-        new(8, "Iron Works", new[] { GunTruck02, Chariot03, Tank02, Saw01, Saw02 }),
-        new(9, "Desert Rally", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw02 }),
+        new(8, "Iron Works", new[] { Truck04, GunTruck02, Chariot03, Tank02, Saw02 with { Weight = 78 } }),
+        new(9, "Desert Rally", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 66 }, Saw02 }),
         new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw02 }),
     };
 
