@@ -40,7 +40,7 @@ internal static class ReportCharts
     private static ChartFile WinRate(RunTable t, string folder)
     {
         var plot = NewPlot(t.Stages, "Win rate per stage", "Runs won (%)");
-        var band = plot.Add.HorizontalSpan(PromiseChecks.BandLowPercent, PromiseChecks.BandHighPercent);
+        var band = plot.Add.VerticalSpan(PromiseChecks.BandLowPercent, PromiseChecks.BandHighPercent);
         band.FillStyle.Color = ChartStyle.Band;
         band.LineStyle.Width = 0;
         band.LegendText = string.Create(CultureInfo.InvariantCulture,
