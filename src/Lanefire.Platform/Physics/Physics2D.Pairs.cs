@@ -161,7 +161,13 @@ public sealed partial class Physics2D
     private int TakeSlot()
     {
         if (_freeCount > 0) return _freeSlots[--_freeCount];
-        Grow(ref _slots, _slotsUsed);
+        if (_slotsUsed == _slots.Length)
+        {
+            // The free list grows with the slots, never on its own: no slot count can be outdone by
+            // its free ones, so freeing never allocates, however far the pair count swings.
+            Array.Resize(ref _slots, _slotsUsed * 2);
+            Array.Resize(ref _freeSlots, _slotsUsed * 2);
+        }
         return _slotsUsed++;
     }
 
@@ -267,7 +273,6 @@ public sealed partial class Physics2D
         {
             int slot = _endedSlots[i];
             _slots[slot] = default;
-            Grow(ref _freeSlots, _freeCount);
             _freeSlots[_freeCount++] = slot;
         }
         _endedCount = 0;
