@@ -25,6 +25,8 @@ public static class ContactScaling
         public ContactScene? Scene;
         public double Best = double.MaxValue, BestCpu = double.MaxValue, BestContacts = double.MaxValue;
         public long Bytes;
+        /// <summary>Contacts per collider, the mean over every timed frame: the same at every count when the density is.</summary>
+        public double ContactsPerCollider;
     }
 
     public static void Run(int frames, int maxFixedArea)
@@ -36,7 +38,7 @@ public static class ContactScaling
         foreach (bool fixedArea in new[] { false, true })
         {
             Console.WriteLine(fixedArea ? "one road's area (density grows with the count)" : "battle density (road grows with the count)");
-            Console.WriteLine("colliders   us/frame  cpu-us/frame   B/frame  contacts-us   contacts   visited   x vs N/4 (wall, cpu)");
+            Console.WriteLine("colliders   us/frame  cpu-us/frame   B/frame  contacts-us   contacts  per-collider   visited   x vs N/4 (wall, cpu)");
             var entries = new List<Entry>();
             foreach (int n in Counts)
             {
@@ -53,7 +55,7 @@ public static class ContactScaling
                 string ratio = quarter != null ? (e.Best / quarter.Best).ToString("0.00") : "";
                 string ratioCpu = quarter != null ? (e.BestCpu / quarter.BestCpu).ToString("0.00") : "";
                 var physics = e.Scene!.Engine.Physics;
-                Console.WriteLine($"{e.Count,9} {e.Best,10:0.0} {e.BestCpu,13:0.0} {e.Bytes,9} {e.BestContacts,12:0.0} {physics.ContactCount,10} {physics.PairsVisited,9}   {ratio} {ratioCpu}");
+                Console.WriteLine($"{e.Count,9} {e.Best,10:0.0} {e.BestCpu,13:0.0} {e.Bytes,9} {e.BestContacts,12:0.0} {physics.ContactCount,10} {e.ContactsPerCollider,13:0.000} {physics.PairsVisited,9}   {ratio} {ratioCpu}");
             }
             Console.WriteLine();
         }
@@ -74,9 +76,12 @@ public static class ContactScaling
         long t0 = Stopwatch.GetTimestamp();
         // At least a third of a second per run, so the processor clock's ticks do not matter.
         int done = 0;
+        long contacts = 0;
+        var physics = scene.Engine.Physics;
         while (done < frames || Stopwatch.GetElapsedTime(t0).TotalSeconds < 0.33)
         {
             scene.Frame();
+            contacts += physics.ContactCount;
             done++;
         }
         long t1 = Stopwatch.GetTimestamp();
@@ -85,6 +90,7 @@ public static class ContactScaling
         e.Bytes = Math.Max(e.Bytes, (GC.GetAllocatedBytesForCurrentThread() - before) / done);
         e.Best = Math.Min(e.Best, Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds / done);
         e.BestCpu = Math.Min(e.BestCpu, cpu.TotalMicroseconds / done);
+        e.ContactsPerCollider = (double)contacts / done / e.Count;
         t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < 20; i++) step();
         e.BestContacts = Math.Min(e.BestContacts, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / 20);

@@ -3,8 +3,8 @@ using BenchmarkDotNet.Attributes;
 namespace Lanefire.Bench;
 
 /// <summary>
-/// One frame of the contacts crowd at 250 to 8,000 colliders at the battle's density (the road grows
-/// longer with the count; `--contacts-scaling` also runs them all on one road's area). Goal: a frame with 4N colliders costs
+/// One frame of the contacts crowd at 250 to 8,000 colliders at the battle's density (one road section
+/// more per 250 colliders; `--contacts-scaling` also runs them all on one road's area). Goal: a frame with 4N colliders costs
 /// at most 4.5 times one with N at the battle's density, and 0 B allocated per frame.
 /// </summary>
 [MemoryDiagnoser]

@@ -8,14 +8,17 @@ public sealed class Mover : Component
 {
     public Vector2 Velocity;
     public float Spin;
+    /// <summary>Middle of the area it bounces in.</summary>
+    public Vector2 Center;
     public Vector2 HalfArea = new(3f, 10f);
 
     protected override void Update()
     {
         var node = Node;
         var p = node.Position + Velocity * GameTime.DeltaTime;
-        if (MathF.Abs(p.X) > HalfArea.X) { Velocity.X = -Velocity.X; p.X = Math.Clamp(p.X, -HalfArea.X, HalfArea.X); }
-        if (MathF.Abs(p.Y) > HalfArea.Y) { Velocity.Y = -Velocity.Y; p.Y = Math.Clamp(p.Y, -HalfArea.Y, HalfArea.Y); }
+        var d = p - Center;
+        if (MathF.Abs(d.X) > HalfArea.X) { Velocity.X = -Velocity.X; p.X = Center.X + Math.Clamp(d.X, -HalfArea.X, HalfArea.X); }
+        if (MathF.Abs(d.Y) > HalfArea.Y) { Velocity.Y = -Velocity.Y; p.Y = Center.Y + Math.Clamp(d.Y, -HalfArea.Y, HalfArea.Y); }
         node.Position = p;
         if (Spin != 0f) node.Angle += Spin * GameTime.DeltaTime;
     }

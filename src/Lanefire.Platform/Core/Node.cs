@@ -14,6 +14,13 @@ public sealed partial class Node
 
     private readonly List<Node> _children = new();
     internal readonly List<Component> Components = new();
+
+    /// <summary>
+    /// Counts changes to any node's component list, so the contacts can tell in one read that the
+    /// hook lists they copied are still current. Shared by every engine: a change elsewhere only
+    /// sends the contacts down their slower, always correct path.
+    /// </summary>
+    internal static int ComponentListChanges;
     private Node? _parent;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
@@ -262,6 +269,7 @@ public sealed partial class Node
         if (c.Node != null) throw new InvalidOperationException($"{c.GetType().Name} is already attached to '{c.Node.Name}'");
         c.Node = this;
         Components.Add(c);
+        ComponentListChanges++;
         RefreshComponent(c);
         return c;
     }
@@ -271,6 +279,7 @@ public sealed partial class Node
     {
         c.Node = this;
         Components.Add(c);
+        ComponentListChanges++;
     }
 
     /// <summary>
@@ -358,6 +367,7 @@ public sealed partial class Node
         if (c.Node != this || c.Destroyed) return;
         DestroyComponent(c);
         Components.Remove(c);
+        ComponentListChanges++;
     }
 
     private static void DestroyComponent(Component c)

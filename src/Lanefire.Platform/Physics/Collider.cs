@@ -20,7 +20,7 @@ public abstract class Collider : Component
     internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
     /// <summary>Too big (or too far out) for the grid this step: tested against every collider instead.</summary>
     internal bool Oversize;
-    /// <summary>The components of its node that hear Stay; every pair of this collider keeps a reference.</summary>
+    /// <summary>The components of its node that hear Stay, as slots in its component list; copied out once a step.</summary>
     internal StayHookList StayHooks = new();
 
     /// <summary>True while the collider takes part in contacts.</summary>

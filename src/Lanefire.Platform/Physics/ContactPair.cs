@@ -14,6 +14,12 @@ internal readonly struct ContactPair
         A = a; B = b; AId = a.ContactId; BId = b.ContactId;
     }
 
+    /// <summary>From colliders whose ids are known, <paramref name="a"/>'s the lower: reads neither collider.</summary>
+    public ContactPair(Collider a, int aId, Collider b, int bId)
+    {
+        A = a; B = b; AId = aId; BId = bId;
+    }
+
     public long Key => KeyOf(AId, BId);
 
     public static long KeyOf(int lo, int hi) => ((long)lo << 32) | (uint)hi;

@@ -35,20 +35,47 @@ public sealed partial class Physics2D
     private struct GridEntry
     {
         public int CellX, CellY;
-        public int Proxy;
-        public int Corner;
-        public float MinX, MinY, MaxX, MaxY;
+        /// <summary>The proxy, shifted up two bits past the corner flags (an entry is smaller: a cell's run reads fewer lines).</summary>
+        public int ProxyCorner;
         public uint LayerBit, Mask;
+        public float MinX, MinY, MaxX, MaxY;
+
+        public readonly int Proxy => ProxyCorner >> 2;
+        public readonly int Corner => ProxyCorner & 3;
+    }
+
+    /// <summary>
+    /// A proxy's collider and the components of its node that hear Stay, as of the step's start, in
+    /// one place: a pair in steady contact reads this, then the hearing component, nothing else.
+    /// The first hearer is kept inline (most nodes have one); the rest are _moreHooks[More..].
+    /// </summary>
+    private struct ProxyHooks
+    {
+        public Collider? Collider;
+        public Component? First;
+        /// <summary>Place of each hearer in the node's component list, which held Total then.</summary>
+        public int FirstPlace, More, Count, Total;
+    }
+
+    /// <summary>A hearing component after a node's first, with its place in the node's list.</summary>
+    private struct MoreHook
+    {
+        public Component Component;
+        public int Place;
     }
 
     private float _cellSize = 1f;
     private float _inverseCell = 1f;
     private ProxyMeta[] _meta = new ProxyMeta[64];
     private Node?[] _bodies = new Node?[64];
-    private Collider?[] _proxyColliders = new Collider?[64];
     private OrientedBox[] _shapes = new OrientedBox[64];
     // Covered cells of each proxy, inclusive; only valid for proxies that are not oversize.
     private int[] _cellBounds = new int[256];
+    // By proxy: its collider and Stay hearers, copied out once a step, so a pair in steady contact
+    // reads neither collider, node nor component list (struct fields: stores need no type check).
+    private ProxyHooks[] _proxies = new ProxyHooks[64];
+    private MoreHook[] _moreHooks = new MoreHook[16];
+    private int _moreCount;
     private int _proxyCount;
     // Cell range of the step's grid proxies.
     private int _gridMinX, _gridMinY, _gridMaxX, _gridMaxY;
@@ -88,11 +115,13 @@ public sealed partial class Physics2D
             int size = Math.Max(n, _meta.Length * 2);
             _meta = new ProxyMeta[size];
             _bodies = new Node?[size];
-            _proxyColliders = new Collider?[size];
+            _proxies = new ProxyHooks[size];
             _shapes = new OrientedBox[size];
             _cellBounds = new int[size * 4];
         }
         _proxyCount = n;
+        _componentsMark = Node.ComponentListChanges;
+        _moreCount = 0;
         int gMinX = int.MaxValue, gMinY = int.MaxValue, gMaxX = int.MinValue, gMaxY = int.MinValue;
         var meta = _meta;
         var cells = _cellBounds;
@@ -105,6 +134,7 @@ public sealed partial class Physics2D
             c.LayerNow = layer;
             var body = BodyOf(node);
             c.BodyNow = body;
+            CopyStayHooks(ref _proxies[i], c, node);
             ref readonly var s = ref c.Shape;
             ref var m = ref meta[i];
             m.InGrid = false;
@@ -138,10 +168,36 @@ public sealed partial class Physics2D
             m.ContactId = c.ContactId;
             m.Turned = s.AxisX.Y != 0f;
             _bodies[i] = body;
-            _proxyColliders[i] = c;
             _shapes[i] = s;
         }
         _gridMinX = gMinX; _gridMinY = gMinY; _gridMaxX = gMaxX; _gridMaxY = gMaxY;
+    }
+
+    private void CopyStayHooks(ref ProxyHooks proxy, Collider c, Node node)
+    {
+        var hooks = c.StayHooks;
+        var comps = node.Components;
+        int total = comps.Count;
+        if (!hooks.IsCurrent(comps, total)) hooks.Refresh(comps);
+        int count = hooks.Count;
+        proxy.Collider = c;
+        proxy.Count = count;
+        proxy.Total = total;
+        proxy.More = _moreCount;
+        if (count == 0)
+        {
+            proxy.First = null;
+            return;
+        }
+        proxy.FirstPlace = hooks.First;
+        proxy.First = comps[hooks.First];
+        if (count == 1) return;
+        if (_moreHooks.Length < _moreCount + count) Array.Resize(ref _moreHooks, Math.Max(_moreCount + count, _moreHooks.Length * 2));
+        for (int k = 1; k < count; k++)
+        {
+            int place = hooks.Slots[k];
+            _moreHooks[_moreCount++] = new MoreHook { Component = comps[place], Place = place };
+        }
     }
 
     private int CellOf(float v) => (int)Math.Clamp(MathF.Floor(v * _inverseCell), -CellLimit, CellLimit);
@@ -197,8 +253,7 @@ public sealed partial class Physics2D
                     ref var entry = ref entries[e];
                     entry.CellX = x;
                     entry.CellY = y;
-                    entry.Proxy = i;
-                    entry.Corner = (x == minX ? FirstColumn : 0) | (y == minY ? FirstRow : 0);
+                    entry.ProxyCorner = i << 2 | (x == minX ? FirstColumn : 0) | (y == minY ? FirstRow : 0);
                     entry.MinX = s.Min.X;
                     entry.MinY = s.Min.Y;
                     entry.MaxX = s.Max.X;
@@ -238,6 +293,7 @@ public sealed partial class Physics2D
                 ref readonly var ea = ref grouped[i];
                 uint mask = ea.Mask;
                 if (mask == 0) continue;
+                int proxyA = ea.Proxy;
                 int cellX = ea.CellX, cellY = ea.CellY, corner = ea.Corner;
                 float minX = ea.MinX, minY = ea.MinY, maxX = ea.MaxX, maxY = ea.MaxY;
                 for (int j = i + 1; j < end; j++)
@@ -251,11 +307,12 @@ public sealed partial class Physics2D
                     visited += counted ? 1 : 0;
                     bool near = (minX <= eb.MaxX) & (eb.MinX <= maxX) & (minY <= eb.MaxY) & (eb.MinY <= maxY);
                     if (!(counted & near & ((mask & eb.LayerBit) != 0))) continue;
-                    if (bodies[ea.Proxy] == bodies[eb.Proxy]) continue;
-                    ref readonly var a = ref meta[ea.Proxy];
-                    ref readonly var b = ref meta[eb.Proxy];
-                    if ((a.Turned || b.Turned) && !_shapes[ea.Proxy].Overlaps(_shapes[eb.Proxy])) continue;
-                    MarkTouching(_proxyColliders[ea.Proxy]!, a.ContactId, _proxyColliders[eb.Proxy]!, b.ContactId);
+                    int proxyB = eb.Proxy;
+                    if (bodies[proxyA] == bodies[proxyB]) continue;
+                    ref readonly var a = ref meta[proxyA];
+                    ref readonly var b = ref meta[proxyB];
+                    if ((a.Turned || b.Turned) && !_shapes[proxyA].Overlaps(_shapes[proxyB])) continue;
+                    MarkTouching(proxyA, a.ContactId, proxyB, b.ContactId);
                 }
             }
         }
@@ -278,8 +335,11 @@ public sealed partial class Physics2D
     /// <summary>Drops the step's references to colliders: one that goes away must not be kept alive by the grid.</summary>
     private void ClearProxies()
     {
-        Array.Clear(_proxyColliders, 0, _proxyCount);
+        Array.Clear(_proxies, 0, _proxyCount);
         Array.Clear(_bodies, 0, _proxyCount);
+        Array.Clear(_moreHooks, 0, _moreCount);
+        _moreCount = 0;
+        _foundCount = 0;
         _proxyCount = 0;
     }
 }

@@ -7,16 +7,29 @@ public sealed partial class Physics2D
     // (disabling, deactivating, destroying) always unregisters the collider first.
     private int _unregisters;
     private int _calmMark;
+    // Where the count of component list changes stood when the step read the Stay hooks.
+    private int _componentsMark;
 
-    private bool Calm => _unregisters == _calmMark;
+    /// <summary>No collider went away and no node's components changed since the step began.</summary>
+    private bool Calm => _unregisters == _calmMark && Node.ComponentListChanges == _componentsMark;
 
     private void Deliver()
     {
         _calmMark = _unregisters;
+        var events = _events;
         for (int i = 0; i < _eventCount; i++)
         {
-            var kind = _eventKinds[i];
-            ref var slot = ref _slots[_eventSlots[i]]; // slots are only taken while pairs are found, never here
+            Prefetch(i);
+            ref readonly var e = ref events[i];
+            var kind = e.Kind;
+            if (kind == ContactKind.Stay && Calm)
+            {
+                // The common case, a pair in steady contact: only components that hear Stay are
+                // called, from the step's copy of the hook lists, reading neither slot nor node.
+                if (DeliverStay(e.ProxyA, e.ProxyB, e.Slot)) DeliverStay(e.ProxyB, e.ProxyA, e.Slot);
+                continue;
+            }
+            ref var slot = ref _slots[e.Slot]; // slots are only taken while pairs are merged, never here
             var pair = slot.Pair;
             switch (kind)
             {
@@ -28,9 +41,7 @@ public sealed partial class Physics2D
                     DeliverTo(pair.B, pair.A, kind, pair);
                     break;
                 case ContactKind.Stay:
-                    // The common case, a pair in steady contact: only components that hear Stay are called.
-                    if (Calm) { if (DeliverStay(slot.AHooks, pair.A, pair.B, pair)) DeliverStay(slot.BHooks, pair.B, pair.A, pair); }
-                    else if (pair.Live && DeliverTo(pair.A, pair.B, kind, pair)) DeliverTo(pair.B, pair.A, kind, pair);
+                    if (pair.Live && DeliverTo(pair.A, pair.B, kind, pair)) DeliverTo(pair.B, pair.A, kind, pair);
                     break;
                 default:
                     // Only a side that heard the Begin hears the End.
@@ -41,37 +52,64 @@ public sealed partial class Physics2D
         }
     }
 
-    /// <summary>
-    /// Stay to the components of <paramref name="self"/>'s node that hear it, in component order, as
-    /// <see cref="DeliverTo"/> would; false once the pair died. Falls back to the full walk as soon as
-    /// a callback removed a collider or changed the node's components.
-    /// </summary>
-    private bool DeliverStay(StayHookList hooks, Collider self, Collider other, in ContactPair pair)
+    // How many events ahead the memory a delivery will read is asked for: the hearing components
+    // of a Stay, the slot and colliders of a Begin, the slot of an End. Far enough for it to arrive
+    // in time, near enough for it to be still cached when its turn comes.
+    private const int PrefetchAhead = 8;
+
+    private void Prefetch(int i)
     {
-        if (!Calm) return DeliverTo(self, other, ContactKind.Stay, pair);
-        var comps = hooks.Components;
-        int n = comps?.Count ?? 0;
-        if (comps == null || !hooks.IsCurrent(comps, n))
+        int near = i + PrefetchAhead;
+        if (near >= _eventCount) return;
+        ref readonly var e = ref _events[near];
+        switch (e.Kind)
         {
-            comps = self.Node.Components;
-            n = comps.Count;
-            hooks.Refresh(comps);
+            case ContactKind.Stay:
+                CacheHint.Prefetch(_proxies[e.ProxyA].First);
+                CacheHint.Prefetch(_proxies[e.ProxyB].First);
+                break;
+            case ContactKind.Begin:
+                CacheHint.Prefetch(ref _slots[e.Slot]);
+                CacheHint.Prefetch(_proxies[e.ProxyA].Collider);
+                CacheHint.Prefetch(_proxies[e.ProxyB].Collider);
+                break;
+            default:
+                CacheHint.Prefetch(ref _slots[e.Slot]);
+                break;
         }
-        if (n == 0) return true;
-        var last = comps[n - 1];
-        int count = hooks.Count;
-        for (int k = 0; k < count; k++)
+    }
+
+    /// <summary>
+    /// Stay to the components of proxy <paramref name="self"/>'s node that hear it, in component
+    /// order, as <see cref="DeliverTo"/> would; false once the pair died. Falls back to the full
+    /// walk as soon as a callback removed a collider or changed any node's components.
+    /// </summary>
+    private bool DeliverStay(int self, int other, int slot)
+    {
+        ref readonly var hooks = ref _proxies[self];
+        var me = hooks.Collider!;
+        var you = _proxies[other].Collider!;
+        if (!Calm) return DeliverTo(me, you, ContactKind.Stay, _slots[slot].Pair);
+        for (int k = 0; k < hooks.Count; k++)
         {
-            int i = k == 0 ? hooks.First : hooks.Slots[k];
-            var c = comps[i];
+            Component c;
+            int place;
+            if (k == 0) { c = hooks.First!; place = hooks.FirstPlace; }
+            else
+            {
+                ref readonly var more = ref _moreHooks[hooks.More + k - 1];
+                c = more.Component;
+                place = more.Place;
+            }
             if (c.Destroyed) continue;
-            c.OnContactStay(self, other);
-            if (Calm && comps.Count == n && comps[n - 1] == last) continue;
-            // The callback changed something: carry on exactly as the full walk would after component i.
+            c.OnContactStay(me, you);
+            if (Calm) continue;
+            // The callback changed something: carry on exactly as the full walk would after this component.
+            var pair = _slots[slot].Pair;
             if (!pair.Live) return false;
-            var node = self.Node;
+            var node = me.Node;
             if (node.IsDestroyed || !node.ActiveInHierarchy) return true;
-            return DeliverFrom(self, other, ContactKind.Stay, pair, comps, i + 1, n);
+            return DeliverFrom(me, you, ContactKind.Stay, pair, node.Components, place + 1, hooks.Total);
         }
         return true;
     }

@@ -24,7 +24,9 @@ public sealed partial class Physics2D
         {
             Array.Resize(ref _colliders, _colliderSlots * 2);
             Array.Resize(ref _sequences, _colliderSlots * 2);
+            Array.Resize(ref _runs, _colliderSlots * 2);
         }
+        _runs[_colliderSlots] = default; // a newcomer has no pairs yet
         c.WorldIndex = _colliderSlots;
         _sequences[_colliderSlots] = c.Sequence;
         _colliders[_colliderSlots++] = c;
@@ -65,6 +67,7 @@ public sealed partial class Physics2D
         {
             _settled = new Collider?[_colliders.Length];
             _settledSequences = new long[_colliders.Length];
+            _settledRuns = new PairRun[_colliders.Length];
         }
 
         int old = 0, next = 0, kept = 0;
@@ -76,11 +79,13 @@ public sealed partial class Physics2D
             if (hasOld && (!hasNew || _sequences[old] < _newcomerKeys[next]))
             {
                 _settledSequences[kept] = _sequences[old];
+                _settledRuns[kept] = _runs[old];
                 _settled[kept++] = _colliders[old++];
             }
             else
             {
                 _settledSequences[kept] = _newcomerKeys[next];
+                _settledRuns[kept] = default;
                 _settled[kept++] = _newcomers[next++];
             }
         }
@@ -88,6 +93,7 @@ public sealed partial class Physics2D
         Array.Clear(_colliders, 0, _colliderSlots);
         (_colliders, _settled) = (_settled, _colliders);
         (_sequences, _settledSequences) = (_settledSequences, _sequences);
+        (_runs, _settledRuns) = (_settledRuns, _runs);
         for (int i = 0; i < kept; i++)
         {
             var c = _colliders[i]!;

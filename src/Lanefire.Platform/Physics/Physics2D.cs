@@ -92,7 +92,8 @@ public sealed partial class Physics2D
 
     // ---- step -------------------------------------------------------------------------------
 
-    // The order matters: shapes and cells first, then the grid, the exact tests, the pair table, delivery.
+    // The order matters: shapes and cells first, then the grid, the exact tests, the lookups of the pairs
+    // they found, the pair table, delivery.
     internal void Step()
     {
         if (_stepping) return;
@@ -104,6 +105,7 @@ public sealed partial class Physics2D
             PrepareColliders();
             BuildGrid();
             FindPairs();
+            MarkFound();
             MergePairs();
             Deliver();
         }
@@ -121,6 +123,6 @@ public sealed partial class Physics2D
         PairsVisited++;
         if (!LayersCollide(a.LayerNow, b.LayerNow) || a.BodyNow == b.BodyNow) return;
         if (!a.Shape.BoundsOverlap(b.Shape) || !a.Shape.Overlaps(b.Shape)) return;
-        MarkTouching(a, a.ContactId, b, b.ContactId);
+        MarkTouching(a.WorldIndex, a.ContactId, b.WorldIndex, b.ContactId);
     }
 }

@@ -3,8 +3,8 @@ namespace Lanefire.Platform;
 /// <summary>
 /// Which components of a collider's node override the Stay hook, as slots in the node's component
 /// list, valid while the list keeps the count and last component it was built from (a component
-/// added later changes the last). Its own small object, so a pair in steady contact reads it and
-/// the component list, not the collider and node.
+/// added later changes the last). Checked once a step per collider; the step copies the hearing
+/// components out, so a pair in steady contact reads neither this nor the node.
 /// </summary>
 internal sealed class StayHookList
 {
