@@ -39,12 +39,15 @@ public sealed class BindingsView
         if (!Capturing) Focus = ((Focus + by) % Count + Count) % Count;
     }
 
-    /// <summary>Enter or a click on <paramref name="line"/>.</summary>
+    /// <summary>Enter or a click on <paramref name="line"/>; a click on another action while waiting for a key moves the wait there.</summary>
     public void Choose(int line)
     {
         Focus = line;
         if (line == KeyControls.Actions.Length)
         {
+            // A click on the last line while a key was awaited ends the wait: the next key must not
+            // be bound to a line that is no action.
+            Capturing = false;
             foreach (string a in KeyControls.Actions) PlayerPreferences.SetBinding(a, KeyControls.DefaultFor(a).ToString());
             return;
         }
