@@ -21,6 +21,9 @@ public sealed partial class Node
     /// sends the contacts down their slower, always correct path.
     /// </summary>
     internal static int ComponentListChanges;
+
+    /// <summary>Counts changes to this node's own component list, so a copy of it can tell it is stale.</summary>
+    internal int ComponentsVersion;
     private Node? _parent;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
@@ -270,6 +273,7 @@ public sealed partial class Node
         c.Node = this;
         Components.Add(c);
         ComponentListChanges++;
+        ComponentsVersion++;
         RefreshComponent(c);
         return c;
     }
@@ -280,6 +284,7 @@ public sealed partial class Node
         c.Node = this;
         Components.Add(c);
         ComponentListChanges++;
+        ComponentsVersion++;
     }
 
     /// <summary>
@@ -368,6 +373,7 @@ public sealed partial class Node
         DestroyComponent(c);
         Components.Remove(c);
         ComponentListChanges++;
+        ComponentsVersion++;
     }
 
     private static void DestroyComponent(Component c)

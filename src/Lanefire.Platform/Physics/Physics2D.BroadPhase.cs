@@ -178,7 +178,7 @@ public sealed partial class Physics2D
         var hooks = c.StayHooks;
         var comps = node.Components;
         int total = comps.Count;
-        if (!hooks.IsCurrent(comps, total)) hooks.Refresh(comps);
+        if (!hooks.IsCurrent(node)) hooks.Refresh(node);
         int count = hooks.Count;
         proxy.Collider = c;
         proxy.Count = count;
