@@ -97,21 +97,7 @@ public class CarUpgradeList : Component
     }
 
     /// <summary>The page nearest <paramref name="position"/>; on equal distance the lower one.</summary>
-    public int NearestPage(float position)
-    {
-        int best = 0;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < _PageArray.Count; i++)
-        {
-            float d = MathF.Abs(_PageArray[i] - position);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = i;
-            }
-        }
-        return best;
-    }
+    public int NearestPage(float position) => SnapPoints.Nearest(_PageArray, position);
 
     /// <summary>
     /// Where a drag that began on <paramref name="from"/> and let go at <paramref name="position"/>

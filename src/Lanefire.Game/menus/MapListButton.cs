@@ -98,21 +98,7 @@ public class MapListButton : Component
     }
 
     /// <summary>The marker nearest the strip's position; on equal distance the lower one.</summary>
-    public int NearestMarker(float position)
-    {
-        int best = 0;
-        float bestDistance = float.MaxValue;
-        for (int i = 0; i < _PageArray.Count; i++)
-        {
-            float d = MathF.Abs(_PageArray[i] - position);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = i;
-            }
-        }
-        return best;
-    }
+    public int NearestMarker(float position) => SnapPoints.Nearest(_PageArray, position);
 
     public void OnBeginDrag() => _isDrag = true;
 

@@ -8,10 +8,9 @@ namespace Lanefire.Balance.Bots;
 /// sweeper. It keeps out of road blocks and marked or falling missiles, but pays bullets and saw
 /// blades no mind.
 /// </summary>
-public sealed class CollectorBot : IBotPolicy
+public sealed class CollectorBot : RoadBot
 {
     public const ThreatKind Minds = ThreatKind.RoadBlock | ThreatKind.Missile;
-    public const float CandidateStep = 0.05f;
     /// <summary>Cost per unit of road between a place and the pickup (or sweep point) wanted.</summary>
     public const float ChaseCost = 0.5f;
     public const float Hysteresis = 0.02f;
@@ -20,65 +19,27 @@ public sealed class CollectorBot : IBotPolicy
     /// <summary>Sideways room beyond the car's box that still collects.</summary>
     public const float Reach = 0.2f;
 
-    private static readonly int CandidateCount = (int)MathF.Round(2f * Sim.Steering.RoadHalfWidth / CandidateStep) + 1;
-
-    private readonly RoadReader _road;
-    private readonly DangerField _field = new();
     private readonly ThreatSight _pickups = new();
-    private readonly Hand _hand = new();
-    private float _target;
-    private float _lastSeconds;
-    private bool _started;
+    private float _wanted;
 
     /// <summary>A collector whose reactions are drawn from <paramref name="seed"/> (it reads no bullets, so it misjudges none).</summary>
-    public CollectorBot(int seed) => _road = new RoadReader(new Random(seed), DodgerBot.ReactionMin, DodgerBot.ReactionMax, 0f);
+    public CollectorBot(int seed) : base(new RoadReader(new Random(seed), DodgerBot.ReactionMin, DodgerBot.ReactionMax, 0f), Hysteresis)
+    {
+    }
 
-    public string Name => "collector";
+    public override string Name => "collector";
 
-    public RoadReader Road => _road;
-    public Hand Hand => _hand;
-    public float Target => _target;
     /// <summary>The car's x of the pickup chased in the last frame, null while sweeping.</summary>
     public float? Chasing { get; private set; }
 
-    public float? TargetX(float runSeconds)
+    protected override void Look(float runSeconds, float now)
     {
-        float dt = _started ? Math.Clamp(runSeconds - _lastSeconds, 0f, 0.1f) : 0f;
-        _lastSeconds = runSeconds;
-        if (!_road.ReadCar()) return _hand.X;
-        if (!_started)
-        {
-            _hand.Place(_road.CarX - _road.CarFrameX);
-            _target = _hand.X;
-            _started = true;
-        }
-        float now = GameTime.Time;
         Chasing = BestPickup(now);
-        float wanted = Chasing ?? SweeperBot.SweepX * MathF.Sin(runSeconds / SweeperBot.SweepSeconds * MathF.Tau);
-
+        _wanted = Chasing ?? SweeperBot.SweepX * MathF.Sin(runSeconds / SweeperBot.SweepSeconds * MathF.Tau);
         _road.ReadThreats(_field, Minds, now);
-        _field.Prepare(_road.CarY, _road.CarHalfHeight);
-        float best = _target, bestCost = Score(_target, wanted) + Hysteresis;
-        for (int i = 0; i < CandidateCount; i++)
-        {
-            float c = -Sim.Steering.RoadHalfWidth + i * CandidateStep;
-            float cost = Score(c, wanted);
-            if (cost < bestCost)
-            {
-                bestCost = cost;
-                best = c;
-            }
-        }
-        _target = best;
-        return _hand.MoveToward(_target, dt);
     }
 
-    private float Score(float x, float wanted)
-    {
-        float frame = _road.CarFrameX;
-        float cost = _field.Cost(_hand.X + frame, x + frame, _hand.Speed, _road.CarHalfWidth, _road.RoadShift);
-        return cost + ChaseCost * MathF.Abs(x - wanted);
-    }
+    protected override float Score(float x) => Danger(x) + ChaseCost * MathF.Abs(x - _wanted);
 
     /// <summary>The car's x to catch the best reachable pickup at, or null when there is none.</summary>
     private float? BestPickup(float now)

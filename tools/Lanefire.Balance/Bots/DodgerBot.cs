@@ -11,9 +11,8 @@ namespace Lanefire.Balance.Bots;
 /// jitter. Ramming an ordinary enemy costs the car 1 hit point and kills the enemy, so it does
 /// not steer round them.
 /// </summary>
-public sealed class DodgerBot : IBotPolicy
+public sealed class DodgerBot : RoadBot
 {
-    public const float CandidateStep = 0.05f;
     /// <summary>Cost of the drag per unit of road, and of standing off the centre (where both sides stay open).</summary>
     public const float TravelCost = 0.03f;
     public const float CentreCost = 0.02f;
@@ -22,8 +21,6 @@ public sealed class DodgerBot : IBotPolicy
     public const float FightPull = 0.3f;
     /// <summary>A new place must beat the current target by this much.</summary>
     public const float Hysteresis = 0.04f;
-
-    private static readonly int CandidateCount = (int)MathF.Round(2f * Sim.Steering.RoadHalfWidth / CandidateStep) + 1;
 
     /// <summary>A human's spread of reaction times, and how far off his reading of a bullet's drift may be.</summary>
     public const float ReactionMin = 0.2f, ReactionMax = 0.4f;
@@ -35,65 +32,25 @@ public sealed class DodgerBot : IBotPolicy
     /// </summary>
     public const float BulletLapses = 0.5f, SawLapses = 0.3f;
 
-    private readonly RoadReader _road;
-    private readonly DangerField _field = new();
-    private readonly Hand _hand = new();
-    private float _target;
-    private float _lastSeconds;
-    private bool _started;
-
     /// <summary>A dodger whose reactions and misjudgements are drawn from <paramref name="seed"/>.</summary>
-    public DodgerBot(int seed) => _road = new RoadReader(new Random(seed), ReactionMin, ReactionMax, Judgement, BulletLapses, SawLapses);
-
-    /// <summary>A dodger with the given reader (tests and surveys vary the player).</summary>
-    public DodgerBot(RoadReader road) => _road = road;
-
-    public string Name => "dodger";
-
-    public RoadReader Road => _road;
-    public DangerField Field => _field;
-    public Hand Hand => _hand;
-    /// <summary>Where the policy is heading (the car's x), as chosen in the last frame.</summary>
-    public float Target => _target;
-
-    public float? TargetX(float runSeconds)
+    public DodgerBot(int seed) : this(new RoadReader(new Random(seed), ReactionMin, ReactionMax, Judgement, BulletLapses, SawLapses))
     {
-        float dt = _started ? Math.Clamp(runSeconds - _lastSeconds, 0f, 0.1f) : 0f;
-        _lastSeconds = runSeconds;
-        if (!_road.ReadCar()) return _hand.X;
-        if (!_started)
-        {
-            _hand.Place(_road.CarX - _road.CarFrameX);
-            _target = _hand.X;
-            _started = true;
-        }
-        _road.ReadThreats(_field, ThreatKind.All, GameTime.Time);
-        _field.Prepare(_road.CarY, _road.CarHalfHeight);
-
-        float best = _target, bestCost = Score(_target) + Hysteresis;
-        for (int i = 0; i < CandidateCount; i++)
-        {
-            float c = -Sim.Steering.RoadHalfWidth + i * CandidateStep;
-            float cost = Score(c);
-            if (cost < bestCost)
-            {
-                bestCost = cost;
-                best = c;
-            }
-        }
-        _target = best;
-        return _hand.MoveToward(_target, dt);
     }
 
-    /// <summary>Cost of heading for the car's x <paramref name="x"/>: danger and drag, less the pulls.</summary>
-    private float Score(float x)
+    /// <summary>A dodger with the given reader (tests and surveys vary the player).</summary>
+    public DodgerBot(RoadReader road) : base(road, Hysteresis)
     {
-        float frame = _road.CarFrameX;
-        float start = _hand.X + frame;
-        float world = x + frame;
-        float cost = _field.Cost(start, world, _hand.Speed, _road.CarHalfWidth, _road.RoadShift);
-        cost += TravelCost * MathF.Abs(x - _hand.X) + CentreCost * MathF.Abs(x);
-        return cost - ShootingPull(world);
+    }
+
+    public override string Name => "dodger";
+
+    protected override void Look(float runSeconds, float now) => _road.ReadThreats(_field, ThreatKind.All, now);
+
+    /// <summary>Danger and drag, less the pulls.</summary>
+    protected override float Score(float x)
+    {
+        float cost = Danger(x) + TravelCost * MathF.Abs(x - _hand.X) + CentreCost * MathF.Abs(x);
+        return cost - ShootingPull(x + _road.CarFrameX);
     }
 
     private float ShootingPull(float world)
