@@ -30,8 +30,8 @@ public abstract class Component
     internal bool EnabledFired;
     internal bool Destroyed;
     internal bool QueuedForStart;
-    internal int UpdateSlot = -1;
-    internal int LateUpdateSlot = -1;
+    internal bool InUpdatePass;
+    internal bool InLatePass;
     internal List<Routine>? Routines;
     internal List<ScheduledCall>? PendingCalls;
 
@@ -145,7 +145,7 @@ public abstract class Component
         var c = (Component)MemberwiseClone();
         c.Node = null!;
         c.Awoken = c.Started = c.EnabledFired = c.Destroyed = c.QueuedForStart = false;
-        c.UpdateSlot = c.LateUpdateSlot = -1;
+        c.InUpdatePass = c.InLatePass = false;
         c.Routines = null;
         c.PendingCalls = null;
         c.Sequence = Interlocked.Increment(ref _nextSequence);

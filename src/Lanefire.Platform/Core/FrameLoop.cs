@@ -12,17 +12,14 @@ internal sealed class FrameLoop
     [Flags]
     private enum Hooks { None = 0, Update = 1, LateUpdate = 2 }
 
-    // One cached delegate: List.Sort(IComparer) would make a new one on every call.
-    private static readonly Comparison<Component?> BySequence = static (a, b) => a!.Sequence.CompareTo(b!.Sequence);
-
     private static readonly Dictionary<Type, Hooks> HookCache = new();
 
-    private readonly PassList _update = new(late: false);
-    private readonly PassList _late = new(late: true);
+    private readonly PassList _update = new();
+    private readonly PassList _late = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _startBatch = new();
 
-    public int UpdateCount => _update.Items.Count;
+    public int UpdateCount => _update.Count;
 
     private static Hooks HooksOf(Type t)
     {
@@ -41,15 +38,15 @@ internal sealed class FrameLoop
     public void Register(Component c)
     {
         var hooks = HooksOf(c.GetType());
-        if ((hooks & Hooks.Update) != 0 && c.UpdateSlot < 0) c.UpdateSlot = _update.Add(c);
-        if ((hooks & Hooks.LateUpdate) != 0 && c.LateUpdateSlot < 0) c.LateUpdateSlot = _late.Add(c);
+        if ((hooks & Hooks.Update) != 0 && !c.InUpdatePass) { c.InUpdatePass = true; _update.Add(c); }
+        if ((hooks & Hooks.LateUpdate) != 0 && !c.InLatePass) { c.InLatePass = true; _late.Add(c); }
         if (!c.Started && !c.QueuedForStart) { c.QueuedForStart = true; _startQueue.Add(c); }
     }
 
     public void Unregister(Component c)
     {
-        if (c.UpdateSlot >= 0) { _update.RemoveAt(c.UpdateSlot, c); c.UpdateSlot = -1; }
-        if (c.LateUpdateSlot >= 0) { _late.RemoveAt(c.LateUpdateSlot, c); c.LateUpdateSlot = -1; }
+        if (c.InUpdatePass) { _update.Remove(c); c.InUpdatePass = false; }
+        if (c.InLatePass) { _late.Remove(c); c.InLatePass = false; }
     }
 
     /// <summary>Start for every component that became enabled since the last pass.</summary>
@@ -73,11 +70,11 @@ internal sealed class FrameLoop
     public void RunUpdates()
     {
         _update.Settle();
-        var items = _update.Items;
-        int n = items.Count; // components added during the pass wait for the next frame
+        int n = _update.Count; // components added during the pass wait for the next frame
         for (int i = 0; i < n; i++)
         {
-            var c = items[i];
+            _update.Prefetch(i);
+            var c = _update.At(i);
             if (c == null || !c.Started) continue;
             c.Update();
         }
@@ -86,72 +83,136 @@ internal sealed class FrameLoop
     public void RunLateUpdates()
     {
         _late.Settle();
-        var items = _late.Items;
-        int n = items.Count;
+        int n = _late.Count;
         for (int i = 0; i < n; i++)
         {
-            var c = items[i];
+            _late.Prefetch(i);
+            var c = _late.At(i);
             if (c == null || !c.Started) continue;
             c.LateUpdate();
         }
     }
 
-    /// <summary>One pass's components: sorted by creation, plus holes and newcomers until settled.</summary>
+    /// <summary>
+    /// One pass's components in creation order: a sorted run, then the components enabled since the
+    /// last settle. A component is found by its creation sequence (a halving search of the run, a
+    /// walk of the few newcomers), so settling moves only the list's own arrays and never writes a
+    /// place into each component: with thousands of them that pass would read every one of them
+    /// again, and they no longer fit in the processor's cache.
+    /// </summary>
     private sealed class PassList
     {
-        public readonly List<Component?> Items = new();
-        private readonly List<Component?> _sorted = new();
-        private readonly List<Component?> _strays = new();
-        private readonly bool _late;
-        private bool _holes, _unsorted;
-        private long _lastSequence = long.MinValue;
+        private Component?[] _items = new Component?[64];
+        // Beside each entry its component's sequence, kept for a hole too, so the run stays sorted.
+        private long[] _sequences = new long[64];
+        private int _count;
+        // Entries before this are in creation order; the ones after came since the last settle.
+        private int _ordered;
+        private bool _holes;
+        private Component?[] _spare = new Component?[64];
+        private long[] _spareSequences = new long[64];
+        private Component?[] _newcomers = new Component?[16];
+        private long[] _newcomerKeys = new long[16];
 
-        public PassList(bool late) => _late = late;
+        public int Count => _count;
 
-        public int Add(Component c)
+        /// <summary>The entry at <paramref name="i"/>, null for a hole; read afresh each time, since hooks may add meanwhile.</summary>
+        public Component? At(int i) => _items[i];
+
+        // The components lie in creation order with their nodes and other objects between them:
+        // a pass asks for a component this many turns ahead, and for its node half as far ahead.
+        private const int Ahead = 8;
+
+        public void Prefetch(int i)
         {
-            if (c.Sequence < _lastSequence) _unsorted = true;
-            else _lastSequence = c.Sequence;
-            Items.Add(c);
-            return Items.Count - 1;
+            int far = i + 2 * Ahead, near = i + Ahead;
+            if (far < _count) CacheHint.Prefetch(_items[far]);
+            if (near < _count) CacheHint.Prefetch(_items[near]?.Node);
         }
 
-        // The slot must still hold this component: a component of another engine (a stale
-        // reference kept across a restart) carries a slot of that engine's list, not of this one.
-        public void RemoveAt(int slot, Component c)
+        public void Add(Component c)
         {
-            if ((uint)slot >= (uint)Items.Count || !ReferenceEquals(Items[slot], c)) return;
-            Items[slot] = null;
+            if (_count == _items.Length)
+            {
+                Array.Resize(ref _items, _count * 2);
+                Array.Resize(ref _sequences, _count * 2);
+            }
+            long sequence = c.Sequence;
+            bool inOrder = _ordered == _count && (_count == 0 || _sequences[_count - 1] < sequence);
+            _items[_count] = c;
+            _sequences[_count++] = sequence;
+            if (inOrder) _ordered = _count;
+        }
+
+        /// <summary>Leaves a hole where <paramref name="c"/> is; nothing when it is not in this list (a component of another engine).</summary>
+        public void Remove(Component c)
+        {
+            int i = Find(c);
+            if (i < 0) return;
+            _items[i] = null;
             _holes = true;
+        }
+
+        private int Find(Component c)
+        {
+            long sequence = c.Sequence;
+            int at = Array.BinarySearch(_sequences, 0, _ordered, sequence);
+            if (at >= 0 && ReferenceEquals(_items[at], c)) return at;
+            for (int i = _ordered; i < _count; i++)
+                if (ReferenceEquals(_items[i], c)) return i;
+            return -1;
         }
 
         /// <summary>Drops holes and merges newcomers back into creation order: O(n + k log k) for k newcomers.</summary>
         public void Settle()
         {
-            if (!_holes && !_unsorted) return;
-            _sorted.Clear();
-            _strays.Clear();
-            long last = long.MinValue;
-            foreach (var c in Items)
+            if (!_holes && _ordered == _count) return;
+            int fresh = 0;
+            for (int i = _ordered; i < _count; i++)
             {
+                var c = _items[i];
                 if (c == null) continue;
-                if (c.Sequence > last) { _sorted.Add(c); last = c.Sequence; }
-                else _strays.Add(c);
+                if (fresh == _newcomers.Length)
+                {
+                    Array.Resize(ref _newcomers, fresh * 2);
+                    Array.Resize(ref _newcomerKeys, fresh * 2);
+                }
+                _newcomerKeys[fresh] = _sequences[i];
+                _newcomers.AsSpan()[fresh++] = c;
             }
-            if (_strays.Count > 1) System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_strays).Sort(BySequence);
-            Items.Clear();
-            int a = 0, b = 0;
-            while (a < _sorted.Count || b < _strays.Count)
+            if (fresh > 1) Array.Sort(_newcomerKeys, _newcomers, 0, fresh);
+            if (_spare.Length < _items.Length)
             {
-                Component? next = b >= _strays.Count || (a < _sorted.Count && _sorted[a]!.Sequence < _strays[b]!.Sequence)
-                    ? _sorted[a++] : _strays[b++];
-                if (_late) next!.LateUpdateSlot = Items.Count; else next!.UpdateSlot = Items.Count;
-                Items.Add(next);
+                _spare = new Component?[_items.Length];
+                _spareSequences = new long[_items.Length];
             }
-            _sorted.Clear();
-            _strays.Clear();
-            _lastSequence = Items.Count > 0 ? Items[^1]!.Sequence : long.MinValue;
-            _holes = _unsorted = false;
+            // Stores go through spans: a store into an array of a class type checks the type of
+            // the object stored, which reads the object itself, most likely out of cache.
+            var spare = _spare.AsSpan();
+            var newcomers = _newcomers.AsSpan();
+            int old = 0, next = 0, kept = 0;
+            while (true)
+            {
+                while (old < _ordered && _items[old] == null) old++;
+                bool hasOld = old < _ordered, hasNew = next < fresh;
+                if (!hasOld && !hasNew) break;
+                if (hasOld && (!hasNew || _sequences[old] < _newcomerKeys[next]))
+                {
+                    _spareSequences[kept] = _sequences[old];
+                    spare[kept++] = _items[old++];
+                }
+                else
+                {
+                    _spareSequences[kept] = _newcomerKeys[next];
+                    spare[kept++] = newcomers[next++];
+                }
+            }
+            Array.Clear(_newcomers, 0, fresh);
+            Array.Clear(_items, 0, _count);
+            (_items, _spare) = (_spare, _items);
+            (_sequences, _spareSequences) = (_spareSequences, _sequences);
+            _count = _ordered = kept;
+            _holes = false;
         }
     }
 }

@@ -48,6 +48,8 @@ public sealed partial class Physics2D
     /// A proxy's collider and the components of its node that hear Stay, as of the step's start, in
     /// one place: a pair in steady contact reads this, then the hearing component, nothing else.
     /// The first hearer is kept inline (most nodes have one); the rest are _moreHooks[More..].
+    /// Kept from step to step beside the collider (moved with it when slots close up), so a node
+    /// whose component list did not change since (its version tells) is not read again for it.
     /// </summary>
     private struct ProxyHooks
     {
@@ -55,6 +57,8 @@ public sealed partial class Physics2D
         public Component? First;
         /// <summary>Place of each hearer in the node's component list, which held Total then.</summary>
         public int FirstPlace, More, Count, Total;
+        /// <summary>The node's component list version the copy was made at.</summary>
+        public int Version;
     }
 
     /// <summary>A hearing component after a node's first, with its place in the node's list.</summary>
@@ -79,15 +83,20 @@ public sealed partial class Physics2D
     private int _proxyCount;
     // Cell range of the step's grid proxies.
     private int _gridMinX, _gridMinY, _gridMaxX, _gridMaxY;
-    // Entries in collection order with their buckets, then the same entries grouped by bucket (a
-    // counting sort keeps each bucket in collection order); _bucketStart[b].._bucketStart[b + 1] is bucket b.
-    private GridEntry[] _entries = new GridEntry[256];
-    private int[] _entryBuckets = new int[256];
+    // The step's entries grouped by bucket, each bucket in collection order (proxy, then row, then
+    // column); _bucketStart[b].._bucketStart[b + 1] is bucket b.
     private GridEntry[] _grouped = new GridEntry[256];
     private int _entryCount;
     private int[] _bucketStart = new int[513];
     private int _bucketCount = 512;
     private readonly List<Collider> _oversize = new();
+    // Pairs of proxies whose boxes' bounds meet in a cell, in the order the grid found them.
+    private Candidate[] _candidates = new Candidate[256];
+
+    private struct Candidate
+    {
+        public int ProxyA, ProxyB;
+    }
 
     /// <summary>
     /// Side of a grid cell in world units. The default of 1 suits the road: 6.4 units wide, boxes of
@@ -104,6 +113,8 @@ public sealed partial class Physics2D
         }
     }
 
+    private const int PrepareAhead = 8;
+
     /// <summary>Shapes, layers, bodies and covered cells of every collider as they are now.</summary>
     private void PrepareColliders()
     {
@@ -115,7 +126,6 @@ public sealed partial class Physics2D
             int size = Math.Max(n, _meta.Length * 2);
             _meta = new ProxyMeta[size];
             _bodies = new Node?[size];
-            _proxies = new ProxyHooks[size];
             _shapes = new OrientedBox[size];
             _cellBounds = new int[size * 4];
         }
@@ -125,16 +135,24 @@ public sealed partial class Physics2D
         int gMinX = int.MaxValue, gMinY = int.MaxValue, gMaxX = int.MinValue, gMaxY = int.MinValue;
         var meta = _meta;
         var cells = _cellBounds;
+        var colliders = _colliders;
         for (int i = 0; i < n; i++)
         {
-            var c = _colliders[i]!;
+            // The colliders lie in creation order, but with their nodes and components between
+            // them: ask for the collider a few turns ahead, and for its node once it has come.
+            if (i + 2 * PrepareAhead < n) CacheHint.Prefetch(colliders[i + 2 * PrepareAhead]);
+            if (i + PrepareAhead < n) CacheHint.Prefetch(colliders[i + PrepareAhead]!.Node);
+            var c = colliders[i]!;
+            c.WorldIndex = i; // settled just now
             c.UpdateShape();
             var node = c.Node;
             int layer = node.Layer;
             c.LayerNow = layer;
             var body = BodyOf(node);
             c.BodyNow = body;
-            CopyStayHooks(ref _proxies[i], c, node);
+            ref var proxy = ref _proxies[i];
+            // More than one hearer: their copies are in _moreHooks, which is made afresh every step.
+            if (proxy.Collider != c || proxy.Count > 1 || proxy.Version != node.ComponentsVersion) CopyStayHooks(ref proxy, c, node);
             ref readonly var s = ref c.Shape;
             ref var m = ref meta[i];
             m.InGrid = false;
@@ -181,6 +199,7 @@ public sealed partial class Physics2D
         if (!hooks.IsCurrent(node)) hooks.Refresh(node);
         int count = hooks.Count;
         proxy.Collider = c;
+        proxy.Version = node.ComponentsVersion;
         proxy.Count = count;
         proxy.Total = total;
         proxy.More = _moreCount;
@@ -215,13 +234,8 @@ public sealed partial class Physics2D
     {
         // Tables grow with a quarter to spare: the crowd's extent and cover wobble from frame to
         // frame, and growing to the exact need would grow again a few frames later, in play.
-        if (_entries.Length < _entryCount)
-        {
-            int size = Math.Max(_entryCount + _entryCount / 4, _entries.Length * 2);
-            _entries = new GridEntry[size];
-            _grouped = new GridEntry[size];
-            _entryBuckets = new int[size];
-        }
+        if (_grouped.Length < _entryCount)
+            _grouped = new GridEntry[Math.Max(_entryCount + _entryCount / 4, _grouped.Length * 2)];
         // One bucket per cell where the boxes' cells span a small enough rectangle (the road), else
         // about two buckets per entry, hashed, so unrelated cells seldom share a bucket.
         long width = (long)_gridMaxX - _gridMinX + 1, height = (long)_gridMaxY - _gridMinY + 1;
@@ -235,56 +249,67 @@ public sealed partial class Physics2D
         int w = (int)Math.Min(width, int.MaxValue);
         uint hashMask = (uint)buckets - 1;
 
-        int e = 0;
+        // Two passes over the proxies, the first counting each bucket's entries, the second
+        // writing every entry straight to its bucket's place: in collection order within a bucket,
+        // as a counting sort would, without a table of all entries written and read back between.
         var cells = _cellBounds;
         var starts = _bucketStart;
-        var entries = _entries;
-        var bucketOf = _entryBuckets;
+        var meta = _meta;
+        int minGridX = _gridMinX, minGridY = _gridMinY;
         for (int i = 0; i < _proxyCount; i++)
         {
-            if (!_meta[i].InGrid) continue;
+            if (!meta[i].InGrid) continue;
+            int minX = cells[4 * i], minY = cells[4 * i + 1], maxX = cells[4 * i + 2], maxY = cells[4 * i + 3];
+            for (int y = minY; y <= maxY; y++)
+                for (int x = minX; x <= maxX; x++)
+                    starts[Bucket(dense, x, y, minGridX, minGridY, w, hashMask) + 1]++;
+        }
+        for (int b = 1; b <= buckets; b++) starts[b] += starts[b - 1];
+        // Each entry goes to its bucket's next free place, counting the starts up as we go; then
+        // they are shifted back: _bucketStart[b] is again where bucket b begins.
+        var grouped = _grouped;
+        for (int i = 0; i < _proxyCount; i++)
+        {
+            ref readonly var m = ref meta[i];
+            if (!m.InGrid) continue;
             ref readonly var s = ref _shapes[i];
-            uint layerBit = _meta[i].LayerBit, mask = _meta[i].Mask;
+            uint layerBit = m.LayerBit, mask = m.Mask;
+            float boxMinX = s.Min.X, boxMinY = s.Min.Y, boxMaxX = s.Max.X, boxMaxY = s.Max.Y;
             int minX = cells[4 * i], minY = cells[4 * i + 1], maxX = cells[4 * i + 2], maxY = cells[4 * i + 3];
             for (int y = minY; y <= maxY; y++)
             {
                 for (int x = minX; x <= maxX; x++)
                 {
-                    ref var entry = ref entries[e];
+                    ref var entry = ref grouped[starts[Bucket(dense, x, y, minGridX, minGridY, w, hashMask)]++];
                     entry.CellX = x;
                     entry.CellY = y;
                     entry.ProxyCorner = i << 2 | (x == minX ? FirstColumn : 0) | (y == minY ? FirstRow : 0);
-                    entry.MinX = s.Min.X;
-                    entry.MinY = s.Min.Y;
-                    entry.MaxX = s.Max.X;
-                    entry.MaxY = s.Max.Y;
+                    entry.MinX = boxMinX;
+                    entry.MinY = boxMinY;
+                    entry.MaxX = boxMaxX;
+                    entry.MaxY = boxMaxY;
                     entry.LayerBit = layerBit;
                     entry.Mask = mask;
-                    int bucket = dense
-                        ? (y - _gridMinY) * w + (x - _gridMinX)
-                        : (int)(((uint)x * 73856093u ^ (uint)y * 19349663u) & hashMask);
-                    bucketOf[e++] = bucket;
-                    starts[bucket + 1]++;
                 }
             }
         }
-        for (int b = 1; b <= buckets; b++) starts[b] += starts[b - 1];
-        // Place each entry at its bucket's next free slot, counting the starts up as we go, then
-        // shift them back: _bucketStart[b] is again where bucket b begins.
-        var grouped = _grouped;
-        for (int i = 0; i < e; i++) grouped[starts[bucketOf[i]]++] = entries[i];
         for (int b = buckets; b > 0; b--) starts[b] = starts[b - 1];
         starts[0] = 0;
     }
 
+    /// <summary>The bucket of cell (x, y): its place in the grid's rectangle, or its hash.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static int Bucket(bool dense, int x, int y, int minX, int minY, int width, uint hashMask) => dense
+        ? (y - minY) * width + (x - minX)
+        : (int)(((uint)x * 73856093u ^ (uint)y * 19349663u) & hashMask);
+
     /// <summary>Every candidate pair once: in the first cell both cover, then the oversize ones against all.</summary>
     private void FindPairs()
     {
-        int visited = 0;
+        int visited = 0, count = 0;
         var starts = _bucketStart;
         var grouped = _grouped;
-        var meta = _meta;
-        var bodies = _bodies;
+        var candidates = _candidates;
         for (int bucket = 0; bucket < _bucketCount; bucket++)
         {
             int start = starts[bucket], end = starts[bucket + 1];
@@ -293,29 +318,35 @@ public sealed partial class Physics2D
                 ref readonly var ea = ref grouped[i];
                 uint mask = ea.Mask;
                 if (mask == 0) continue;
+                if (candidates.Length < count + (end - i))
+                {
+                    Array.Resize(ref _candidates, Math.Max(count + (end - i), candidates.Length * 2));
+                    candidates = _candidates;
+                }
                 int proxyA = ea.Proxy;
                 int cellX = ea.CellX, cellY = ea.CellY, corner = ea.Corner;
                 float minX = ea.MinX, minY = ea.MinY, maxX = ea.MaxX, maxY = ea.MaxY;
                 for (int j = i + 1; j < end; j++)
                 {
                     ref readonly var eb = ref grouped[j];
-                    // Non-short-circuit tests: these outcomes are coin flips, and a mispredicted
-                    // branch costs more than the comparisons. Another cell may have hashed to this
-                    // bucket; two boxes share a rectangle of cells and only its lowest corner reports
-                    // them: the cell where one of them starts its columns and one of them its rows.
+                    // No branch in here: these outcomes are coin flips, and a mispredicted branch
+                    // costs more than the comparisons. Every pair is written down and kept only
+                    // when it passes; the tests that read more than the two entries come after the
+                    // loop, which then holds all it needs in registers.
+                    // Another cell may have hashed to this bucket; two boxes share a rectangle of
+                    // cells and only its lowest corner reports them: the cell where one of them
+                    // starts its columns and one of them its rows.
                     bool counted = (eb.CellX == cellX) & (eb.CellY == cellY) & ((corner | eb.Corner) == (FirstColumn | FirstRow));
                     visited += counted ? 1 : 0;
                     bool near = (minX <= eb.MaxX) & (eb.MinX <= maxX) & (minY <= eb.MaxY) & (eb.MinY <= maxY);
-                    if (!(counted & near & ((mask & eb.LayerBit) != 0))) continue;
-                    int proxyB = eb.Proxy;
-                    if (bodies[proxyA] == bodies[proxyB]) continue;
-                    ref readonly var a = ref meta[proxyA];
-                    ref readonly var b = ref meta[proxyB];
-                    if ((a.Turned || b.Turned) && !_shapes[proxyA].Overlaps(_shapes[proxyB])) continue;
-                    MarkTouching(proxyA, a.ContactId, proxyB, b.ContactId);
+                    ref var c = ref candidates[count];
+                    c.ProxyA = proxyA;
+                    c.ProxyB = eb.Proxy;
+                    count += (counted & near & ((mask & eb.LayerBit) != 0)) ? 1 : 0;
                 }
             }
         }
+        TestCandidates(count);
         PairsVisited = visited;
 
         for (int i = 0; i < _oversize.Count; i++)
@@ -332,10 +363,29 @@ public sealed partial class Physics2D
         }
     }
 
-    /// <summary>Drops the step's references to colliders: one that goes away must not be kept alive by the grid.</summary>
+    /// <summary>The exact tests of the pairs the grid found near each other, in the order found: other bodies, turned boxes.</summary>
+    private void TestCandidates(int count)
+    {
+        var candidates = _candidates;
+        var meta = _meta;
+        var bodies = _bodies;
+        for (int k = 0; k < count; k++)
+        {
+            int proxyA = candidates[k].ProxyA, proxyB = candidates[k].ProxyB;
+            if (bodies[proxyA] == bodies[proxyB]) continue;
+            ref readonly var a = ref meta[proxyA];
+            ref readonly var b = ref meta[proxyB];
+            if ((a.Turned || b.Turned) && !_shapes[proxyA].Overlaps(_shapes[proxyB])) continue;
+            MarkTouching(proxyA, a.ContactId, proxyB, b.ContactId);
+        }
+    }
+
+    /// <summary>
+    /// Drops the step's references to colliders: one that goes away must not be kept alive by the
+    /// grid. The Stay hearers stay, each beside its collider, until it is unregistered.
+    /// </summary>
     private void ClearProxies()
     {
-        Array.Clear(_proxies, 0, _proxyCount);
         Array.Clear(_bodies, 0, _proxyCount);
         Array.Clear(_moreHooks, 0, _moreCount);
         _moreCount = 0;

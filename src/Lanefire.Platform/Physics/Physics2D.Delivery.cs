@@ -59,6 +59,18 @@ public sealed partial class Physics2D
 
     private void Prefetch(int i)
     {
+        // Twice as far ahead, the proxies a Stay will read to find its components: they lie in
+        // creation order, the events in contact id order, so they too hop about.
+        int far = i + 2 * PrefetchAhead;
+        if (far < _eventCount)
+        {
+            ref readonly var f = ref _events[far];
+            if (f.Kind != ContactKind.End)
+            {
+                CacheHint.Prefetch(ref _proxies[f.ProxyA]);
+                CacheHint.Prefetch(ref _proxies[f.ProxyB]);
+            }
+        }
         int near = i + PrefetchAhead;
         if (near >= _eventCount) return;
         ref readonly var e = ref _events[near];

@@ -14,6 +14,7 @@ public sealed partial class Physics2D
     private int _liveColliders;
     private int _holes;
     private Collider?[] _settled = new Collider?[64];
+    private ProxyHooks[] _settledProxies = new ProxyHooks[64];
     private long[] _settledSequences = new long[64];
     private long[] _newcomerKeys = new long[16];
     private Collider?[] _newcomers = new Collider?[16];
@@ -25,8 +26,10 @@ public sealed partial class Physics2D
             Array.Resize(ref _colliders, _colliderSlots * 2);
             Array.Resize(ref _sequences, _colliderSlots * 2);
             Array.Resize(ref _runs, _colliderSlots * 2);
+            Array.Resize(ref _proxies, _colliderSlots * 2);
         }
         _runs[_colliderSlots] = default; // a newcomer has no pairs yet
+        _proxies[_colliderSlots] = default;
         c.WorldIndex = _colliderSlots;
         _sequences[_colliderSlots] = c.Sequence;
         _colliders[_colliderSlots++] = c;
@@ -38,11 +41,26 @@ public sealed partial class Physics2D
         // Its pairs are not found on the next step, which reports their End.
         _unregisters++;
         int i = c.WorldIndex;
-        if ((uint)i >= (uint)_colliderSlots || _colliders[i] != c) return;
+        if ((uint)i >= (uint)_colliderSlots || _colliders[i] != c) i = FindSlot(c);
+        if (i < 0) return;
         _colliders[i] = null;
+        _proxies[i] = default; // its hearers must not be kept alive
         c.WorldIndex = -1;
         _liveColliders--;
         _holes++;
+    }
+
+    /// <summary>
+    /// The slot of <paramref name="c"/> by its creation sequence, or -1: for a collider whose slot
+    /// number went stale (a step stopped by an exception between settling and telling the colliders).
+    /// </summary>
+    private int FindSlot(Collider c)
+    {
+        int at = Array.BinarySearch(_sequences, 0, _orderedSlots, c.Sequence);
+        if (at >= 0 && _colliders[at] == c) return at;
+        for (int i = _orderedSlots; i < _colliderSlots; i++)
+            if (_colliders[i] == c) return i;
+        return -1;
     }
 
     /// <summary>Closes the holes and merges the newcomers in by creation sequence: linear, plus sorting the few newcomers.</summary>
@@ -60,7 +78,7 @@ public sealed partial class Physics2D
                 Array.Resize(ref _newcomerKeys, fresh * 2);
             }
             _newcomerKeys[fresh] = _sequences[i];
-            _newcomers[fresh++] = c;
+            _newcomers.AsSpan()[fresh++] = c; // no type check of the stored object (see below)
         }
         if (fresh > 1) Array.Sort(_newcomerKeys, _newcomers, 0, fresh);
         if (_settled.Length < _colliders.Length)
@@ -68,8 +86,14 @@ public sealed partial class Physics2D
             _settled = new Collider?[_colliders.Length];
             _settledSequences = new long[_colliders.Length];
             _settledRuns = new PairRun[_colliders.Length];
+            _settledProxies = new ProxyHooks[_colliders.Length];
         }
 
+        // Stores go through spans: a store into an array of a class type checks the type of the
+        // object stored, which reads the object itself, and a collider a step does not otherwise
+        // touch here may well be out of the processor's cache.
+        var settled = _settled.AsSpan();
+        var newcomers = _newcomers.AsSpan();
         int old = 0, next = 0, kept = 0;
         while (true)
         {
@@ -80,13 +104,15 @@ public sealed partial class Physics2D
             {
                 _settledSequences[kept] = _sequences[old];
                 _settledRuns[kept] = _runs[old];
-                _settled[kept++] = _colliders[old++];
+                _settledProxies[kept] = _proxies[old];
+                settled[kept++] = _colliders[old++];
             }
             else
             {
                 _settledSequences[kept] = _newcomerKeys[next];
                 _settledRuns[kept] = default;
-                _settled[kept++] = _newcomers[next++];
+                _settledProxies[kept] = default;
+                settled[kept++] = newcomers[next++];
             }
         }
         Array.Clear(_newcomers, 0, fresh);
@@ -94,11 +120,11 @@ public sealed partial class Physics2D
         (_colliders, _settled) = (_settled, _colliders);
         (_sequences, _settledSequences) = (_settledSequences, _sequences);
         (_runs, _settledRuns) = (_settledRuns, _runs);
-        for (int i = 0; i < kept; i++)
-        {
-            var c = _colliders[i]!;
-            if (c.WorldIndex != i) c.WorldIndex = i;
-        }
+        (_proxies, _settledProxies) = (_settledProxies, _proxies);
+        Array.Clear(_settledProxies, 0, _colliderSlots); // the old places: no hearer kept alive twice
+        // Each collider learns its new slot in PrepareColliders, which reads it anyway: a pass of its
+        // own here would read every collider once more, and at a few thousand they no longer all fit
+        // in the processor's cache.
         _colliderSlots = _orderedSlots = kept;
         _holes = 0;
     }

@@ -97,6 +97,28 @@ public sealed class StableOrderTests
         Assert.Equal(new[] { "a", "b", "c", "d", "a'", "b'", "c'", "d'" }, Mark.Log);
     }
 
+    [Theory]
+    [InlineData(1, "a,c")]
+    [InlineData(2, "a,b,c")]
+    [InlineData(3, "a,c")]
+    [InlineData(4, "a,b,c")]
+    public void A_component_switched_off_and_on_within_one_frame_updates_once_in_its_place_or_not_at_all(int toggles, string updated)
+    {
+        // Each switch before the pass settles leaves a hole or a newcomer behind; none may update
+        // twice, and a switched-off one must be found among the newcomers as well as in the sorted run.
+        var a = new Node("a").AddComponent<Mark>();
+        var b = new Node("b").AddComponent<Mark>();
+        var c = new Node("c").AddComponent<Mark>();
+        _engine.Step(0.1f);
+        for (int i = 0; i < toggles; i++) b.Enabled = !b.Enabled;
+        Mark.Log.Clear();
+        _engine.Step(0.1f);
+        Assert.Equal(updated, string.Join(",", Mark.Log.Where(l => !l.EndsWith('\''))));
+        Mark.Log.Clear();
+        _engine.Step(0.1f);
+        Assert.Equal(updated, string.Join(",", Mark.Log.Where(l => !l.EndsWith('\''))));
+    }
+
     private sealed class Idle : Component
     {
         protected internal override void Update() { }

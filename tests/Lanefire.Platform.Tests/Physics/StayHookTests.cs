@@ -78,4 +78,40 @@ public class StayHookTests
         Assert.Equal(3, source.GetComponent<ContactProbe>()!.Count("Stay"));
         Assert.Equal(new[] { "Begin:e@3", "Stay:e@4" }, copyProbe.Log);
     }
+    [Theory]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 0, 2 })]
+    [InlineData(new[] { 1, 3 })]
+    public void Stay_reaches_each_node_s_own_components_after_the_colliders_before_it_went_and_came_back(int[] leaving)
+    {
+        // Four pairs side by side, each node with its own probe. Taking pairs away closes up the
+        // slots of the ones after them, bringing them back puts them in between again: the hearers
+        // kept for each collider must move with it.
+        var probes = new ContactProbe[8];
+        var nodes = new Node[8];
+        for (int i = 0; i < 8; i++)
+        {
+            nodes[i] = Box("n" + i, (i / 2) * 5 + (i % 2) * 0.3f);
+            probes[i] = nodes[i].AddComponent<ContactProbe>();
+        }
+        Step(2);
+        foreach (int pair in leaving)
+        {
+            nodes[2 * pair].SetActive(false);
+            nodes[2 * pair + 1].SetActive(false);
+        }
+        Step();
+        foreach (int pair in leaving)
+        {
+            nodes[2 * pair].SetActive(true);
+            nodes[2 * pair + 1].SetActive(true);
+        }
+        Step(2);
+        for (int i = 0; i < 8; i++)
+        {
+            string partner = "n" + (i ^ 1);
+            Assert.All(probes[i].Log, l => Assert.Contains(":" + partner + "@", l));
+            Assert.Equal(leaving.Contains(i / 2) ? 2 : 4, probes[i].Count("Stay")); // the ones that left: End, then Begin and Stay again
+        }
+    }
 }
