@@ -12,15 +12,17 @@ public abstract class Collider : Component
     internal int ContactId;
     internal Physics2D? World;
     internal OrientedBox Shape;
-    /// <summary>Slot in the world's collider list, for removal in constant time; -1 when not registered.</summary>
+    /// <summary>
+    /// Slot in the world's collider list, for removal in constant time; -1 when not registered.
+    /// Told at every step's start (a removal checks it and falls back to a search by sequence).
+    /// </summary>
     internal int WorldIndex = -1;
-    // Cached at the start of each step for the broad phase: layer, body and covered grid cells (inclusive).
+    // Cached at the start of each step: layer and body.
     internal int LayerNow;
     internal Node? BodyNow;
-    internal int CellMinX, CellMinY, CellMaxX, CellMaxY;
     /// <summary>Too big (or too far out) for the grid this step: tested against every collider instead.</summary>
     internal bool Oversize;
-    /// <summary>The components of its node that hear Stay, as slots in its component list; copied out once a step.</summary>
+    /// <summary>The components of its node that hear Stay, as slots in its component list; copied out when the list changed.</summary>
     internal StayHookList StayHooks = new();
 
     /// <summary>True while the collider takes part in contacts.</summary>
