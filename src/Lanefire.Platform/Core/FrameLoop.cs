@@ -94,11 +94,9 @@ internal sealed class FrameLoop
     }
 
     /// <summary>
-    /// One pass's components in creation order: a sorted run, then the components enabled since the
-    /// last settle. A component is found by its creation sequence (a halving search of the run, a
-    /// walk of the few newcomers), so settling moves only the list's own arrays and never writes a
-    /// place into each component: with thousands of them that pass would read every one of them
-    /// again, and they no longer fit in the processor's cache.
+    /// One pass's components in <see cref="CreationOrder"/>. Settling moves only the list's own
+    /// arrays and never writes a place into each component: with thousands of them that pass would
+    /// read every one of them again, and they no longer fit in the processor's cache.
     /// </summary>
     private sealed class PassList
     {
@@ -147,40 +145,17 @@ internal sealed class FrameLoop
         /// <summary>Leaves a hole where <paramref name="c"/> is; nothing when it is not in this list (a component of another engine).</summary>
         public void Remove(Component c)
         {
-            int i = Find(c);
+            int i = CreationOrder.Find(_items, _sequences, _ordered, _count, c, c.Sequence);
             if (i < 0) return;
             _items[i] = null;
             _holes = true;
-        }
-
-        private int Find(Component c)
-        {
-            long sequence = c.Sequence;
-            int at = Array.BinarySearch(_sequences, 0, _ordered, sequence);
-            if (at >= 0 && ReferenceEquals(_items[at], c)) return at;
-            for (int i = _ordered; i < _count; i++)
-                if (ReferenceEquals(_items[i], c)) return i;
-            return -1;
         }
 
         /// <summary>Drops holes and merges newcomers back into creation order: O(n + k log k) for k newcomers.</summary>
         public void Settle()
         {
             if (!_holes && _ordered == _count) return;
-            int fresh = 0;
-            for (int i = _ordered; i < _count; i++)
-            {
-                var c = _items[i];
-                if (c == null) continue;
-                if (fresh == _newcomers.Length)
-                {
-                    Array.Resize(ref _newcomers, fresh * 2);
-                    Array.Resize(ref _newcomerKeys, fresh * 2);
-                }
-                _newcomerKeys[fresh] = _sequences[i];
-                _newcomers.AsSpan()[fresh++] = c;
-            }
-            if (fresh > 1) Array.Sort(_newcomerKeys, _newcomers, 0, fresh);
+            int fresh = CreationOrder.TakeNewcomers(_items, _sequences, _ordered, _count, ref _newcomers, ref _newcomerKeys);
             if (_spare.Length < _items.Length)
             {
                 _spare = new Component?[_items.Length];

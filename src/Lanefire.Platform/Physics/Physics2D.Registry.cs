@@ -2,9 +2,10 @@ namespace Lanefire.Platform;
 
 public sealed partial class Physics2D
 {
-    // Registered colliders in creation order, so a step walks them about in the order they lie in
-    // memory (pools make them together). A removal leaves a hole (null) and a newcomer goes at the
-    // end; the next step closes the holes and merges the newcomers in. Each collider knows its slot.
+    // Registered colliders in creation order (see CreationOrder), so a step walks them about in the
+    // order they lie in memory (pools make them together). A removal leaves a hole (null) and a
+    // newcomer goes at the end; the next step closes the holes and merges the newcomers in. Each
+    // collider is told its slot at every step.
     private Collider?[] _colliders = new Collider?[64];
     // Creation sequence of the collider in each slot (kept beside it, so merging reads no objects).
     private long[] _sequences = new long[64];
@@ -41,7 +42,9 @@ public sealed partial class Physics2D
         // Its pairs are not found on the next step, which reports their End.
         _unregisters++;
         int i = c.WorldIndex;
-        if ((uint)i >= (uint)_colliderSlots || _colliders[i] != c) i = FindSlot(c);
+        // A slot number gone stale (a step stopped by an exception before telling it): found by sequence.
+        if ((uint)i >= (uint)_colliderSlots || _colliders[i] != c)
+            i = CreationOrder.Find(_colliders, _sequences, _orderedSlots, _colliderSlots, c, c.Sequence);
         if (i < 0) return;
         _colliders[i] = null;
         _proxies[i] = default; // its hearers must not be kept alive
@@ -50,37 +53,11 @@ public sealed partial class Physics2D
         _holes++;
     }
 
-    /// <summary>
-    /// The slot of <paramref name="c"/> by its creation sequence, or -1: for a collider whose slot
-    /// number went stale (a step stopped by an exception between settling and telling the colliders).
-    /// </summary>
-    private int FindSlot(Collider c)
-    {
-        int at = Array.BinarySearch(_sequences, 0, _orderedSlots, c.Sequence);
-        if (at >= 0 && _colliders[at] == c) return at;
-        for (int i = _orderedSlots; i < _colliderSlots; i++)
-            if (_colliders[i] == c) return i;
-        return -1;
-    }
-
     /// <summary>Closes the holes and merges the newcomers in by creation sequence: linear, plus sorting the few newcomers.</summary>
     private void SettleColliders()
     {
         if (_holes == 0 && _orderedSlots == _colliderSlots) return;
-        int fresh = 0;
-        for (int i = _orderedSlots; i < _colliderSlots; i++)
-        {
-            var c = _colliders[i];
-            if (c == null) continue;
-            if (fresh == _newcomers.Length)
-            {
-                Array.Resize(ref _newcomers, fresh * 2);
-                Array.Resize(ref _newcomerKeys, fresh * 2);
-            }
-            _newcomerKeys[fresh] = _sequences[i];
-            _newcomers.AsSpan()[fresh++] = c; // no type check of the stored object (see below)
-        }
-        if (fresh > 1) Array.Sort(_newcomerKeys, _newcomers, 0, fresh);
+        int fresh = CreationOrder.TakeNewcomers(_colliders, _sequences, _orderedSlots, _colliderSlots, ref _newcomers, ref _newcomerKeys);
         if (_settled.Length < _colliders.Length)
         {
             _settled = new Collider?[_colliders.Length];

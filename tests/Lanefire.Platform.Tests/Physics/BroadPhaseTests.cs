@@ -3,26 +3,8 @@ using System.Numerics;
 namespace Lanefire.Platform.Tests.Physics;
 
 /// <summary>The grid's edges: cell borders, negative cells, boxes over many cells, moves across cells.</summary>
-public class BroadPhaseTests
+public class BroadPhaseTests : ContactFixture
 {
-    private readonly Engine _engine = Engine.Start();
-
-    private static BoxCollider Box(string name, float x, float y, float w = 1, float h = 1, float angle = 0)
-    {
-        var n = new Node(name) { Position = new Vector2(x, y), Angle = angle };
-        var box = n.AddComponent<BoxCollider>();
-        box.Size = new Vector2(w, h);
-        n.AddComponent<ContactProbe>();
-        return box;
-    }
-
-    private static ContactProbe Probe(Collider c) => c.Node.GetComponent<ContactProbe>()!;
-
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _engine.Step(1 / 60f);
-    }
-
     // Pairs placed on and around cell borders (cells are 1 unit by default), each tried in both
     // creation orders and mirrored through the origin, so every side of every border is crossed.
     [Theory]
@@ -96,7 +78,7 @@ public class BroadPhaseTests
         for (int i = 0; i < 11; i++)
             boxes.Add(Box("n" + i, (i % 3 - 1) * 0.3f, (i % 4 - 1.5f) * 0.2f, w: 0.8f + i * 0.3f, h: 1.2f, angle: i * 17));
         Step(3);
-        Assert.Equal(11 * 10 / 2, _engine.Physics.ContactCount);
+        Assert.Equal(11 * 10 / 2, Engine.Physics.ContactCount);
         foreach (var b in boxes)
         {
             var p = Probe(b);
@@ -163,7 +145,7 @@ public class BroadPhaseTests
     [InlineData(3f)]
     public void Any_cell_size_finds_exactly_the_pairs_a_full_check_finds(float cellSize)
     {
-        _engine.Physics.CellSize = cellSize;
+        Engine.Physics.CellSize = cellSize;
         var rng = new GameRandom(99);
         var boxes = new List<BoxCollider>();
         for (int i = 0; i < 120; i++)
@@ -181,7 +163,7 @@ public class BroadPhaseTests
                 for (int j = i + 1; j < boxes.Count; j++)
                     if (boxes[i].Shape.Overlaps(boxes[j].Shape)) expected++;
             Assert.True(expected > 20, "the scene should hold plenty of contacts");
-            Assert.Equal(expected, _engine.Physics.ContactCount);
+            Assert.Equal(expected, Engine.Physics.ContactCount);
         }
     }
 
@@ -212,14 +194,14 @@ public class BroadPhaseTests
                 for (int j = i + 1; j < boxes.Count; j++)
                     if (boxes[i].Enabled && boxes[j].Enabled && boxes[i].Shape.Overlaps(boxes[j].Shape)) expected++;
             Assert.True(expected > 10, "the scene should hold plenty of contacts");
-            Assert.Equal(expected, _engine.Physics.ContactCount);
+            Assert.Equal(expected, Engine.Physics.ContactCount);
         }
     }
 
     [Fact]
     public void A_cell_size_must_be_positive()
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => _engine.Physics.CellSize = 0);
-        Assert.Throws<ArgumentOutOfRangeException>(() => _engine.Physics.CellSize = float.NaN);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Physics.CellSize = 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Physics.CellSize = float.NaN);
     }
 }

@@ -2,28 +2,8 @@ using System.Numerics;
 
 namespace Lanefire.Platform.Tests.Physics;
 
-public class ContactTests
+public class ContactTests : ContactFixture
 {
-    private readonly Engine _engine = Engine.Start();
-
-    private static BoxCollider Box(string name, float x, float y, float w = 1, float h = 1, float angle = 0, int layer = 0)
-    {
-        var n = new Node(name) { Layer = layer };
-        n.Position = new Vector2(x, y);
-        n.Angle = angle;
-        var box = n.AddComponent<BoxCollider>();
-        box.Size = new Vector2(w, h);
-        n.AddComponent<ContactProbe>();
-        return box;
-    }
-
-    private static ContactProbe Probe(Collider c) => c.Node.GetComponent<ContactProbe>()!;
-
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _engine.Step(1 / 60f);
-    }
-
     // Touching edges count as overlap; only a positive gap separates.
     [Theory]
     [InlineData(0f, 0f, 1f, 0f, true)]            // edges touch on x
@@ -137,7 +117,7 @@ public class ContactTests
     [Fact]
     public void The_layer_matrix_filters_pairs_both_ways_and_ends_contacts_it_turns_off()
     {
-        var physics = _engine.Physics;
+        var physics = Engine.Physics;
         Assert.True(physics.GetLayerCollision(8, 13));
         physics.SetLayerCollision(12, 8, false);
         Assert.False(physics.GetLayerCollision(8, 12));
@@ -191,7 +171,7 @@ public class ContactTests
         Step(3);
         Assert.True(a.Node.IsDestroyed);
         Assert.Equal(new[] { "Begin:a@1", "End:a@2" }, Probe(b).Log);
-        Assert.Equal(0, _engine.Physics.ContactCount);
+        Assert.Equal(0, Engine.Physics.ContactCount);
     }
 
     [Fact]
@@ -207,7 +187,7 @@ public class ContactTests
             boxes.Add(Box("n" + i, rng.Range(-8f, 8f), rng.Range(-30f, 30f),
                 thin ? 12f : rng.Range(0.2f, 2f), thin ? 0.1f : rng.Range(0.2f, 2f), rng.Range(0f, 360f), layer: i % 3));
         }
-        _engine.Physics.SetLayerCollision(1, 2, false);
+        Engine.Physics.SetLayerCollision(1, 2, false);
         for (int frame = 0; frame < 12; frame++)
         {
             foreach (var b in boxes)
@@ -229,7 +209,7 @@ public class ContactTests
                 }
             }
             Assert.True(expected > 10, "the scene should hold plenty of contacts");
-            Assert.Equal(expected, _engine.Physics.ContactCount);
+            Assert.Equal(expected, Engine.Physics.ContactCount);
         }
     }
 }

@@ -7,26 +7,8 @@ namespace Lanefire.Platform.Tests.Physics;
 /// partners, which follows the collider when removals and returns around it move its slot. A miss
 /// would show as an End and a new Begin.
 /// </summary>
-public class PairLookupTests
+public class PairLookupTests : ContactFixture
 {
-    private readonly Engine _engine = Engine.Start();
-
-    private static BoxCollider Box(string name, float x, float y, float size = 0.3f)
-    {
-        var n = new Node(name) { Position = new Vector2(x, y) };
-        var box = n.AddComponent<BoxCollider>();
-        box.Size = new Vector2(size, size);
-        n.AddComponent<ContactProbe>();
-        return box;
-    }
-
-    private static ContactProbe Probe(Collider c) => c.Node.GetComponent<ContactProbe>()!;
-
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _engine.Step(1 / 60f);
-    }
-
     // Partners kept with the collider, partners past them looked up in the pair list one by one,
     // and a crowd long enough to be halved; the big box either the lower id of every pair (all of
     // them in its run) or the higher (a run of one in each small box).
@@ -38,13 +20,13 @@ public class PairLookupTests
     public void A_box_touching_many_keeps_one_contact_with_each(int partners, bool bigFirst)
     {
         const int frames = 6;
-        var big = bigFirst ? Box("big", 0, 0, size: 4f) : null;
+        var big = bigFirst ? Box("big", 0, 0, w: 4f, h: 4f) : null;
         var small = new List<BoxCollider>();
-        for (int i = 0; i < partners; i++) small.Add(Box("s" + i, -1.5f + i % 6 * 0.6f, -1.5f + i / 6 * 0.6f, size: 0.2f));
-        big ??= Box("big", 0, 0, size: 4f);
+        for (int i = 0; i < partners; i++) small.Add(Box("s" + i, -1.5f + i % 6 * 0.6f, -1.5f + i / 6 * 0.6f, w: 0.2f, h: 0.2f));
+        big ??= Box("big", 0, 0, w: 4f, h: 4f);
         Step(frames);
 
-        Assert.Equal(partners, _engine.Physics.ContactCount);
+        Assert.Equal(partners, Engine.Physics.ContactCount);
         Assert.Equal(partners, Probe(big).Count("Begin"));
         Assert.Equal(partners * (frames - 1), Probe(big).Count("Stay"));
         Assert.Equal(0, Probe(big).Count("End"));
@@ -58,11 +40,11 @@ public class PairLookupTests
         // The comers and goers are made first, so their leaving and returning moves every steady
         // collider's slot down and up again; a step with some gone and others back mixes both.
         var comers = new List<BoxCollider>();
-        for (int i = 0; i < 12; i++) comers.Add(Box("c" + i, 50 + i * 2, 0));
+        for (int i = 0; i < 12; i++) comers.Add(Box("c" + i, 50 + i * 2, 0, w: 0.3f, h: 0.3f));
         var chain = new List<BoxCollider>();
-        for (int i = 0; i < 10; i++) chain.Add(Box("k" + i, i * 0.25f, 0)); // each overlaps its neighbours
+        for (int i = 0; i < 10; i++) chain.Add(Box("k" + i, i * 0.25f, 0, w: 0.3f, h: 0.3f)); // each overlaps its neighbours
         Step();
-        int pairs = _engine.Physics.ContactCount;
+        int pairs = Engine.Physics.ContactCount;
         Assert.True(pairs >= 9);
 
         var rng = new GameRandom(4);
@@ -75,7 +57,7 @@ public class PairLookupTests
                 n.SetActive(!n.ActiveSelf);
             }
             Step();
-            Assert.Equal(pairs, _engine.Physics.ContactCount);
+            Assert.Equal(pairs, Engine.Physics.ContactCount);
         }
         foreach (var k in chain)
         {
