@@ -208,8 +208,8 @@ public sealed partial class Physics2D
             proxy.First = null;
             return;
         }
-        proxy.FirstPlace = hooks.First;
-        proxy.First = comps[hooks.First];
+        proxy.FirstPlace = hooks.Slots[0];
+        proxy.First = comps[proxy.FirstPlace];
         if (count == 1) return;
         if (_moreHooks.Length < _moreCount + count) Array.Resize(ref _moreHooks, Math.Max(_moreCount + count, _moreHooks.Length * 2));
         for (int k = 1; k < count; k++)

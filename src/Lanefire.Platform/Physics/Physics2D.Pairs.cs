@@ -178,7 +178,6 @@ public sealed partial class Physics2D
     /// </summary>
     private void MergePairs()
     {
-
         if (_newCount > 1) Array.Sort(_newKeys, _newOrder, 0, _newCount);
         int total = _pairCount + _newCount;
         if (_pairsNext.Length < total)

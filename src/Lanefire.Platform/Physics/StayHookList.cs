@@ -3,16 +3,15 @@ namespace Lanefire.Platform;
 /// <summary>
 /// Which components of a collider's node override the Stay hook, as slots in the node's component
 /// list, valid while the node's list is unchanged since it was built (its version tells; a count
-/// and last component alone would miss a middle one swapped). Checked once a step per collider;
-/// the step copies the hearing components out, so a pair in steady contact reads neither this nor the node.
+/// and last component alone would miss a middle one swapped). Read when a step copies the hearing
+/// components out beside the collider (when the node's list changed, or for a node with more than
+/// one), so a pair in steady contact reads neither this nor the node.
 /// </summary>
 internal sealed class StayHookList
 {
     public List<Component>? Components;
     public int BuiltVersion = -1;
-    /// <summary>The first hearing component's slot, kept inline: most nodes have one.</summary>
-    public int First;
-    /// <summary>All the slots, <see cref="First"/> included.</summary>
+    /// <summary>The slots of the hearing components, in component order.</summary>
     public int[] Slots = new int[4]; // made with the collider, so a first contact in play allocates nothing
     public int Count;
 
@@ -27,7 +26,6 @@ internal sealed class StayHookList
         Count = 0;
         for (int i = 0; i < n; i++)
             if (ContactHookTypes.HearsStay(comps[i].GetType())) Slots[Count++] = i;
-        First = Count > 0 ? Slots[0] : 0;
         Components = comps;
         BuiltVersion = node.ComponentsVersion;
     }
