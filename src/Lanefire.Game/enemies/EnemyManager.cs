@@ -40,7 +40,6 @@ public class EnemyManager : Component
         _this = this;
         _GameObject = Node;
         _Transform = Node;
-        BattleLayers.ConfigureEnemySide(Engine.Current.Physics);
     }
 
     protected override void OnDestroy()

@@ -27,7 +27,6 @@ public class BulletManager : Component
         _PlayerBulletPoint_3.Add(new Vector3(-0.2f, 0f, 0f));
         // Recorded for the host, which paces the window itself; headless runs step at their own rate.
         GameTime.TargetFrameRate = 60;
-        BattleLayers.ConfigureBullets(Engine.Current.Physics);
     }
 
     protected override void OnDestroy()

@@ -13,7 +13,7 @@ using Common;
 ///    idle copy from <see cref="BattlePoolManager"/> and calls <see cref="BulletBase.InitData"/>.
 /// 3. Move: <see cref="Update"/> flies it along its own up axis in game time, so it slows with
 ///    the world when the player lets go.
-/// 4. Collide: the layer matrix (<see cref="BattleLayers.ConfigureBullets"/>) lets the slug meet
+/// 4. Collide: the layer matrix (<see cref="BattleLayers.Matrix"/>, set as the battle is built) lets the slug meet
 ///    only the car; the slug reports its first contact to <see cref="OnCollisionCallback"/> and
 ///    hides itself (the empty bullet flies on unseen until it leaves the band).
 /// 5. Return: leaving the band hands the copy back to the pool (<see cref="OnBulletDestrpy"/>);
