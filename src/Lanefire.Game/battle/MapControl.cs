@@ -117,6 +117,8 @@ public class MapControl : Component
                 SetMapState(Rng.Range(0, 1000) >= 200 ? MapState.ENEMY_REFRESHES : MapState.EMPTYING_ROAD);
                 break;
             case MapState.REBIRTH:
+                // A car wrecked in the helicopter phase comes back without it, as the phase's timer would end it.
+                if (_HelicopterPhase) EndHelicopterPhase();
                 EmptyingRoad();
                 SetMapState(MapState.ENEMY_REFRESHES);
                 BattlePlayer.GetInstance()?.InitData();
@@ -127,6 +129,7 @@ public class MapControl : Component
                 _CameraAnimation?.SetState(CameraAnimationState.FAR);
                 _StateSwitchingTime = now + (_MapBuff?.buffTime ?? 0f);
                 _RefreshTheRecord = now + _EnemyRefreshInterval;
+                _HelicopterPhase = true;
                 HelicopterControl.Instance.InitHelicopter();
                 break;
         }
@@ -174,12 +177,21 @@ public class MapControl : Component
                 if (_StateSwitchingTime < GameTime.Time)
                 {
                     SetMapState(MapState.RANDOM_STATE);
-                    HelicopterControl.Instance.HideHelicopter();
-                    _CameraAnimation?.SetState(CameraAnimationState.NEAR);
+                    EndHelicopterPhase();
                 }
                 MapMove();
                 break;
         }
+    }
+
+    /// <summary>True from a helicopter phase's start until the gunship leaves and the camera comes back near.</summary>
+    public bool _HelicopterPhase;
+
+    private void EndHelicopterPhase()
+    {
+        _HelicopterPhase = false;
+        HelicopterControl.Instance.HideHelicopter();
+        _CameraAnimation?.SetState(CameraAnimationState.NEAR);
     }
 
     private float RoadStep()
