@@ -4,8 +4,8 @@ using ConfigClassExport;
 
 namespace Lanefire.Game.Tests.Battle;
 
-/// <summary>The road director during real runs: mileage, prestige, the win, lanes and the road itself.</summary>
-public sealed class RoadDirectorTests : IDisposable
+/// <summary>The road director (<see cref="MapControl"/>) during real runs: mileage, prestige, the win, lanes and the road itself.</summary>
+public sealed class MapControlTests : IDisposable
 {
     private readonly BattleRun _run = new();
 
