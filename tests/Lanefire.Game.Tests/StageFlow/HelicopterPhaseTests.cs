@@ -36,7 +36,7 @@ public sealed class HelicopterPhaseTests : IDisposable
             _run.Step();
             float down = y - tile.LocalPosition.Y;
             travelled += down >= 0f ? down : down + MapControl.TileHeight * MapControl.TileCount; // a tile sent back to the top
-            Assert.All(_run.Enemies._EnemyList, e => Assert.Equal(MapControl.HelicopterPhaseEnemy, e._EnemyConfig.enemyId));
+            Assert.All(_run.Enemies._EnemyList, e => Assert.Equal(ContentKeys.HelicopterPhaseEnemy, e._EnemyConfig.enemyId));
         }
         Assert.Equal(MapState.HELICOPTER, map._MapState);
         Assert.True(BattleStats.EnemiesSpawned - spawned >= 5, $"{BattleStats.EnemiesSpawned - spawned} enemies in the phase");
