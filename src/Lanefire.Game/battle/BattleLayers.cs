@@ -32,43 +32,34 @@ public static class BattleLayers
     /// </summary>
     public const int WEAPON = 15;
 
-    // Enemies, their projectiles and road blocks pass through one another (only the car and the
-    // player's weapons meet them): overtaking enemies and a saw carrying its own blade would
-    // otherwise open contact pairs all run long.
-    private static readonly int[] EnemySide = { ENEMY, ENEMY_PROJECTILE, ROAD_BLOCK };
-
-    /// <summary>Turns off contacts within the enemy side; safe to call for every battle.</summary>
-    public static void ConfigureEnemySide(Physics2D physics)
+    /// <summary>
+    /// Who meets whom, one row per battle layer. A row either names the only layers it meets or the
+    /// layers it never meets (everything else it meets, layers 0 to 7 included). The rows agree
+    /// pairwise (a test holds them to it), so the order they are applied in does not matter.
+    /// Enemies, their projectiles and road blocks pass through one another: overtaking enemies and
+    /// a saw carrying its own blade would otherwise open contact pairs all run long.
+    /// </summary>
+    public static readonly LayerRow[] Matrix =
     {
-        for (int i = 0; i < EnemySide.Length; i++)
-            for (int j = i; j < EnemySide.Length; j++)
-                physics.SetLayerCollision(EnemySide[i], EnemySide[j], false);
-    }
+        //           layer              meets
+        LayerRow.AllBut(CAR,              PLAYER_BULLET, WEAPON),
+        LayerRow.AllBut(ENEMY,            ENEMY, ENEMY_PROJECTILE, ROAD_BLOCK, ENEMY_BULLET, PICKUP),
+        LayerRow.Only(PLAYER_BULLET,      ENEMY, ROAD_BLOCK),
+        LayerRow.Only(ENEMY_BULLET,       CAR),
+        LayerRow.AllBut(ROAD_BLOCK,       ENEMY, ENEMY_PROJECTILE, ROAD_BLOCK, ENEMY_BULLET, PICKUP, WEAPON),
+        LayerRow.AllBut(ENEMY_PROJECTILE, ENEMY, ENEMY_PROJECTILE, ROAD_BLOCK, PLAYER_BULLET, ENEMY_BULLET, PICKUP, WEAPON),
+        LayerRow.Only(PICKUP,             CAR),
+        LayerRow.Only(WEAPON,             ENEMY),
+    };
 
     /// <summary>
-    /// Sets the two bullet layers' rows: the car's slugs meet only enemies and road blocks (never
-    /// each other or the car they leave), enemy slugs only the car. Safe to call for every battle.
+    /// Sets every battle layer's row of <paramref name="physics"/>' matrix from <see cref="Matrix"/>.
+    /// Called once as the battle is built, before any collider wakes; calling it again changes nothing.
     /// </summary>
-    public static void ConfigureBullets(Physics2D physics)
+    public static void Configure(Physics2D physics)
     {
-        for (int layer = 0; layer < Physics2D.LayerCount; layer++)
-        {
-            physics.SetLayerCollision(PLAYER_BULLET, layer, layer == ENEMY || layer == ROAD_BLOCK);
-            physics.SetLayerCollision(ENEMY_BULLET, layer, layer == CAR);
-        }
-    }
-
-    /// <summary>Sets the pickup layer's row; safe to call any number of times.</summary>
-    public static void ConfigurePickups(Physics2D physics)
-    {
-        for (int layer = 0; layer < Physics2D.LayerCount; layer++)
-            physics.SetLayerCollision(PICKUP, layer, layer == CAR);
-    }
-
-    /// <summary>Sets the weapon layer's row; safe to call for every battle.</summary>
-    public static void ConfigureWeapons(Physics2D physics)
-    {
-        for (int layer = 0; layer < Physics2D.LayerCount; layer++)
-            physics.SetLayerCollision(WEAPON, layer, layer == ENEMY);
+        foreach (var row in Matrix)
+            for (int layer = 0; layer < Physics2D.LayerCount; layer++)
+                physics.SetLayerCollision(row.Layer, layer, row.Meets(layer));
     }
 }

@@ -6,6 +6,7 @@ public class WinUI : Component
     public Button MainButton = null!;
     public Label _Exp = null!;
     public Label _Money = null!;
+    /// <summary>Shows the run's diamonds, not its prestige: the design names the field so and settlement fills it so.</summary>
     public Label _Prestige = null!;
     /// <summary>"NEW RECORD", shown while the run has beaten one of the stage's bests.</summary>
     public Label? _RecordMark;

@@ -22,7 +22,6 @@ public class BattleBomber : Component
     protected override void Awake()
     {
         _this = this;
-        BattleLayers.ConfigureWeapons(Engine.Current.Physics);
     }
 
     protected override void Start()

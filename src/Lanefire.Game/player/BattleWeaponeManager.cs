@@ -21,7 +21,6 @@ public class BattleWeaponeManager : Component
 
     protected override void Awake()
     {
-        BattleLayers.ConfigureWeapons(Engine.Current.Physics);
         Bind(_Javelin);
         Bind(_ElectricSaw);
         Bind(_Missile);

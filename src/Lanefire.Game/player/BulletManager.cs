@@ -9,7 +9,6 @@ public class BulletManager : Component
     public List<Vector3> _PlayerBulletPoint_3 = new();
 
     public const string PlayerBulletName = "playerBullet01";
-    public const string EnemyBulletName = "EnemyBullet01";
     public const string HitSparkName = "PlayeBulletEffect";
     public const string DeathEffectName = "DeathEffect";
 
@@ -27,7 +26,6 @@ public class BulletManager : Component
         _PlayerBulletPoint_3.Add(new Vector3(-0.2f, 0f, 0f));
         // Recorded for the host, which paces the window itself; headless runs step at their own rate.
         GameTime.TargetFrameRate = 60;
-        BattleLayers.ConfigureBullets(Engine.Current.Physics);
     }
 
     protected override void OnDestroy()

@@ -41,7 +41,6 @@ public class DropBase : Component
 
     protected override void Awake()
     {
-        BattleLayers.ConfigurePickups(Engine.Current.Physics);
         _DropIconList.Clear();
         for (int i = 0; i < Node.ChildCount; i++) _DropIconList.Add(Node.GetChild(i));
     }

@@ -20,12 +20,8 @@ internal static class ProfileConfig
     public const int StartAttack = 10016;
     public const int StartAccelerate = 10031;
     public const int StartAddition = 10061;
-    public const int StartHelicopter = 10106;
-    public const int StartBomber = 10122;
-
-    /// <summary>Pickups added to the drop table when the helicopter and bomber items unlock.</summary>
-    public const int HelicopterItem = 50010;
-    public const int BomberItem = 50020;
+    public const int StartHelicopter = ContentKeys.HelicopterChain;
+    public const int StartBomber = ContentKeys.BomberChain;
 
     /// <summary>First keys of the six super-weapon chains, in weapon order (javelin … tesla).</summary>
     public static readonly int[] SuperWeaponChains = { 1, 51, 101, 151, 201, 251 };

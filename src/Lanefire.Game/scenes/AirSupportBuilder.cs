@@ -27,7 +27,6 @@ namespace Lanefire.Game
         public static void Build(Node world)
         {
             if (world == null) { Log.Error("air support: no world node to build it under"); return; }
-            BattleLayers.ConfigureWeapons(Engine.Current.Physics);
             Helicopter(world);
             Bomber(world);
         }

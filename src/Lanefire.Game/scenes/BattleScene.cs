@@ -15,6 +15,8 @@ namespace Lanefire.Game
             // A stage or car asked for on the command line plays in this run only.
             BattleLaunch.Apply();
             SceneBasics.Art();
+            // Who meets whom is set before any collider of the battle wakes.
+            BattleLayers.Configure(Engine.Current.Physics);
 
             var camNode = new Node("Main Camera");
             var cam = camNode.AddComponent<Camera>();

@@ -20,35 +20,29 @@ public sealed partial class Engine
             list.Background = cam.Background;
         }
         var order = _drawOrder;
-        order.Clear();
-        for (int i = 0; i < Renderers.Count; i++)
-        {
-            var r = Renderers[i];
-            if (r.Sprite != null && r.Color.A > 0f) order.Add(r);
-        }
-        order.Sort();
+        order.Update(Renderers);
         for (int i = 0; i < order.Count; i++)
         {
             var r = order[i];
-            var sprite = r.Sprite!;
-            var node = r.Node;
+            var sprite = r.Sprite;
+            if (sprite == null || !(r.Color.A > 0f)) continue;
+            r.Node.GetWorldPose(out var position, out var scale, out float angle);
             ref var c = ref list.Add();
             c.Kind = r.Sliced && sprite.HasBorder ? DrawKind.NineSlice : DrawKind.Sprite;
             c.Space = DrawSpace.World;
             c.Sprite = sprite;
-            c.Position = node.Position;
-            c.Size = r.DrawnSize * node.LossyScale;
+            c.Position = position;
+            var size = r.DrawnSize * scale;
             c.Pivot = sprite.Pivot;
-            c.Angle = node.Angle;
+            c.Angle = angle;
             c.Color = r.Color;
-            c.FlipX = r.FlipX ^ c.Size.X < 0;
-            c.FlipY = r.FlipY ^ c.Size.Y < 0;
-            c.Size = Vector2.Abs(c.Size);
+            c.FlipX = r.FlipX ^ size.X < 0;
+            c.FlipY = r.FlipY ^ size.Y < 0;
+            c.Size = Vector2.Abs(size);
             c.UnitScale = sprite.PixelsPerUnit;
             c.SortKey = r.SortingOrder;
         }
         list.WorldCount = list.Count;
-        order.Clear(); // hold no renderer past the frame
         Ui.Collect(list);
         return list;
     }

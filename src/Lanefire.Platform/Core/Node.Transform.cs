@@ -7,7 +7,13 @@ public sealed partial class Node
     private Vector2 _localPosition;
     private float _localAngle;
     private Vector2 _localScale = Vector2.One;
+    // The world transform, worked out once after a change of this node or an ancestor: the
+    // matrix, and beside it the world angle, lossy scale and handedness that drawing and the
+    // contacts read every frame (each used to walk up the tree again).
     private Matrix3x2 _world = Matrix3x2.Identity;
+    private float _worldAngle;
+    private Vector2 _lossyScale = Vector2.One;
+    private bool _mirrored;
     // Invariant: a dirty node's descendants are dirty too, so marking can stop at a dirty node.
     private bool _worldDirty = true;
 
@@ -35,22 +41,42 @@ public sealed partial class Node
     {
         get
         {
-            if (_worldDirty)
-            {
-                var local = Matrix3x2.CreateScale(_localScale)
-                          * Matrix3x2.CreateRotation(_localAngle * Mathf.Deg2Rad)
-                          * Matrix3x2.CreateTranslation(_localPosition);
-                _world = _parent != null ? local * _parent.WorldMatrix : local;
-                _worldDirty = false;
-            }
+            if (_worldDirty) RefreshWorld();
             return _world;
         }
+    }
+
+    private void RefreshWorld()
+    {
+        var local = Matrix3x2.CreateScale(_localScale)
+                  * Matrix3x2.CreateRotation(_localAngle * Mathf.Deg2Rad)
+                  * Matrix3x2.CreateTranslation(_localPosition);
+        var parent = _parent;
+        if (parent != null)
+        {
+            if (parent._worldDirty) parent.RefreshWorld();
+            _world = local * parent._world;
+            _worldAngle = parent._mirrored ? parent._worldAngle - _localAngle : parent._worldAngle + _localAngle;
+            _lossyScale = parent._lossyScale * _localScale;
+        }
+        else
+        {
+            _world = local;
+            _worldAngle = _localAngle;
+            _lossyScale = _localScale;
+        }
+        _mirrored = _world.GetDeterminant() < 0f;
+        _worldDirty = false;
     }
 
     /// <summary>World position.</summary>
     public Vector2 Position
     {
-        get => WorldMatrix.Translation;
+        get
+        {
+            if (_worldDirty) RefreshWorld();
+            return _world.Translation;
+        }
         set
         {
             if (_parent == null) LocalPosition = value;
@@ -67,8 +93,8 @@ public sealed partial class Node
     {
         get
         {
-            if (_parent == null) return _localAngle;
-            return _parent.IsMirrored ? _parent.Angle - _localAngle : _parent.Angle + _localAngle;
+            if (_worldDirty) RefreshWorld();
+            return _worldAngle;
         }
         set
         {
@@ -78,10 +104,33 @@ public sealed partial class Node
     }
 
     /// <summary>World scale, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector2 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector2 LossyScale
+    {
+        get
+        {
+            if (_worldDirty) RefreshWorld();
+            return _lossyScale;
+        }
+    }
 
     /// <summary>The world matrix flips handedness (an odd number of negative scales above and here).</summary>
-    private bool IsMirrored => WorldMatrix.GetDeterminant() < 0f;
+    private bool IsMirrored
+    {
+        get
+        {
+            if (_worldDirty) RefreshWorld();
+            return _mirrored;
+        }
+    }
+
+    /// <summary>World position, drawn size scale and angle in one read (what drawing and the contacts need).</summary>
+    internal void GetWorldPose(out Vector2 position, out Vector2 lossyScale, out float angle)
+    {
+        if (_worldDirty) RefreshWorld();
+        position = _world.Translation;
+        lossyScale = _lossyScale;
+        angle = _worldAngle;
+    }
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);
 

@@ -11,6 +11,8 @@ namespace Lanefire.Platform;
 public sealed class SpriteRenderer : Component
 {
     internal int ActiveSlot = -1;
+    /// <summary>The draw order's last pass that held this renderer.</summary>
+    internal long DrawOrderStamp;
 
     public Sprite? Sprite;
     public Vector2 Size;

@@ -80,17 +80,4 @@ public class EnemyTemplateTests
         Assert.Same(first, second);
         Assert.Equal(0, w.Pool.CreatedBeyondPreload);
     }
-
-    [Fact]
-    public void Enemies_and_their_blades_pass_through_each_other_but_not_the_car()
-    {
-        var w = new EnemyWorld();
-        var physics = w.Engine.Physics;
-        Assert.False(physics.GetLayerCollision(BattleLayers.ENEMY, BattleLayers.ENEMY));
-        Assert.False(physics.GetLayerCollision(BattleLayers.ENEMY, BattleLayers.ENEMY_PROJECTILE));
-        Assert.False(physics.GetLayerCollision(BattleLayers.ENEMY_PROJECTILE, BattleLayers.ROAD_BLOCK));
-        Assert.True(physics.GetLayerCollision(BattleLayers.CAR, BattleLayers.ENEMY));
-        Assert.True(physics.GetLayerCollision(BattleLayers.CAR, BattleLayers.ENEMY_PROJECTILE));
-        Assert.True(physics.GetLayerCollision(BattleLayers.CAR, BattleLayers.ROAD_BLOCK));
-    }
 }

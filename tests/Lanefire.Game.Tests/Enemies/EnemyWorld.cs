@@ -24,6 +24,7 @@ internal sealed class EnemyWorld
     {
         Engine = Engine.Start();
         Engine.SetScreenSize(1080, 1920);
+        BattleLayers.Configure(Engine.Physics);
         Rng.Seed(seed);
         EnemyManager._this = null;
         Manager = new Node("EnemyManager").AddComponent<EnemyManager>();

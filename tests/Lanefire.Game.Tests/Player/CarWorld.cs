@@ -27,6 +27,7 @@ internal sealed class CarWorld : IDisposable
         _profile = new ProfileWorld();
         Engine = Engine.Current;
         Engine.SetScreenSize(Width, 1920);
+        BattleLayers.Configure(Engine.Physics);
         Engine.Sprites.LoadManifest();
         if (!noProfile)
         {

@@ -86,6 +86,25 @@ public sealed class SaveDocumentSafetyTests : IDisposable
         Assert.Contains(lost, Store.GetString(PlayerDataManager.GameFileKey));
     }
 
+    [Fact]
+    public void A_document_whose_cars_are_all_unknown_is_kept_aside_and_a_new_profile_starts_with_a_car()
+    {
+        // Every car of the document names a car the configuration does not have.
+        string good = SavedDocument();
+        string bad = System.Text.RegularExpressions.Regex.Replace(good, "\"CarConfigId\":\\d+", "\"CarConfigId\":777");
+        Assert.NotEqual(good, bad);
+        Store.SetString(PlayerDataManager.GameFileKey, bad);
+
+        PlayerDataManager.Instance.Init();
+
+        Assert.Equal(bad, Store.GetString(PlayerDataManager.BackupKey));
+        Assert.Contains("no known car", Assert.Single(PlayerDataManager.Instance.LoadProblems));
+        var data = PlayerDataManager.Instance._Data!;
+        Assert.NotEmpty(data._CarDataList);
+        Assert.True(data.GetSelectCarData().HaveState);
+        Assert.Equal(100, data._Money); // a new profile, said so
+    }
+
     [Theory]
     [InlineData("\"Movey\":100", "\"Movey\":-5", "money -5")]
     [InlineData("\"Diamonds\":5", "\"Diamonds\":-1", "diamonds -1")]

@@ -60,19 +60,4 @@ public class WeaponProjectileTests
         Assert.Same(shot, again);
         Assert.True(again._BulletModeList[0].ActiveSelf);
     }
-
-    [Fact]
-    public void The_weapon_layer_is_its_own_and_meets_enemies_only_whatever_else_configured_the_matrix()
-    {
-        var physics = new Physics2D();
-        // Every other owner's layer set-up, in any order around ours.
-        BattleLayers.ConfigureBullets(physics);
-        BattleLayers.ConfigureWeapons(physics);
-        BattleLayers.ConfigurePickups(physics);
-        int[] others = { BattleLayers.CAR, BattleLayers.ENEMY, BattleLayers.ROAD_BLOCK, BattleLayers.ENEMY_PROJECTILE,
-                         BattleLayers.PLAYER_BULLET, BattleLayers.ENEMY_BULLET, BattleLayers.PICKUP };
-        Assert.DoesNotContain(BattleLayers.WEAPON, others);
-        for (int layer = 0; layer < Physics2D.LayerCount; layer++)
-            Assert.Equal(layer == BattleLayers.ENEMY, physics.GetLayerCollision(BattleLayers.WEAPON, layer));
-    }
 }

@@ -33,7 +33,6 @@ internal sealed class WeaponWorld
         var pool = BattlePoolManager.Instance;
         foreach (string path in WeaponTemplates.PoolBulletPaths) pool.AddSpawnPoolNode(engine.Templates.Get(path)!);
         foreach (string path in PlayerTemplates.PoolEffectPaths) pool.AddSpawnPoolNode(engine.Templates.Get(path)!);
-        BattleLayers.ConfigureWeapons(engine.Physics);
 
         Car = Enemies.Car(new Vector2(0f, -3f));
         Profile = NewProfile(weaponTime, attackInterval, value01, bomberDamage);

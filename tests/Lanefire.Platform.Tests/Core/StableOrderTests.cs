@@ -63,6 +63,48 @@ public sealed class StableOrderTests
         Assert.Equal("under,far,mid1,mid2,near,top", Drawn());
     }
 
+    [Fact]
+    public void The_order_kept_from_frame_to_frame_matches_a_fresh_sort_whatever_changes_between_frames()
+    {
+        // Sorting orders, depths (NaN counts as 0), hidden and shown nodes, invisible sprites and
+        // copies of live ones, all changing between frames: the kept order must be the full sort's.
+        var rng = new Random(7);
+        var live = new List<SpriteRenderer>();
+        for (int i = 0; i < 60; i++) live.Add(Sprite("s" + i, rng.Next(3), rng.Next(3) - 1));
+        int placed = 0;
+        foreach (var r in live) r.Node.Position = new Vector2(placed++, 0);
+        for (int frame = 0; frame < 40; frame++)
+        {
+            if (frame % 10 == 9) // now and then everything moves: more than re-sorting by insertion should take on
+                foreach (var r in live) (r.SortingOrder, r.Depth) = (rng.Next(3), rng.Next(3) - 1);
+            int changes = rng.Next(6);
+            for (int k = 0; k < changes; k++)
+            {
+                var r = live[rng.Next(live.Count)];
+                switch (rng.Next(6))
+                {
+                    case 0: r.SortingOrder = rng.Next(3); break;
+                    case 1: r.Depth = rng.Next(4) == 0 ? float.NaN : rng.Next(3) - 1; break;
+                    case 2: r.Node.SetActive(!r.Node.ActiveSelf); break;
+                    case 3: r.Alpha = r.Alpha > 0f ? 0f : 1f; break;
+                    case 4:
+                        var copy = Node.Instantiate(r.Node).GetComponent<SpriteRenderer>()!;
+                        copy.Node.Position = new Vector2(placed++, 0);
+                        live.Add(copy);
+                        break;
+                    default: r.Enabled = !r.Enabled; break;
+                }
+            }
+            var list = _engine.CollectDrawList();
+            var expected = live.Where(r => r.Node.ActiveInHierarchy && r.Enabled && r.Alpha > 0f)
+                .OrderBy(r => r.SortingOrder).ThenByDescending(r => float.IsNaN(r.Depth) ? 0f : r.Depth).ThenBy(r => r.Sequence)
+                .Select(r => r.Node.Position.X);
+            var drawn = new List<float>();
+            for (int i = 0; i < list.WorldCount; i++) drawn.Add(list[i].Position.X);
+            Assert.Equal(expected, drawn);
+        }
+    }
+
     private sealed class Mark : Component
     {
         public static readonly List<string> Log = new();

@@ -77,5 +77,13 @@ public sealed class TransformTests
         AssertClose(new(0, 5), leaf.Position);
         Assert.Equal(90f, leaf.Angle, 3);
         Assert.Equal(new Vector2(-2, 2), leaf.LossyScale);
+
+        // World angle and scale, once read, still follow later changes above.
+        root.LocalAngle = 30f;
+        Assert.Equal(30f, leaf.Angle, 3);
+        leaf.LocalAngle = 10f; // under the mirrored middle node a local turn runs the other way
+        Assert.Equal(20f, leaf.Angle, 3);
+        root.LocalScale = new(3, 1);
+        Assert.Equal(new Vector2(-3, 1), leaf.LossyScale);
     }
 }
