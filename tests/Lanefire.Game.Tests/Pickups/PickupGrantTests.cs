@@ -111,11 +111,15 @@ public sealed class PickupGrantTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, 5, false, 5)]     // a money coin pays its value
-    [InlineData(2, 5, true, 5)]      // ... with no bonus
-    [InlineData(11, 5, false, 0)]    // other coins pay nothing
-    public void A_coin_pays_its_value_with_no_car_factor_or_bonus(int type, int value, bool bonus, int money)
+    //          type value car  bonus money
+    [InlineData(2, 5, 1.9f, false, 5)]     // a money coin pays its value times the whole car factor (1.9 → 1)
+    [InlineData(2, 5, 1.9f, true, 10)]     // ... doubled by the points bonus
+    [InlineData(2, 5, 3f, false, 15)]      // a car with factor 3 triples it
+    [InlineData(2, 5, 3f, true, 30)]       // ... and the bonus doubles that
+    [InlineData(11, 5, 3f, true, 0)]       // other coins pay nothing
+    public void A_coin_pays_its_value_times_the_car_factor_and_the_points_bonus(int type, int value, float car, bool bonus, int money)
     {
+        _w.Car._CarConfig.moneyAdded = car;
         _w.Car._PointsBonusBuff = bonus;
         int id = _w.Item(type, number: 3, value01: value, sound: "Coin");
         var coin = _w.Ring(1, new Vector2(0f, 3f), id)[0];
