@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Manager;
 using Common;
 
 namespace Lanefire.Game.Tests.Battle;
@@ -154,5 +155,39 @@ public sealed class RunRuleTests : IDisposable
         Assert.True(trucks.Length >= 2, "the test needs a stage with two trucks");
         run.Steps(2);
         Assert.Equal(trucks[1], run.Session._CombatTruck!.bossId);
+    }
+
+    [Fact]
+    public void No_saw_road_block_or_strike_comes_in_a_runs_first_ten_seconds()
+    {
+        // Stage 4 starts just before its first strike's share, the first truck passed over.
+        StageFlowLaunch.Choose(29);
+        Into(4);
+        _run.Invincible = true;
+        _run.Session._TempPrestige = (int)MathF.Ceiling(0.3f * _run.Session._BattleConfig.distance);
+        float start = GameTime.Time;
+        while (GameTime.Time - start < BattleManager.HazardFreeSeconds - 0.1f)
+        {
+            _run.Sweep(1);
+            Assert.DoesNotContain(_run.Map._MapState, new[] { MapState.MISSILE_TIME, MapState.EMPTYING_ROAD, MapState.ROADBLOCK });
+        }
+        _run.Sweep(30);
+        Assert.Equal(MapState.MISSILE_TIME, _run.Map._MapState);
+    }
+
+    [Fact]
+    public void The_opening_seconds_draw_from_the_stage_line_up_without_its_saws()
+    {
+        Into(5);
+        var enemies = _run.Enemies;
+        Assert.Contains(enemies._EnemyIdWeightList.Keys, id => ConfigManager.Instance.GetEnemyConfigDataById(id)!.model.StartsWith("EnemySaw"));
+        Assert.Equal(enemies._EnemyIdWeightList.Count - 1, enemies._OpeningEnemyIdWeightList.Count);
+        Assert.DoesNotContain(enemies._OpeningEnemyIdWeightList.Keys, id => ConfigManager.Instance.GetEnemyConfigDataById(id)!.model.StartsWith("EnemySaw"));
+        for (int i = 0; i < 200; i++)
+        {
+            var e = enemies.RandomEnemy1(_run.Map._Lanes[i % 5].Position);
+            Assert.IsNotType<EnemySaw>(e);
+            if (e != null) enemies.AddEnemy(e);
+        }
     }
 }
