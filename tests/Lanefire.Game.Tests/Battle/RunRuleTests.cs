@@ -190,4 +190,22 @@ public sealed class RunRuleTests : IDisposable
             if (e != null) enemies.AddEnemy(e);
         }
     }
+
+    [Theory]
+    [InlineData(CarHitKind.SAW, "Wrecked by a thrown saw", "Watch for the red lane")]
+    [InlineData(CarHitKind.MISSILE, "Wrecked by a missile strike", "Watch for the red lane")]
+    [InlineData(CarHitKind.ROADBLOCK, "Wrecked by a road block", "steer for the gap")]
+    [InlineData(CarHitKind.BULLET, "Wrecked by gunfire", "armour")]
+    [InlineData(CarHitKind.RAM, "Wrecked ramming an enemy", "Shoot them")]
+    public void The_death_panel_says_what_wrecked_the_car_and_how_it_was_announced(CarHitKind by, string headline, string hint)
+    {
+        Into(2);
+        _run.Car.BeHit(1e9f, by);
+        _run.Steps(90);
+        var panel = _run.Ui._BattleDeathUI;
+        Assert.True(panel.Node.ActiveInHierarchy);
+        Assert.Equal(headline, panel._CauseText!.Text);
+        Assert.Contains(hint, panel._CauseHint!.Text);
+    }
 }
+
