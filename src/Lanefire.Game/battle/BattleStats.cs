@@ -73,6 +73,8 @@ public static class BattleStats
     private static int _money;
     private static int _exp;
     private static int _diamonds;
+    private static int _stageRewardMoney;
+    private static int _stageRewardDiamonds;
     private static readonly List<string> _buffsRunning = new();
 
     public static void Reset()
@@ -97,7 +99,7 @@ public static class BattleStats
         _poolCounts.Clear();
         PickupsByType.Clear();
         BuffsByType.Clear();
-        _money = _exp = _diamonds = 0;
+        _money = _exp = _diamonds = _stageRewardMoney = _stageRewardDiamonds = 0;
         _buffsRunning.Clear();
         RevivalStats.Reset();
         HasRun = true;
@@ -242,6 +244,8 @@ public static class BattleStats
         _money = session._TempMoney;
         _exp = session._TempExp;
         _diamonds = session._TempDiamonds;
+        _stageRewardMoney = session._StageRewardMoney;
+        _stageRewardDiamonds = session._StageRewardDiamonds;
         _buffsRunning.Clear();
         var running = BattlePlayer._this?._BuffControl?._BuffData;
         if (running != null)
@@ -357,6 +361,8 @@ public static class BattleStats
         w.WriteNumber("money", _money);
         w.WriteNumber("experience", _exp);
         w.WriteNumber("diamonds", _diamonds);
+        w.WriteNumber("firstClearMoney", _stageRewardMoney);
+        w.WriteNumber("firstClearDiamonds", _stageRewardDiamonds);
         WriteCounts(w, "pickupsByType", PickupsByType);
         WriteCounts(w, "buffsByType", BuffsByType);
         w.WriteStartArray("buffsRunning");

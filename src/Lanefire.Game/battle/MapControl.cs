@@ -4,6 +4,8 @@ using ConfigClassExport;
 /// <summary>
 /// The road and stage director: scrolls and recycles the road tiles, keeps the five lanes,
 /// spawns enemies onto free lanes, runs the stage's phases and turns mileage into prestige.
+/// Comments and docs call it the road director; the class name is the design's and stays (its
+/// tests are named after the class: <c>MapControlTests</c>).
 /// </summary>
 public class MapControl : Component
 {
@@ -34,7 +36,6 @@ public class MapControl : Component
     public const float RecycleBelow = -10.24f;
     public const float WaveSeconds = 8f;
     public const float SawHoldSeconds = 20f;
-    public const int HelicopterPhaseEnemy = 10006;
 
     /// <summary>The five lanes, in lane order (the free ones are also in <see cref="_StateOfTraffic"/>).</summary>
     public readonly List<RoadData> _Lanes = new();
@@ -298,7 +299,7 @@ public class MapControl : Component
         if (_StateOfTraffic.Count == 0) return;
         int i = Rng.Range(0, _StateOfTraffic.Count);
         var lane = _StateOfTraffic[i];
-        var e = EnemyManager.GetInstance()?.GetEnemy(lane.Position, HelicopterPhaseEnemy);
+        var e = EnemyManager.GetInstance()?.GetEnemy(lane.Position, ContentKeys.HelicopterPhaseEnemy);
         if (e == null) return;
         lane.State = false;
         lane.StateTime = GameTime.Time + _EnemyRefreshInterval;

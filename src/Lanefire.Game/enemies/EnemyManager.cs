@@ -10,7 +10,6 @@ public class EnemyManager : Component
 {
     public const string NotInitialised = "引用未初始化";
     /// <summary>The enemies every run can meet, after the stage's and the car's own.</summary>
-    public static readonly int[] BaseEnemyIds = { 10001, 10002, 10003, 10004, 10006 };
     /// <summary>How far from the car the nearest-enemy query still answers, in units.</summary>
     public const float NearestRange = 4f;
 
@@ -58,7 +57,7 @@ public class EnemyManager : Component
         if (stage?.enemy != null) _EnemyIdList.AddRange(stage.enemy);
         var car = SelectedCar();
         if (car != null) _EnemyIdList.AddRange(car.unlockTheEnemy);
-        _EnemyIdList.AddRange(BaseEnemyIds);
+        _EnemyIdList.AddRange(ContentKeys.BaseEnemies);
         var config = ConfigManager.Instance;
         foreach (int id in _EnemyIdList)
         {

@@ -71,22 +71,29 @@ public static class DropGrants
         }
     }
 
-    /// <summary>Money of a single money pickup: its number times the car's whole money factor, doubled by the points bonus.</summary>
-    public static int MoneyOf(ItemConfig item, BattlePlayer? player)
+    /// <summary>Money of a single money pickup: its number times the run's money factor.</summary>
+    public static int MoneyOf(ItemConfig item, BattlePlayer? player) => item.number * MoneyFactor(player);
+
+    /// <summary>
+    /// What one unit of money picked up is worth in this run: the car's whole money factor, doubled
+    /// while the points bonus runs. Every money pickup goes through it, coins included, so the car's
+    /// factor and the bonus bought in the item shop pay on whatever form the money drops in.
+    /// </summary>
+    public static int MoneyFactor(BattlePlayer? player)
     {
         int factor = player?._CarConfig != null ? (int)player._CarConfig.moneyAdded : 0;
-        int money = item.number * factor;
-        return player != null && player._PointsBonusBuff ? money * 2 : money;
+        return player != null && player._PointsBonusBuff ? factor * 2 : factor;
     }
 
-    /// <summary>The grant of one coin: money coins pay their value, nothing else pays.</summary>
+    /// <summary>The grant of one coin: money coins pay their value times the run's money factor, nothing else pays.</summary>
     public static void GrantCoin(ItemConfig item, Vector2? at = null)
     {
         BattleStats.CountPickup(item);
         var bm = BattleManager._this;
         if (item.itemType != MONEY || bm == null) return;
-        bm._TempMoney += item.value01;
-        if (at.HasValue) MoneyPopups.Show(item.value01, at.Value);
+        int money = item.value01 * MoneyFactor(BattlePlayer._this);
+        bm._TempMoney += money;
+        if (at.HasValue) MoneyPopups.Show(money, at.Value);
     }
 
     public static void PlaySound(ItemConfig item)

@@ -44,8 +44,8 @@ public static partial class ConfigValidator
         foreach (var (_, type) in WeaponChains)
             if (!weaponKinds.Contains((int)type)) Add(c, $"ItemConfig: no super-weapon pickup for {type} (value01 {(int)type})");
         if (dropWeight <= 0) Add(c, "ItemConfig: the default drop table has no pickup with a positive weight");
-        if (c.Item.TryGetValue(50010, out var heli) && heli.itemType != 8) Add(c, $"ItemConfig 50010: itemType must be 8 (helicopter), is {heli.itemType}");
-        if (c.Item.TryGetValue(50020, out var bomber) && bomber.itemType != 12) Add(c, $"ItemConfig 50020: itemType must be 12 (bomber), is {bomber.itemType}");
+        if (c.Item.TryGetValue(ContentKeys.HelicopterItem, out var heli) && heli.itemType != 8) Add(c, $"ItemConfig {ContentKeys.HelicopterItem}: itemType must be 8 (helicopter), is {heli.itemType}");
+        if (c.Item.TryGetValue(ContentKeys.BomberItem, out var bomber) && bomber.itemType != 12) Add(c, $"ItemConfig {ContentKeys.BomberItem}: itemType must be 12 (bomber), is {bomber.itemType}");
     }
 
     private static void CheckShop(ValidationContext c)

@@ -39,8 +39,8 @@ public static partial class ConfigValidator
             if (def.Air) CheckAirUnlock(c, def, chain[0], unlockAt.GetValueOrDefault(def.Start));
         }
         foreach (var (item, levels) in unlockAt)
-            if (item != 10106 && item != 10122)
-                Add(c, $"LevelConfig {levels[0]}: unlockedItem {item} has no effect (only 10106 and 10122 unlock items)");
+            if (item != ContentKeys.HelicopterChain && item != ContentKeys.BomberChain)
+                Add(c, $"LevelConfig {levels[0]}: unlockedItem {item} has no effect (only {ContentKeys.HelicopterChain} and {ContentKeys.BomberChain} unlock items)");
     }
 
     private static void CheckBuffStrength(ValidationContext c, BuffConfig b, BuffType type, string at)

@@ -58,7 +58,7 @@ namespace Lanefire.Game
 
         private static int UnlockLevel(BuffType type)
         {
-            int key = type == BuffType.HELICOPTER ? 10106 : 10122;
+            int key = type == BuffType.HELICOPTER ? ContentKeys.HelicopterChain : ContentKeys.BomberChain;
             return Assets.Scripts.Manager.ConfigManager.Instance.BuffConfigDict.TryGetValue(key, out var r) ? r.UnlockLevel : 0;
         }
     }
