@@ -71,6 +71,7 @@ public class StageFlow : Component
         float f = goal > 0f ? session._TempPrestige / goal : 1f;
         var e = _Events[_Next];
         if (f < e.At) return;
+        if (e.Kind == StageEventKind.MissileStrike && !session.HazardsOpen) return;
         _Next++;
         Begin(e.Kind, map, session);
     }

@@ -186,7 +186,7 @@ public sealed class BossFightTests : IDisposable
     [Fact]
     public void A_stage_runs_trucks_strikes_and_boss_in_order_a_banner_announcing_each_fight_and_is_won_by_the_boss()
     {
-        Into(2);
+        Into(4);
         var expected = new[] { MapState.LITTLE_BOSS, MapState.MISSILE_TIME, MapState.LITTLE_BOSS, MapState.MISSILE_TIME, MapState.BOSS_BATTLE };
         var banner = Flow._Warning!;
         foreach (var e in Flow.Events)
