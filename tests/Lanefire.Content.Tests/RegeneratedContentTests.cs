@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using SkiaSharp;
 
 namespace Lanefire.Content.Tests;
@@ -13,7 +14,7 @@ public sealed class RegeneratedContentTests : IDisposable
     public void The_atlases_regenerate_to_the_committed_pictures()
     {
         Lanefire.ArtForge.Forge.Run(_tmp);
-        string committed = RepoPaths.Content("Art");
+        string committed = RepoRoot.Content(RepoRoot.Find(), "Art");
         Assert.Equal(File.ReadAllText(Path.Combine(committed, "atlas.json")), File.ReadAllText(Path.Combine(_tmp, "atlas.json")));
         foreach (var png in Directory.GetFiles(committed, "*.png"))
         {
@@ -45,7 +46,7 @@ public sealed class RegeneratedContentTests : IDisposable
     public void The_sounds_regenerate_byte_for_byte()
     {
         Lanefire.SoundForge.Forge.Run(_tmp);
-        string committed = RepoPaths.Content("Audio");
+        string committed = RepoRoot.Content(RepoRoot.Find(), "Audio");
         var files = Directory.GetFiles(committed, "*.wav");
         Assert.NotEmpty(files);
         foreach (var wav in files)

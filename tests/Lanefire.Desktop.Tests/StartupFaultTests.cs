@@ -76,14 +76,17 @@ public class StartupFaultTests
     }
 
     [Fact]
-    public void A_sound_data_folder_runs_clean_and_keeps_the_previous_save()
+    public void A_sound_data_folder_runs_clean_and_a_run_that_changed_nothing_rewrites_nothing()
     {
         using var dir = new TempDir();
-        Assert.Equal(ExitCodes.Clean, Launch(Headless(dir)).Code);
-        Assert.Equal(ExitCodes.Clean, Launch(Headless(dir)).Code);
+        Assert.Equal(ExitCodes.Clean, Launch(Headless(dir, frames: 90)).Code);
+        byte[] first = File.ReadAllBytes(dir.File("data/store.json"));
+        Assert.Equal(ExitCodes.Clean, Launch(Headless(dir, frames: 90)).Code);
         Assert.Empty(Report(dir).GetProperty("startupFaults").EnumerateArray());
         Assert.Equal(JsonValueKind.Null, Report(dir).GetProperty("saveProblem").ValueKind);
-        Assert.True(File.Exists(dir.File("data/store.json.bak")));
+        // A run that changed nothing rewrites nothing: the store stays as it was, with nothing beside it.
+        Assert.Equal(first, File.ReadAllBytes(dir.File("data/store.json")));
+        Assert.False(File.Exists(dir.File("data/store.json.bak")));
         Assert.Empty(Directory.GetFiles(dir.File("data"), "*.tmp"));
     }
 

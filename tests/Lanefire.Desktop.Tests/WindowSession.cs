@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using System.Diagnostics;
 
 namespace Lanefire.Desktop.Tests;
@@ -11,10 +12,9 @@ internal static class WindowSession
         string testDir = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
         string framework = Path.GetFileName(testDir);
         string config = Path.GetFileName(Path.GetDirectoryName(testDir)!);
-        var root = new DirectoryInfo(testDir);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Lanefire.slnx"))) root = root.Parent;
+        string? root = RepoRoot.TryFind();
         Assert.True(root != null, "cannot find the repository root above " + testDir);
-        string dll = Path.Combine(root!.FullName, "src", "Lanefire.Desktop", "bin", config, framework, "Lanefire.dll");
+        string dll = Path.Combine(root!, "src", "Lanefire.Desktop", "bin", config, framework, "Lanefire.dll");
         Assert.True(File.Exists(dll), "the game is not built: " + dll);
         return dll;
     }

@@ -5,11 +5,26 @@ using Lanefire.SaveCrasher;
 // Opens the store there and saves the next numbered document until killed. Each save is announced
 // before it starts ("begin n") and after it returned ("done n"), so the parent knows, from what it
 // reads after the kill, which two documents the store may hold.
+// The parent holds the child's standard input open. When that pipe closes (the parent ended, was
+// killed or timed out) the child ends too: writes to a dead parent's output fail silently, and a
+// child left alone would otherwise save for ever.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: Lanefire.SaveCrasher <data folder>");
     return 2;
 }
+const int ParentGone = 5;
+new Thread(static () =>
+{
+    var input = Console.OpenStandardInput();
+    var buffer = new byte[64];
+    try
+    {
+        while (input.Read(buffer, 0, buffer.Length) > 0) { }
+    }
+    catch (IOException) { }
+    Environment.Exit(ParentGone);
+}) { IsBackground = true, Name = "parent watch" }.Start();
 Directory.CreateDirectory(args[0]);
 var store = new KeyValueStore(Path.Combine(args[0], KeyValueStore.FileName));
 if (store.LoadProblems.Count > 0)
@@ -31,3 +46,4 @@ while (true)
     }
     Console.Out.WriteLine("done " + n);
 }
+

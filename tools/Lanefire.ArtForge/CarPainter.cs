@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using SkiaSharp;
 
 namespace Lanefire.ArtForge;
@@ -127,7 +128,7 @@ internal static class CarPainter
                 }
                 break;
             case CarPattern.Camo:
-                var rnd = new DetRandom(look.Seed);
+                var rnd = new XorShift32(look.Seed);
                 for (int i = 0; i < 16; i++)
                 {
                     p.Color = i % 2 == 0 ? look.Accent : Palette.Dark(look.Body, 0.35f);

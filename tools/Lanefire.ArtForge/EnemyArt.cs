@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using SkiaSharp;
 using K = Lanefire.ArtForge.VehicleKit;
 
@@ -66,7 +67,7 @@ internal static class EnemyArt
                 {
                     Painter.Body(c, bin, cab, K.O);
                     using var load = Shapes.Ellipse(cx, top + 34, 18, 28);
-                    var rnd = new DetRandom(77);
+                    var rnd = new XorShift32(77);
                     Painter.Body(c, load, cargo, 1f);
                     c.Save(); c.ClipPath(load, SKClipOperation.Intersect, true);
                     for (int i = 0; i < 60; i++)

@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using SkiaSharp;
 
 namespace Lanefire.ArtForge;
@@ -21,7 +22,7 @@ internal static class FxPainter
     /// <param name="style">1 = fiery vehicle explosion, 2 = bomb blast with a shock ring.</param>
     public static void Explosion(SKCanvas c, float x, float y, float max, float t, int style)
     {
-        var rnd = new DetRandom(style == 1 ? 31u : 57u);
+        var rnd = new XorShift32(style == 1 ? 31u : 57u);
         float grow = 0.25f + 0.75f * MathF.Sqrt(t);
         float fade = t < 0.6f ? 1 : 1 - (t - 0.6f) / 0.45f;
         if (style == 2)
@@ -55,7 +56,7 @@ internal static class FxPainter
     /// <summary>Flame jet rising from (x, baseY); frames vary the licks.</summary>
     public static void Flame(SKCanvas c, float x, float baseY, int frame)
     {
-        var rnd = new DetRandom((uint)(101 + frame * 17));
+        var rnd = new XorShift32((uint)(101 + frame * 17));
         for (int i = 0; i < 14; i++)
         {
             float k = i / 13f;
@@ -70,7 +71,7 @@ internal static class FxPainter
 
     public static void Lightning(SKCanvas c, float x, float y, float r, int frame, int arms)
     {
-        var rnd = new DetRandom((uint)(211 + frame * 13));
+        var rnd = new XorShift32((uint)(211 + frame * 13));
         Painter.Glow(c, x, y, r, Palette.Hex("#7FD4FF"), 0.55f);
         for (int i = 0; i < arms; i++)
         {
@@ -90,7 +91,7 @@ internal static class FxPainter
 
     public static void Beam(SKCanvas c, int w, int h)
     {
-        var rnd = new DetRandom(404);
+        var rnd = new XorShift32(404);
         using var glow = new SKPaint { IsAntialias = true };
         glow.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, 0),
             new[] { Palette.Alpha(Palette.Hex("#5FC8FF"), 0), Palette.Alpha(Palette.Hex("#5FC8FF"), 0.7f), Palette.Alpha(Palette.Hex("#5FC8FF"), 0) }, null, SKShaderTileMode.Clamp);

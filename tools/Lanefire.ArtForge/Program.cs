@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.ArtForge;
 
 // Usage: ArtForge [--out DIR] [--contact-sheet FILE] [--only NAME_PART]
@@ -16,7 +17,7 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 
-outDir ??= Path.Combine(RepoRoot.Find(), "src", "Lanefire.Game", "Content", "Art");
+outDir ??= RepoRoot.Content(RepoRoot.Find("pass --out DIR."), "Art");
 foreach (var path in Forge.Run(outDir))
     Console.WriteLine($"wrote {path} ({new FileInfo(path).Length} bytes)");
 if (sheet != null)

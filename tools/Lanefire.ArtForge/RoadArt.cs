@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using SkiaSharp;
 
 namespace Lanefire.ArtForge;
@@ -55,7 +56,7 @@ internal static class RoadArt
 
     private static void Tile(SKCanvas c)
     {
-        var rnd = new DetRandom(512);
+        var rnd = new XorShift32(512);
         // Ground either side.
         using (var grass = new SKPaint { Color = Palette.Hex("#5E9E3A") }) c.DrawRect(0, 0, TileW, TileH, grass);
         Speckle(c, rnd, 0, Centre - AsphaltHalf - KerbW - 20, 700, Palette.Hex("#4E8A2E"), Palette.Hex("#74B44A"), 1.5f, 4);
@@ -137,7 +138,7 @@ internal static class RoadArt
         }
     }
 
-    private static void Speckle(SKCanvas c, DetRandom rnd, float x0, float x1, int count, SKColor dark, SKColor light, float rmin, float rmax)
+    private static void Speckle(SKCanvas c, XorShift32 rnd, float x0, float x1, int count, SKColor dark, SKColor light, float rmin, float rmax)
     {
         using var p = new SKPaint { IsAntialias = true };
         for (int i = 0; i < count; i++)
@@ -153,7 +154,7 @@ internal static class RoadArt
 
     private static void Verge(SKCanvas c, bool right)
     {
-        var rnd = new DetRandom(right ? 91u : 19u);
+        var rnd = new XorShift32(right ? 91u : 19u);
         using (var g = new SKPaint { IsAntialias = true })
         {
             g.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(150, 0),

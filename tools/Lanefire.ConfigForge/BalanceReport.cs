@@ -56,7 +56,7 @@ public static class BalanceReport
             {
                 var ids = new List<int>(stage.enemy);
                 ids.AddRange(car.unlockTheEnemy);
-                ids.AddRange(ConfigValidator.BaseEnemies);
+                ids.AddRange(ContentKeys.BaseEnemies);
                 var line = new List<EnemyConfig>();
                 foreach (int id in ids) line.Add(enemies[id]);
                 Table(sb, $"Spawns, stage {stage.battleId} ({stage.battleName}, distance {stage.distance}) with car {car.iD}",

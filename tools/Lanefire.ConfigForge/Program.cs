@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.ConfigForge;
 
 // ConfigForge: writes the game's Config.json from the formulas and tables of this tool.
@@ -31,7 +32,7 @@ if (report)
     return 0;
 }
 
-string path = outFile ?? RepoRoot.ConfigAsset(RepoRoot.Find());
+string path = outFile ?? RepoRoot.ConfigAsset(RepoRoot.Find("pass --out FILE."));
 string json = Forge.BuildJson();
 if (check)
 {

@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using System.Security.Cryptography;
 using Lanefire.SoundForge;
 
@@ -21,7 +22,7 @@ if (check) return Check();
 
 if (outDir == null)
 {
-    string? root = FindRepoRoot(Directory.GetCurrentDirectory()) ?? FindRepoRoot(AppContext.BaseDirectory);
+    string? root = RepoRoot.TryFind();
     if (root == null)
     {
         Console.Error.WriteLine("Lanefire.slnx not found above the current folder; pass --out DIR");
@@ -61,11 +62,4 @@ static int Check()
     Directory.Delete(b, true);
     Console.WriteLine(bad == 0 ? $"deterministic: {first.Count} files identical across two runs" : $"{bad} files differ");
     return bad == 0 ? 0 : 1;
-}
-
-static string? FindRepoRoot(string start)
-{
-    for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "Lanefire.slnx"))) return dir.FullName;
-    return null;
 }

@@ -15,6 +15,9 @@ public static class BattleLaunch
     public static bool StartInBattle { get; set; }
 
     private static bool _applied;
+
+    /// <summary>True while a run plays an outside choice: its stage progress is not kept.</summary>
+    public static bool Applied => _applied;
     private static PlayerData? _profile;
     private static BattleConfig? _savedStage;
     private static int _savedSelectTag;

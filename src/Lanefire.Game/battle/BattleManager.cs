@@ -96,6 +96,10 @@ public class BattleManager : Component
 
     public int _KillPoints { get => KillPoints; set => KillPoints = value; }
 
+    /// <summary>The stage's first-clear reward this run has earned (0 unless its win cleared the stage for the first time); paid with the takings.</summary>
+    public int _StageRewardMoney;
+    public int _StageRewardDiamonds;
+
     public int _TempMoney
     {
         get => TempMoney;
@@ -159,6 +163,8 @@ public class BattleManager : Component
                 BattleAudioManager._this?._PlayerFire?.Play();
                 break;
             case BattleState.WIN:
+                // Asked before the win moves the profile on and enters its record, and before the panels show it.
+                if (!_Won) TakeFirstClear();
                 GameSounds.Victory();
                 ui?.Win();
                 if (BattlePlayer._this != null) BattlePlayer._this._EscapeState = true;
@@ -376,6 +382,12 @@ public class BattleManager : Component
     }
 
     private float _RunStart;
+
+    /// <summary>Seconds of a run's road (game time) before its first one-hit hazard: no saw, strike or road block earlier.</summary>
+    public const float HazardFreeSeconds = 10f;
+
+    /// <summary>True once the run has been on the road long enough for saws, strikes and road blocks.</summary>
+    public bool HazardsOpen => GameTime.Time - _RunStart >= HazardFreeSeconds;
     private float _WinSeconds;
     private bool _Won;
 
@@ -396,18 +408,32 @@ public class BattleManager : Component
         _RecordMarks |= data._Records.Enter(_BattleConfig.battleId, _TempPrestige, kills, _WinSeconds, _Won);
     }
 
+    /// <summary>
+    /// A win that clears its stage for the first time earns the stage's listed reward, once. A run
+    /// on a stage or car chosen from outside the profile keeps no progress, so it clears nothing.
+    /// </summary>
+    private void TakeFirstClear()
+    {
+        var data = PlayerDataManager.Instance._Data;
+        if (data == null || _BattleConfig == null || BattleLaunch.Applied || data.StageCleared(_BattleConfig)) return;
+        _StageRewardMoney = Math.Max(0, _BattleConfig.rewardGold);
+        _StageRewardDiamonds = Math.Max(0, _BattleConfig.rewardDiamond);
+    }
+
+    // The whole settlement happens once: the victory panel's close button and COLLECT both ask for it.
     private void Settle()
     {
+        if (_Settled) return;
+        _Settled = true;
         EnterRecords();
         var ui = BattleUI._this;
         ui?._WinUI?.Settlement();
         var data = PlayerDataManager.Instance._Data;
-        if (!_Settled && data != null)
+        if (data != null)
         {
-            _Settled = true;
-            data._Money = data._Money + _TempMoney;
+            data._Money = data._Money + _TempMoney + _StageRewardMoney;
             data._Exp = data._Exp + _TempExp;
-            data._Diamonds = data._Diamonds + _TempDiamonds;
+            data._Diamonds = data._Diamonds + _TempDiamonds + _StageRewardDiamonds;
             // The run's prestige replaces the stored one.
             data._Prestige = _TempPrestige;
         }

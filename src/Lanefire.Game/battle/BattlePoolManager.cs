@@ -21,7 +21,6 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
     public const string FallScatteredModel = "FallScattered";
     public const string WarningModel = "Warning";
     /// <summary>The base enemies of every run, before the car's and the stage's own.</summary>
-    public static readonly int[] BaseEnemyIds = { 10001, 10002, 10003, 10004, 10006 };
 
     // Spawned copies wait here until their owner places them: far above any screen.
     private static readonly Vector2 Offstage = new(0f, 100f);
@@ -46,7 +45,7 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
     public void InitEnemyData()
     {
         var config = ConfigManager.Instance;
-        var ids = new List<int>(BaseEnemyIds);
+        var ids = new List<int>(ContentKeys.BaseEnemies);
         var data = PlayerDataManager.Instance._Data;
         var car = data != null && data._SelectTag >= 0 && data._SelectTag < data._CarDataList.Count ? data.GetSelectCarData()._CarConfig : null;
         if (car?.unlockTheEnemy != null) ids.AddRange(car.unlockTheEnemy);
@@ -99,7 +98,7 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
         BulletManager.PlayerBulletName => 112,   // 83 seen
         BulletManager.HitSparkName => 64,        // 44 seen
         FallScatteredModel => 64,                // 44 seen
-        BulletManager.EnemyBulletName => 16,     // 9 seen
+        EnemyBullet.TemplateName => 16,     // 9 seen
         WeaponMissile.BulletName => 12,          // 8 seen
         BulletManager.DeathEffectName => 12,     // 7 seen
         DropModel => 12,                         // 10 seen

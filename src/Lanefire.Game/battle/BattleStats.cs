@@ -73,6 +73,8 @@ public static class BattleStats
     private static int _money;
     private static int _exp;
     private static int _diamonds;
+    private static int _stageRewardMoney;
+    private static int _stageRewardDiamonds;
     private static readonly List<string> _buffsRunning = new();
 
     public static void Reset()
@@ -97,7 +99,7 @@ public static class BattleStats
         _poolCounts.Clear();
         PickupsByType.Clear();
         BuffsByType.Clear();
-        _money = _exp = _diamonds = 0;
+        _money = _exp = _diamonds = _stageRewardMoney = _stageRewardDiamonds = 0;
         _buffsRunning.Clear();
         RevivalStats.Reset();
         HasRun = true;
@@ -242,6 +244,8 @@ public static class BattleStats
         _money = session._TempMoney;
         _exp = session._TempExp;
         _diamonds = session._TempDiamonds;
+        _stageRewardMoney = session._StageRewardMoney;
+        _stageRewardDiamonds = session._StageRewardDiamonds;
         _buffsRunning.Clear();
         var running = BattlePlayer._this?._BuffControl?._BuffData;
         if (running != null)
@@ -357,6 +361,8 @@ public static class BattleStats
         w.WriteNumber("money", _money);
         w.WriteNumber("experience", _exp);
         w.WriteNumber("diamonds", _diamonds);
+        w.WriteNumber("firstClearMoney", _stageRewardMoney);
+        w.WriteNumber("firstClearDiamonds", _stageRewardDiamonds);
         WriteCounts(w, "pickupsByType", PickupsByType);
         WriteCounts(w, "buffsByType", BuffsByType);
         w.WriteStartArray("buffsRunning");
@@ -417,17 +423,12 @@ public static class BattleStats
     }
 
     // Item type codes 1-12 and buff type codes 1-9 by name, so counting never builds a string.
-    private static readonly string[] ItemTypeNames =
-    {
-        "other", "exp", "money", "accelerate", "attack", "none", "magnet", "treatment", "helicopter", "addition", "superWeapon", "diamonds", "bomber",
-    };
     private static readonly string[] BuffTypeNames = { "other", "DEFENSE", "ATTACK", "ACCELERATE", "MAGNET", "ADDITION", "TREATMENT", "EXP", "HELICOPTER", "BOMBER" };
 
     /// <summary>A pickup or a coin was collected.</summary>
     public static void CountPickup(ConfigClassExport.ItemConfig item)
     {
-        int t = item.itemType;
-        Bump(PickupsByType, ItemTypeNames[t > 0 && t < ItemTypeNames.Length ? t : 0]);
+        Bump(PickupsByType, PickupKinds.Of(item.itemType)?.ReportKey ?? "other");
     }
 
     /// <summary>A buff started (a restart of a running one does not count).</summary>

@@ -4,6 +4,8 @@ using ConfigClassExport;
 /// <summary>
 /// The road and stage director: scrolls and recycles the road tiles, keeps the five lanes,
 /// spawns enemies onto free lanes, runs the stage's phases and turns mileage into prestige.
+/// Comments and docs call it the road director; the class name is the design's and stays (its
+/// tests are named after the class: <c>MapControlTests</c>).
 /// </summary>
 public class MapControl : Component
 {
@@ -34,7 +36,6 @@ public class MapControl : Component
     public const float RecycleBelow = -10.24f;
     public const float WaveSeconds = 8f;
     public const float SawHoldSeconds = 20f;
-    public const int HelicopterPhaseEnemy = 10006;
 
     /// <summary>The five lanes, in lane order (the free ones are also in <see cref="_StateOfTraffic"/>).</summary>
     public readonly List<RoadData> _Lanes = new();
@@ -113,9 +114,13 @@ public class MapControl : Component
                 _RefreshTheRecord = now + _EnemyRefreshInterval;
                 break;
             case MapState.RANDOM_STATE:
-                SetMapState(Rng.Range(0, 1000) >= 200 ? MapState.ENEMY_REFRESHES : MapState.EMPTYING_ROAD);
+                // A road block never comes in the run's opening seconds; the draw is made all the same.
+                bool block = Rng.Range(0, 1000) < 200 && (BattleManager._this == null || BattleManager._this.HazardsOpen);
+                SetMapState(block ? MapState.EMPTYING_ROAD : MapState.ENEMY_REFRESHES);
                 break;
             case MapState.REBIRTH:
+                // A car wrecked in the helicopter phase comes back without it, as the phase's timer would end it.
+                if (_HelicopterPhase) EndHelicopterPhase();
                 EmptyingRoad();
                 SetMapState(MapState.ENEMY_REFRESHES);
                 BattlePlayer.GetInstance()?.InitData();
@@ -126,6 +131,7 @@ public class MapControl : Component
                 _CameraAnimation?.SetState(CameraAnimationState.FAR);
                 _StateSwitchingTime = now + (_MapBuff?.buffTime ?? 0f);
                 _RefreshTheRecord = now + _EnemyRefreshInterval;
+                _HelicopterPhase = true;
                 HelicopterControl.Instance.InitHelicopter();
                 break;
         }
@@ -173,12 +179,21 @@ public class MapControl : Component
                 if (_StateSwitchingTime < GameTime.Time)
                 {
                     SetMapState(MapState.RANDOM_STATE);
-                    HelicopterControl.Instance.HideHelicopter();
-                    _CameraAnimation?.SetState(CameraAnimationState.NEAR);
+                    EndHelicopterPhase();
                 }
                 MapMove();
                 break;
         }
+    }
+
+    /// <summary>True from a helicopter phase's start until the gunship leaves and the camera comes back near.</summary>
+    public bool _HelicopterPhase;
+
+    private void EndHelicopterPhase()
+    {
+        _HelicopterPhase = false;
+        HelicopterControl.Instance.HideHelicopter();
+        _CameraAnimation?.SetState(CameraAnimationState.NEAR);
     }
 
     private float RoadStep()
@@ -284,7 +299,7 @@ public class MapControl : Component
         if (_StateOfTraffic.Count == 0) return;
         int i = Rng.Range(0, _StateOfTraffic.Count);
         var lane = _StateOfTraffic[i];
-        var e = EnemyManager.GetInstance()?.GetEnemy(lane.Position, HelicopterPhaseEnemy);
+        var e = EnemyManager.GetInstance()?.GetEnemy(lane.Position, ContentKeys.HelicopterPhaseEnemy);
         if (e == null) return;
         lane.State = false;
         lane.StateTime = GameTime.Time + _EnemyRefreshInterval;

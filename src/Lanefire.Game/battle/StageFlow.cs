@@ -56,7 +56,13 @@ public class StageFlow : Component
             _StartPercent = null;
             float share = p / 100f;
             session._TempPrestige = (int)MathF.Ceiling(share * session._BattleConfig.distance);
-            while (_Next < _Events.Count && _Events[_Next].At < share) _Next++;
+            // Events below the share are passed over, except the boss: on a stage it decides, passing
+            // it would leave a run that can never be won. A truck passed over leaves the queue with it.
+            while (_Next < _Events.Count && _Events[_Next].At < share && _Events[_Next].Kind != StageEventKind.Boss)
+            {
+                if (_Events[_Next].Kind == StageEventKind.CombatTruck) session._CombatTruck = session.GetCombatTruckEnemy();
+                _Next++;
+            }
         }
         if (map._MapState != MapState.ENEMY_REFRESHES) return;
         if (session._State != BattleState.RUN && session._State != BattleState.LEAVE) return;
@@ -65,6 +71,7 @@ public class StageFlow : Component
         float f = goal > 0f ? session._TempPrestige / goal : 1f;
         var e = _Events[_Next];
         if (f < e.At) return;
+        if (e.Kind == StageEventKind.MissileStrike && !session.HazardsOpen) return;
         _Next++;
         Begin(e.Kind, map, session);
     }

@@ -1,6 +1,6 @@
 using Common;
 
-/// <summary>The settlement panel: the run's prestige and kill prestige; its button pays the run into the profile.</summary>
+/// <summary>The settlement panel: the run's prestige and kill prestige, the takings and any first-clear reward; its button pays them into the profile.</summary>
 public class SettlementUI : Component
 {
     public Button _MainButton = null!;
@@ -13,6 +13,10 @@ public class SettlementUI : Component
     public Label? _DiamondsText;
     /// <summary>"NEW RECORD", shown while the run has beaten one of the stage's bests.</summary>
     public Label? _RecordMark;
+    /// <summary>The stage's first-clear reward, paid with the takings; shown only when the win earned it.</summary>
+    public Node? _FirstClearRow;
+    public Label? _FirstClearMoney;
+    public Label? _FirstClearDiamonds;
 
     // On waking (the panel is first shown), so a press in the very frame it appears already counts.
     protected override void Awake()
@@ -47,6 +51,7 @@ public class SettlementUI : Component
         if (_ExpText != null) _ExpText.Text = NumberTexts.Of(bm._TempExp);
         if (_DiamondsText != null) _DiamondsText.Text = NumberTexts.Of(bm._TempDiamonds);
         if (_RecordMark != null) _RecordMark.Node.SetActive(bm._RecordMarks != RecordMarks.None);
+        WinUI.ShowFirstClear(bm, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
     }
 
     /// <summary>Pays the run into the profile and goes back to the menu (the session does both, once).</summary>

@@ -1,14 +1,23 @@
 using Common;
 
-/// <summary>The victory panel: the run's experience, money and diamonds; its button leaves without settling.</summary>
+/// <summary>
+/// The victory panel: the run's experience, money and diamonds, and the stage's first-clear reward
+/// when this win earned it. Its close button settles the run exactly as COLLECT does: a won run is
+/// never thrown away by closing its panel.
+/// </summary>
 public class WinUI : Component
 {
     public Button MainButton = null!;
     public Label _Exp = null!;
     public Label _Money = null!;
+    /// <summary>Shows the run's diamonds, not its prestige: the design names the field so and settlement fills it so.</summary>
     public Label _Prestige = null!;
     /// <summary>"NEW RECORD", shown while the run has beaten one of the stage's bests.</summary>
     public Label? _RecordMark;
+    /// <summary>The first-clear row and its two amounts; the row shows only when the win earned the reward.</summary>
+    public Node? _FirstClearRow;
+    public Label? _FirstClearMoney;
+    public Label? _FirstClearDiamonds;
 
     // On waking (the panel is first shown), so a press in the very frame it appears already counts.
     protected override void Awake()
@@ -39,8 +48,25 @@ public class WinUI : Component
         if (_Money != null) _Money.Text = NumberTexts.Of(bm._TempMoney);
         if (_Prestige != null) _Prestige.Text = NumberTexts.Of(bm._TempDiamonds);
         if (_RecordMark != null) _RecordMark.Node.SetActive(bm._RecordMarks != RecordMarks.None);
+        ShowFirstClear(bm, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
     }
 
-    /// <summary>Straight back to the menu: nothing of the run is paid.</summary>
-    public void BackMainOnClick() => GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+    /// <summary>Fills a first-clear line (victory or settlement panel): shown only while the run has earned the reward.</summary>
+    public static void ShowFirstClear(BattleManager bm, Node? row, Label? money, Label? diamonds)
+    {
+        bool earned = bm._StageRewardMoney > 0 || bm._StageRewardDiamonds > 0;
+        if (row != null && row.ActiveSelf != earned) row.SetActive(earned);
+        if (!earned) return;
+        if (money != null) money.Text = NumberTexts.Of(bm._StageRewardMoney);
+        if (diamonds != null) diamonds.Text = NumberTexts.Of(bm._StageRewardDiamonds);
+    }
+
+    /// <summary>Closing the panel pays the run as COLLECT does, then goes back to the menu.</summary>
+    public void BackMainOnClick()
+    {
+        if (MainButton != null) MainButton.Interactable = false;
+        var settlement = BattleUI._this?._SettlementUI;
+        if (settlement != null) settlement.BackMainOnClick();
+        else BattleManager._this?.SetState(BattleState.SETTLEMENT);
+    }
 }

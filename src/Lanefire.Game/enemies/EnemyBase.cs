@@ -92,6 +92,8 @@ public class EnemyBase : Component
         switch (state)
         {
             case EnemyState.START:
+                // Hit points follow the stage's factor as it stands when this enemy comes on the road.
+                if (_EnemyConfig != null) _Data._HPMax = _EnemyConfig.hP * (Session?._EnemyHPMultiple ?? 1f);
                 _Data._HPMix = _Data._HPMax;
                 _UI?.InitData();
                 _Flash?.ResetLook();

@@ -11,7 +11,7 @@ public class EnemyBossGun : EnemyGunBase
         {
             var m = _Launch[i];
             CountShot();
-            bullets?.ShowBullet(m.Position3(), m.EulerAngles(), BulletName);
+            bullets?.ShowBullet(m.Position3(), m.EulerAngles(), EnemyBullet.TemplateName);
         }
         if (_Launch.Count > 0) GameSounds.EnemyShot();
     }

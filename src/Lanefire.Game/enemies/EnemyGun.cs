@@ -7,7 +7,7 @@ public class EnemyGun : EnemyGunBase
     {
         CountShot();
         var launch = _Launch ?? Node;
-        BulletManager._this?.ShowBullet(launch.Position3(), launch.EulerAngles(), BulletName);
+        BulletManager._this?.ShowBullet(launch.Position3(), launch.EulerAngles(), EnemyBullet.TemplateName);
         GameSounds.EnemyShot();
     }
 }

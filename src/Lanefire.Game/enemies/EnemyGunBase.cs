@@ -6,8 +6,6 @@ using Common;
 /// </summary>
 public abstract class EnemyGunBase : Component
 {
-    public const string BulletName = "EnemyBullet01";
-
     public float _FiringInterval = 2f;
     public float _TimeRecord;
     public EnemyGunState _GunState = EnemyGunState.SINGLR_SHOT;

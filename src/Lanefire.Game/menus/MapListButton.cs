@@ -89,6 +89,7 @@ public class MapListButton : Component
         if (_MapUI == null) return;
         _MapUI.SetUIData(config?.BattleName ?? "", config?.RewardDiamond ?? 0, config?.RewardGold ?? 0);
         _MapUI.ShowRecords(marker._ID);
+        _MapUI.ShowRewardState(config);
         if (_MapUI._StageText != null)
         {
             int state = marker._ID == _current ? 0 : marker._ID < _current ? 1 : 2;

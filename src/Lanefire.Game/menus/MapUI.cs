@@ -14,6 +14,11 @@ public partial class MapUI : UIBase
     public Label? _StageText;
     /// <summary>The bests of the stage in view.</summary>
     public Label? _RecordText;
+    /// <summary>Over the rewards: whether the stage in view still pays them (its first clear) or has paid them.</summary>
+    public Label? _RewardCaption;
+
+    public const string RewardWaiting = "FIRST CLEAR REWARD";
+    public const string RewardReceived = "FIRST CLEAR REWARD · RECEIVED";
 
     public override void InitUI()
     {
@@ -30,6 +35,14 @@ public partial class MapUI : UIBase
     public void ShowRecords(int stage)
     {
         if (_RecordText != null) _RecordText.Text = StageRecordText.Of(PlayerDataManager.Instance._Data?._Records.Get(stage));
+    }
+
+    /// <summary>A stage pays its rewards once, when it is first cleared; the caption says whether that is still to come.</summary>
+    public void ShowRewardState(ConfigClassExport.BattleConfig? stage)
+    {
+        if (_RewardCaption == null) return;
+        var data = PlayerDataManager.Instance._Data;
+        _RewardCaption.Text = stage != null && data != null && data.StageCleared(stage) ? RewardReceived : RewardWaiting;
     }
 
     public void SetUIData(string leve, int diamonds, int money)

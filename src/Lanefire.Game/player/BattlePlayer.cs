@@ -167,6 +167,8 @@ public class BattlePlayer : Component
         }
     }
 
+    private static bool IsWrecked => BattleManager._this != null && BattleManager._this._State == BattleState.DEATH;
+
     private bool Accelerating => _BuffControl != null && _BuffControl._AcceleratingState;
 
     /// <summary>Death whatever the hit points: the run ends and the body disappears; the player object stays.</summary>
@@ -175,8 +177,12 @@ public class BattlePlayer : Component
         // A run that is won (or being paid out) is over: a stray bullet can no longer wreck it.
         var bm = BattleManager._this;
         if (bm != null && (bm._State == BattleState.WIN || bm._State == BattleState.SETTLEMENT)) return;
+        // A wrecked car dies once: the other blades of one throw, or bullets still in flight, arrive
+        // after the death and must not sound, record or stop the enemies again.
+        if (IsWrecked) return;
+        if (bm == null && _CarAnimation != null && !_CarAnimation.Node.ActiveSelf) return;
         BattleStats.LastCarHitBy = by;
-        if (_CarAnimation != null && _CarAnimation.Node.ActiveSelf) BattleStats.CountCarDeath();
+        BattleStats.CountCarDeath();
         bm?.SetState(BattleState.DEATH);
         _CarAnimation?.Node.SetActive(false);
     }
@@ -267,7 +273,8 @@ public class BattlePlayer : Component
 
     /// <summary>
     /// Takes damage (none while the accelerate buff runs); at 0 or below the run ends. Not refused
-    /// after death. <paramref name="by"/> is kept as the last hit, so a destruction names its cause.
+    /// after death, but a wrecked car is destroyed only once. <paramref name="by"/> is kept as the
+    /// last hit, so a destruction names its cause.
     /// </summary>
     public void BeHit(float f, CarHitKind by = CarHitKind.NONE)
     {
@@ -276,7 +283,8 @@ public class BattlePlayer : Component
         {
             GameSounds.CarHit();
             _HitFlash?.Flash();
-            BattleStats.LastCarHitBy = by;
+            // The cause of a wreck stays the hit that wrecked it.
+            if (!IsWrecked) BattleStats.LastCarHitBy = by;
         }
         _HPMix -= f;
         if (_HPMix <= 0f) Destroyed(by);

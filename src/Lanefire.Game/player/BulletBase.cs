@@ -59,10 +59,13 @@ public class BulletBase : Component
         InitDataCallback();
     }
 
+    /// <summary>The upper end of the band; a kind of bullet may end elsewhere.</summary>
+    protected virtual float Top => TopY;
+
     public void BulletDestroy()
     {
         var p = Node.LocalPosition;
-        if (p.Y > TopY || p.Y < BottomY || p.X > SideX || p.X < -SideX) OnBulletDestrpy();
+        if (p.Y > Top || p.Y < BottomY || p.X > SideX || p.X < -SideX) OnBulletDestrpy();
     }
 
     public void UpMove()

@@ -9,7 +9,6 @@ public class BulletManager : Component
     public List<Vector3> _PlayerBulletPoint_3 = new();
 
     public const string PlayerBulletName = "playerBullet01";
-    public const string EnemyBulletName = "EnemyBullet01";
     public const string HitSparkName = "PlayeBulletEffect";
     public const string DeathEffectName = "DeathEffect";
 

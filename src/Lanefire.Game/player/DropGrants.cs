@@ -1,7 +1,10 @@
 using Common;
 using ConfigClassExport;
 
-/// <summary>What collecting a pickup gives, by the item's type, and the sound it makes.</summary>
+/// <summary>
+/// The pickup codes (<c>ItemConfig.itemType</c>), collecting a pickup (its kind's grant, see
+/// <see cref="PickupKinds"/>), the money rules every money pickup shares, and the sound a pickup makes.
+/// </summary>
 public static class DropGrants
 {
     public const int EXP = 1;
@@ -21,72 +24,33 @@ public static class DropGrants
     public static void Grant(ItemConfig item, Vector2? at = null)
     {
         BattleStats.CountPickup(item);
-        var bm = BattleManager._this;
-        var player = BattlePlayer._this;
         var levels = PlayerDataManager.Instance._Data?._ItemLevelData;
-        switch (item.itemType)
-        {
-            case EXP:
-                if (bm != null) bm._TempExp += 1;
-                break;
-            case MONEY:
-                if (bm != null)
-                {
-                    int money = MoneyOf(item, player);
-                    bm._TempMoney += money;
-                    if (at.HasValue) MoneyPopups.Show(money, at.Value);
-                }
-                break;
-            case ACCELERATE:
-                AddBuff(player, levels?._Accelerate);
-                break;
-            case ATTACK:
-                AddBuff(player, levels?._Attack);
-                break;
-            case MAGNET:
-                AddBuff(player, levels?._Magnet);
-                break;
-            case TREATMENT:
-                AddBuff(player, levels?._Treatment);
-                break;
-            case ADDITION:
-                AddBuff(player, levels?._AdditionData);
-                break;
-            case HELICOPTER:
-                var map = MapControl._this;
-                if (map == null || map.IsDestroyed || map._MapState == MapState.HELICOPTER || levels?._Helicopter == null) break;
-                map._MapBuff = levels._Helicopter;
-                map.SetMapState(MapState.HELICOPTER);
-                break;
-            case SUPER_WEAPON:
-                player?._WeaponeManager?.OpenWeapon((SuperWeaponType)item.superweaponType);
-                break;
-            case DIAMONDS:
-                if (bm != null) bm._TempDiamonds += item.number;
-                break;
-            case BOMBER:
-                var bomber = BattleBomber.GetInstance();
-                if (bomber != null && !bomber.IsDestroyed && !bomber.Node.ActiveSelf) bomber.InitBomber();
-                break;
-        }
+        PickupKinds.Of(item.itemType)?.Grant(item, new PickupGrant(BattleManager._this, BattlePlayer._this, levels, at));
     }
 
-    /// <summary>Money of a single money pickup: its number times the car's whole money factor, doubled by the points bonus.</summary>
-    public static int MoneyOf(ItemConfig item, BattlePlayer? player)
+    /// <summary>Money of a single money pickup: its number times the run's money factor.</summary>
+    public static int MoneyOf(ItemConfig item, BattlePlayer? player) => item.number * MoneyFactor(player);
+
+    /// <summary>
+    /// What one unit of money picked up is worth in this run: the car's whole money factor, doubled
+    /// while the points bonus runs. Every money pickup goes through it, coins included, so the car's
+    /// factor and the bonus bought in the item shop pay on whatever form the money drops in.
+    /// </summary>
+    public static int MoneyFactor(BattlePlayer? player)
     {
         int factor = player?._CarConfig != null ? (int)player._CarConfig.moneyAdded : 0;
-        int money = item.number * factor;
-        return player != null && player._PointsBonusBuff ? money * 2 : money;
+        return player != null && player._PointsBonusBuff ? factor * 2 : factor;
     }
 
-    /// <summary>The grant of one coin: money coins pay their value, nothing else pays.</summary>
+    /// <summary>The grant of one coin: money coins pay their value times the run's money factor, nothing else pays.</summary>
     public static void GrantCoin(ItemConfig item, Vector2? at = null)
     {
         BattleStats.CountPickup(item);
         var bm = BattleManager._this;
         if (item.itemType != MONEY || bm == null) return;
-        bm._TempMoney += item.value01;
-        if (at.HasValue) MoneyPopups.Show(item.value01, at.Value);
+        int money = item.value01 * MoneyFactor(BattlePlayer._this);
+        bm._TempMoney += money;
+        if (at.HasValue) MoneyPopups.Show(money, at.Value);
     }
 
     public static void PlaySound(ItemConfig item)
@@ -95,11 +59,5 @@ public static class DropGrants
         if (audio == null || audio.IsDestroyed || !audio.Node.Scene.IsLive) return;
         var drops = audio._DropAudio;
         if (drops != null && !drops.IsDestroyed) drops.PlaySoundEffects(item.dropAudio);
-    }
-
-    private static void AddBuff(BattlePlayer? player, BuffConfig? record)
-    {
-        if (player == null || record == null) return;
-        player._BuffControl?.AddBuff(record.iD);
     }
 }

@@ -9,7 +9,7 @@ using Common;
 ///    <see cref="BulletCollision"/>); <c>PlayerTemplates</c> registers the builder at boot under
 ///    "Battle/Bullet/EnemyBullet01", and the battle scene hands it to the pool by its node name
 ///    "EnemyBullet01" with four copies made ahead.
-/// 2. Spawn: a gun calls <c>BulletManager.ShowBullet(pos, angles, "EnemyBullet01")</c>, which takes an
+/// 2. Spawn: a gun calls <c>BulletManager.ShowBullet(pos, angles, EnemyBullet.TemplateName)</c>, which takes an
 ///    idle copy from <see cref="BattlePoolManager"/> and calls <see cref="BulletBase.InitData"/>.
 /// 3. Move: <see cref="Update"/> flies it along its own up axis in game time, so it slows with
 ///    the world when the player lets go.
@@ -22,6 +22,9 @@ using Common;
 /// </summary>
 public class EnemyBullet : BulletBase
 {
+    /// <summary>The template's node name, by which the pool and the guns know it.</summary>
+    public const string TemplateName = "EnemyBullet01";
+
     /// <summary>Hit points an enemy bullet takes from the car.</summary>
     public const float Damage = 50f;
 

@@ -2,7 +2,8 @@ using Common;
 
 /// <summary>
 /// One coin of a coin ring: glides from the enemy to its scatter point, then falls; within reach
-/// of the car it is pulled in, magnet or not. Only money coins pay, and without car factor or bonus.
+/// of the car it is pulled in, magnet or not. Only money coins pay: their value times the run's
+/// money factor (car and points bonus).
 /// </summary>
 public class FallScattered : DropBase
 {

@@ -12,6 +12,19 @@ public class PlayerBullet : BulletBase
     public const int AttackLook = 10;
     public const int FallbackLook = 3;
 
+    /// <summary>
+    /// The car's bullets end at the top edge of the view as it is now: the far camera of the
+    /// helicopter phase shows enemies above the fixed band, and what is seen must be hittable.
+    /// </summary>
+    protected override float Top
+    {
+        get
+        {
+            var cam = Camera.Main;
+            return cam != null ? cam.Center.Y + cam.HalfHeight : TopY;
+        }
+    }
+
     protected override void Update()
     {
         BulletDestroy();

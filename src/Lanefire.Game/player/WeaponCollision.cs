@@ -4,6 +4,11 @@
 /// </summary>
 public class WeaponCollision : Component
 {
+    /// <summary>
+    /// The weapon this relay reports to: the flamethrower or the tesla coil (the iron ball has its
+    /// own relay, <see cref="WeaponIronCollision"/>). The field's name is the design's and saved
+    /// templates rely on it, so it stays though no iron ball ever sits here.
+    /// </summary>
     public WeaponBase? _Iron;
     public float _Timing;
     public float _IntervalTime = 0.5f;

@@ -23,8 +23,8 @@ public partial class PlayerData
             _ItemDropWeight.Add(new ItemRandomWeight(item.itemId, item.weight));
         }
         foreach (var weapon in _SuperWeaponLeveData._WeaponUnlockList) SetItemDropWeight(weapon._BuffData.type);
-        if (_ItemLevelData._Helicopter?.unlockLevel == 0) AddDropEntry(ProfileConfig.HelicopterItem);
-        if (_ItemLevelData._Bomber?.unlockLevel == 0) AddDropEntry(ProfileConfig.BomberItem);
+        if (_ItemLevelData._Helicopter?.unlockLevel == 0) AddDropEntry(ContentKeys.HelicopterItem);
+        if (_ItemLevelData._Bomber?.unlockLevel == 0) AddDropEntry(ContentKeys.BomberItem);
     }
 
     /// <summary>Adds the pickups of super weapon <paramref name="Type"/> not yet in the table.</summary>

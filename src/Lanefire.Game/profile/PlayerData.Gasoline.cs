@@ -11,17 +11,17 @@ public partial class PlayerData
         else _GasolineRecovery = 0;
     }
 
-    /// <summary>A purchase: no upper limit; reaching the maximum stops the recovery.</summary>
+    /// <summary>A purchase: above the maximum too, up to the stock the profile keeps; reaching the maximum stops the recovery.</summary>
     public void AddGasoline(int number)
     {
-        _Gasoline += number;
+        _Gasoline = (int)Math.Clamp((long)_Gasoline + number, int.MinValue, MaxGasoline);
         if (_Gasoline >= _GasolineMax) _GasolineRecovery = 0;
     }
 
     /// <summary>A larger tank: below the new maximum a recovery runs (kept or started).</summary>
     public void AddGasolineMax(int number)
     {
-        _GasolineMax += number;
+        _GasolineMax = (int)Math.Clamp((long)_GasolineMax + number, 1, MaxGasolineMax);
         if (_Gasoline < _GasolineMax) StartRecoveryIfIdle();
         else _GasolineRecovery = 0;
     }

@@ -3,8 +3,6 @@ using ConfigClassExport;
 public partial class PlayerData
 {
     /// <summary>The unlockedItem codes of the levels that unlock the helicopter and bomber items.</summary>
-    public const int HelicopterUnlockCode = 10106;
-    public const int BomberUnlockCode = 10122;
 
     /// <summary>
     /// Experience within the current level. Setting it levels up while the value reaches the
@@ -43,15 +41,15 @@ public partial class PlayerData
         _LevelConfig = next;
         GameSounds.LevelUp();
         if (next.unlockedVehicle != 0) UnlockPlayerCar(next.unlockedVehicle);
-        if (next.unlockedItem == HelicopterUnlockCode)
+        if (next.unlockedItem == ContentKeys.HelicopterChain)
         {
             _ItemLevelData._Helicopter = ProfileConfig.Buff(_ItemLevelData._Helicopter.nextId) ?? _ItemLevelData._Helicopter;
-            AddDropEntry(ProfileConfig.HelicopterItem);
+            AddDropEntry(ContentKeys.HelicopterItem);
         }
-        if (next.unlockedItem == BomberUnlockCode)
+        if (next.unlockedItem == ContentKeys.BomberChain)
         {
             _ItemLevelData._Bomber = ProfileConfig.Buff(_ItemLevelData._Bomber.nextId) ?? _ItemLevelData._Bomber;
-            AddDropEntry(ProfileConfig.BomberItem);
+            AddDropEntry(ContentKeys.BomberItem);
         }
     }
 

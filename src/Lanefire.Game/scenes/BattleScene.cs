@@ -55,6 +55,7 @@ namespace Lanefire.Game
             poolNode.SetActive(true);
 
             BattleHud.Build();
+            PauseLayout.Build();
             WeaponTemplates.BuildSlot(PlayerTemplates.BuildCar(world));
             WeaponTemplates.BuildAirSupport(world);
             StageFlowTemplates.Build(world, map);

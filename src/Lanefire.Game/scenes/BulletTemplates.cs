@@ -41,7 +41,7 @@ namespace Lanefire.Game
 
         public static Node BuildEnemyBullet()
         {
-            var root = new Node(BulletManager.EnemyBulletName);
+            var root = new Node(EnemyBullet.TemplateName);
             root.AddComponent<EnemyBullet>();
             var slug = Slug(root, "Slug0", BattleLayers.ENEMY_BULLET, new Vector2(0.16f, 0.16f));
             var look = Sprites.Get("Bullet_Enemy");

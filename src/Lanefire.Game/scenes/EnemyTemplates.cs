@@ -153,6 +153,7 @@ namespace Lanefire.Game
             var mount = new Node("BladeMount");
             mount.SetParent(root, keepWorld: false);
             mount.LocalPosition = new Vector2(0f, -size.Y * 0.36f);
+            saw._LaneGlow = BuildLaneGlow(root);
             for (int i = 0; i < count; i++)
             {
                 var blade = BuildBlade(root, mount);
@@ -163,6 +164,24 @@ namespace Lanefire.Game
                     saw._ButtleList.Add(blade);
                 }
             }
+        }
+
+        /// <summary>
+        /// The red glow down the saw's lane from its firing height to below the car, as a missile's
+        /// lane is marked: shown from the saw's stop until it leaves, so the throw is announced.
+        /// </summary>
+        private static SpriteRenderer BuildLaneGlow(Node root)
+        {
+            var glow = new Node("LaneGlow");
+            glow.SetParent(root, keepWorld: false);
+            glow.LocalPosition = new Vector2(0f, -EnemySaw.LaneGlowLength * 0.5f);
+            var g = glow.AddComponent<SpriteRenderer>();
+            g.Sprite = Sprites.Get("White");
+            g.Size = new Vector2(BattlePosition.ENEMY_INTERVAL, EnemySaw.LaneGlowLength);
+            g.Color = Color.Rgb(230, 40, 30).WithAlpha(EnemySaw.LaneGlowAlpha);
+            g.SortingOrder = StageFlowTemplates.LaneGlowOrder;
+            glow.SetActive(false);
+            return g;
         }
 
         private static EnemySawBullet BuildBlade(Node root, Node mount)

@@ -9,7 +9,7 @@ namespace Lanefire.Game
     public static class PlayerTemplates
     {
         public const string PlayerBulletPath = "Battle/Bullet/playerBullet01";
-        public const string EnemyBulletPath = "Battle/Bullet/EnemyBullet01";
+        public const string EnemyBulletPath = "Battle/Bullet/" + EnemyBullet.TemplateName;
 
         /// <summary>Templates the battle pool registers in its bullet list, in this order.</summary>
         public static readonly string[] PoolBulletPaths = { PlayerBulletPath, EnemyBulletPath };

@@ -56,7 +56,7 @@ internal sealed class FrameLoop
     }
 
     /// <summary>Start for every component that became enabled since the last pass.</summary>
-    public void RunStarts()
+    public void RunStarts(bool heldOnly = false)
     {
         // Starts queued by these Starts run next frame.
         _startBatch.AddRange(_startQueue);
@@ -67,13 +67,20 @@ internal sealed class FrameLoop
             c.QueuedForStart = false;
             if (c.Started || c.Destroyed) continue;
             if (!c.IsActiveAndEnabled) continue; // queued again when it is next enabled
+            if (heldOnly && !c.Node.RunsWhileHeldInHierarchy)
+            {
+                // Its Start waits for the world to move again.
+                c.QueuedForStart = true;
+                _startQueue.Add(c);
+                continue;
+            }
             c.Started = true;
             c.Start();
         }
         _startBatch.Clear();
     }
 
-    public void RunUpdates()
+    public void RunUpdates(bool heldOnly = false)
     {
         _update.Settle();
         int n = _update.Count; // components added during the pass wait for the next frame
@@ -82,11 +89,12 @@ internal sealed class FrameLoop
             _update.Prefetch(i);
             var c = _update.At(i);
             if (c == null || !c.Started) continue;
+            if (heldOnly && !c.Node.RunsWhileHeldInHierarchy) continue;
             c.Update();
         }
     }
 
-    public void RunLateUpdates()
+    public void RunLateUpdates(bool heldOnly = false)
     {
         _late.Settle();
         int n = _late.Count;
@@ -95,6 +103,7 @@ internal sealed class FrameLoop
             _late.Prefetch(i);
             var c = _late.At(i);
             if (c == null || !c.Started) continue;
+            if (heldOnly && !c.Node.RunsWhileHeldInHierarchy) continue;
             c.LateUpdate();
         }
     }

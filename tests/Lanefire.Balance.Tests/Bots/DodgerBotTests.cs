@@ -51,7 +51,7 @@ public class DodgerBotTests
         using var road = new QuietRoad(Policy(dodging));
         float hp = road.Car._HPMix;
         // Straight down at the car from high on the screen (a node's up turned half round points down).
-        BulletManager._this.ShowBullet(new Vector3(road.CarX, road.CarY + 5f, 0f), new Vector3(0f, 0f, 180f), BulletManager.EnemyBulletName);
+        BulletManager._this.ShowBullet(new Vector3(road.CarX, road.CarY + 5f, 0f), new Vector3(0f, 0f, 180f), EnemyBullet.TemplateName);
         road.Steps(120);
         Assert.Equal(dodging ? hp : hp - EnemyBullet.Damage, road.Car._HPMix);
     }

@@ -34,8 +34,9 @@ public sealed class LeavingTests : IDisposable
 
         EndButton.Click();
         EndButton.Click();
-        Assert.Equal(money + 50, data._Money);
-        Assert.Equal(diamonds + 2, data._Diamonds);
+        // A win here is stage 1's first clear: its reward comes with the takings.
+        Assert.Equal(money + 50 + s._StageRewardMoney, data._Money);
+        Assert.Equal(diamonds + 2 + s._StageRewardDiamonds, data._Diamonds);
         Assert.Equal(prestige, data._Prestige); // replaces, does not add
         Assert.Equal(GameState.MAINUI, GameStateManager.GetInstance()._State);
         _run.Step();

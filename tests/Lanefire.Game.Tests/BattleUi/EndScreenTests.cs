@@ -2,7 +2,7 @@ using Common;
 
 namespace Lanefire.Game.Tests.BattleUi;
 
-/// <summary>The end screens' figures, their timing on real time, and the ways out that pay nothing.</summary>
+/// <summary>The end screens' figures, their timing on real time, and the ways out: which pay the run and which do not.</summary>
 public sealed class EndScreenTests : IDisposable
 {
     private readonly EndScreenRun _r = new();
@@ -60,10 +60,8 @@ public sealed class EndScreenTests : IDisposable
         Assert.Equal(BattleState.DEATH, _r.Session._State);
     }
 
-    [Theory]
-    [InlineData("death panel")]
-    [InlineData("victory panel")]
-    public void Leaving_through_a_back_button_pays_nothing_of_the_run(string way)
+    [Fact]
+    public void Leaving_through_the_death_panel_s_back_button_pays_nothing_of_the_run()
     {
         var data = _r.Profile;
         int money = data._Money, exp = data._Exp, diamonds = data._Diamonds, prestige = data._Prestige;
@@ -71,23 +69,37 @@ public sealed class EndScreenTests : IDisposable
         s._TempMoney = 500;
         s._TempExp = 60;
         s._TempDiamonds = 9;
-        if (way == "death panel")
-        {
-            _r.Die();
-            _r.Death._BackMain.Click();
-        }
-        else
-        {
-            s.SetState(BattleState.WIN);
-            _r.Wait(2f);
-            _r.Ui._WinUI.MainButton.Click();
-        }
+        _r.Die();
+        _r.Death._BackMain.Click();
         _r.Run.Step();
         Assert.Equal(SceneNames.Main, _r.Run.Engine.Scenes.Active.Name);
         Assert.Equal(money, data._Money);
         Assert.Equal(exp, data._Exp);
         Assert.Equal(diamonds, data._Diamonds);
         Assert.Equal(prestige, data._Prestige);
+    }
+
+    [Fact]
+    public void Closing_the_victory_panel_settles_the_run_exactly_as_COLLECT_does_once()
+    {
+        var data = _r.Profile;
+        int money = data._Money, diamonds = data._Diamonds;
+        var s = _r.Session;
+        s._TempMoney = 500;
+        s._TempDiamonds = 9;
+        s.SetState(BattleState.WIN);
+        // Before the settlement panel has even come.
+        _r.Wait(0.5f);
+        int taken = s._TempMoney + s._StageRewardMoney, takenDiamonds = s._TempDiamonds + s._StageRewardDiamonds;
+        _r.Ui._WinUI.MainButton.Click();
+        _r.Ui._WinUI.MainButton.Click();
+        Assert.False(_r.Ui._WinUI.MainButton.Interactable);
+        Assert.False(_r.Ui._SettlementUI._MainButton.Interactable);
+        Assert.Equal(money + taken, data._Money);
+        Assert.Equal(diamonds + takenDiamonds, data._Diamonds);
+        Assert.Equal(s._TempPrestige, data._Prestige);
+        _r.Run.Step();
+        Assert.Equal(SceneNames.Main, _r.Run.Engine.Scenes.Active.Name);
     }
 
     [Fact]

@@ -59,9 +59,10 @@ public sealed class RevivalTests : IDisposable
         _r.Wait(2f);
         Assert.True(_r.Ui._SettlementUI.Node.ActiveSelf);
         _r.Ui._SettlementUI._MainButton.Click();
-        Assert.Equal(money + 120, data._Money);
+        // With stage 1's first-clear reward beside the takings.
+        Assert.Equal(money + 120 + s._StageRewardMoney, data._Money);
         Assert.Equal(exp + 5, data._Exp);
-        Assert.Equal(200 - 50 - 100 + 4, data._Diamonds);
+        Assert.Equal(200 - 50 - 100 + 4 + s._StageRewardDiamonds, data._Diamonds);
 
         Assert.Equal(1, RevivalStats.ByVideo);
         Assert.Equal(2, RevivalStats.ByDiamonds);

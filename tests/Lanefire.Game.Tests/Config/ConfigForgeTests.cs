@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using System.Text.Json;
 using ConfigClassExport;
 using Lanefire.ConfigForge;

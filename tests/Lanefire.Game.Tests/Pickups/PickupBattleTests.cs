@@ -53,4 +53,26 @@ public sealed class PickupBattleTests : IDisposable
         _run.Pool.Pool.Node.GetComponentsInChildren(live);
         Assert.Empty(live);
     }
+
+    [Fact]
+    public void A_points_bonus_picked_up_doubles_the_coins_of_a_ring_and_the_settlement_pays_the_doubled_money()
+    {
+        _run.IntoBattle();
+        _run.Invincible = true;
+        _run.Sweep(30);
+        DropOnCar(50011);
+        _run.Sweep(2);
+        Assert.True(_run.Car._PointsBonusBuff);
+        int money = _run.Session._TempMoney;
+        var coins = Assets.Scripts.Manager.ConfigManager.Instance.GetItemConfigDataById(50002)!;
+        int factor = (int)_run.Car._CarConfig.moneyAdded;
+        _run.Pool.GetDropFall(coins.number, _run.Car.Node.Position3() + new System.Numerics.Vector3(0f, 1f, 0f), coins.itemId);
+        _run.Sweep(30);
+        int earned = coins.number * coins.value01 * factor * 2;
+        Assert.Equal(money + earned, _run.Session._TempMoney);
+
+        int before = _run.Profile._Money;
+        _run.Session.SetState(BattleState.SETTLEMENT);
+        Assert.Equal(before + money + earned, _run.Profile._Money);
+    }
 }

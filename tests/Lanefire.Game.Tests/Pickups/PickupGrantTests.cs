@@ -5,7 +5,7 @@ namespace Lanefire.Game.Tests.Pickups;
 
 public sealed class PickupGrantTests : IDisposable
 {
-    private readonly PickupWorld _w = new(moneyAdded: 1.9f);
+    private readonly PickupWorld _w = new(moneyAdded: 2.9f);
 
     public void Dispose() => _w.Dispose();
 
@@ -22,8 +22,8 @@ public sealed class PickupGrantTests : IDisposable
     [Theory]
     //           type  number value  bonus  money exp diamonds buff
     [InlineData(1, 7, 0, false, 0, 1, 0, null)]                 // experience: one point, whatever the number
-    [InlineData(2, 5, 9, false, 5, 0, 0, null)]                 // money: number × whole car factor (1.9 → 1)
-    [InlineData(2, 5, 9, true, 10, 0, 0, null)]                 // ... doubled by the points bonus
+    [InlineData(2, 5, 9, false, 10, 0, 0, null)]                // money: number × whole car factor (2.9 → 2)
+    [InlineData(2, 5, 9, true, 20, 0, 0, null)]                 // ... doubled by the points bonus
     [InlineData(11, 3, 0, false, 0, 0, 3, null)]                // diamonds: the number
     [InlineData(3, 1, 0, false, 0, 0, 0, BuffType.ACCELERATE)]
     [InlineData(4, 1, 0, false, 0, 0, 0, BuffType.ATTACK)]
@@ -32,7 +32,7 @@ public sealed class PickupGrantTests : IDisposable
     [InlineData(9, 1, 0, false, 0, 0, 0, BuffType.ADDITION)]
     [InlineData(5, 4, 4, true, 0, 0, 0, null)]                  // nothing but the sound
     [InlineData(12, 1, 0, false, 0, 0, 0, null)]                // bomber: none in this battle, only the sound
-    [InlineData(10, 1, 0, false, 0, 0, 0, null)]                // super weapon: handed to the weapon slot
+    [InlineData(10, 1, 0, false, 0, 0, 0, null)]                // super weapon: no takings (the slot is below)
     [InlineData(42, 3, 3, false, 0, 0, 0, null)]                // unknown type: only the sound
     public void Collecting_a_falling_pickup_grants_by_item_type_and_plays_its_sound(
         int type, int number, int value, bool bonus, int money, int exp, int diamonds, BuffType? buff)
@@ -53,6 +53,25 @@ public sealed class PickupGrantTests : IDisposable
         Assert.False(drop.Node.ActiveSelf);
         Assert.False(drop._ActivationState);
         Assert.Equal(counted + 1, BattleStats.PickupsByType.Values.Sum());
+    }
+
+    [Theory]
+    [InlineData(SuperWeaponType.JAVELIN)]
+    [InlineData(SuperWeaponType.TESLA)]
+    public void A_super_weapon_pickup_mounts_its_weapon_on_the_car(SuperWeaponType type)
+    {
+        var weapons = PlayerDataManager.Instance._Data!._SuperWeaponLeveData;
+        foreach (var w in weapons._LowerSuperWeapon) w._State = true;
+        foreach (var w in weapons._SeniorSuperWeapon) w._State = true;
+        weapons.WeaponUnlockListUpdata();
+        var slot = WeaponTemplates.BuildSlot(_w.Car)!;
+        int id = _w.Item(10, weapon: (int)type);
+
+        _w.Drop(id, new Vector2(0f, 3f)).CollisionEnterCallback();
+
+        Assert.False(slot._State, "the slot is still free");
+        Assert.Same(slot.WeaponOf((int)type), slot._Mounted);
+        Assert.True(slot._Mounted!.Node.ActiveSelf);
     }
 
     [Fact]
@@ -92,11 +111,15 @@ public sealed class PickupGrantTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, 5, false, 5)]     // a money coin pays its value
-    [InlineData(2, 5, true, 5)]      // ... with no bonus
-    [InlineData(11, 5, false, 0)]    // other coins pay nothing
-    public void A_coin_pays_its_value_with_no_car_factor_or_bonus(int type, int value, bool bonus, int money)
+    //          type value car  bonus money
+    [InlineData(2, 5, 1.9f, false, 5)]     // a money coin pays its value times the whole car factor (1.9 → 1)
+    [InlineData(2, 5, 1.9f, true, 10)]     // ... doubled by the points bonus
+    [InlineData(2, 5, 3f, false, 15)]      // a car with factor 3 triples it
+    [InlineData(2, 5, 3f, true, 30)]       // ... and the bonus doubles that
+    [InlineData(11, 5, 3f, true, 0)]       // other coins pay nothing
+    public void A_coin_pays_its_value_times_the_car_factor_and_the_points_bonus(int type, int value, float car, bool bonus, int money)
     {
+        _w.Car._CarConfig.moneyAdded = car;
         _w.Car._PointsBonusBuff = bonus;
         int id = _w.Item(type, number: 3, value01: value, sound: "Coin");
         var coin = _w.Ring(1, new Vector2(0f, 3f), id)[0];

@@ -21,7 +21,7 @@ public sealed class CarHitTests : IDisposable
         var car = _run.Car;
         float hp = car._HPMix;
 
-        BulletManager.GetInstance().ShowBullet(car.Node.Position3(), Vector3.Zero, BulletManager.EnemyBulletName);
+        BulletManager.GetInstance().ShowBullet(car.Node.Position3(), Vector3.Zero, EnemyBullet.TemplateName);
         for (int i = 0; i < 10 && car._HPMix == hp; i++) _run.Step();
         Assert.Equal(hp - EnemyBullet.Damage, car._HPMix);
         Assert.Equal(CarHitKind.BULLET, BattleStats.LastCarHitBy);

@@ -127,6 +127,63 @@ public sealed class DamageTests : IDisposable
         Assert.Equal(300f, _w.Car._HPMix);
     }
 
+    public enum Hazard { SawBlade, Missile, RoadBlock }
+
+    /// <summary>A real saw blade, missile or road-block piece right on the car, as the battle builds them.</summary>
+    private Node Thrown(Hazard kind)
+    {
+        var mount = new Node("SawMount");
+        mount.SetParent(_w.World, keepWorld: false);
+        var n = new Node(kind.ToString()) { Layer = kind == Hazard.RoadBlock ? BattleLayers.ROAD_BLOCK : BattleLayers.ENEMY_PROJECTILE };
+        n.SetActive(false);
+        n.SetParent(_w.World, keepWorld: false);
+        n.LocalPosition = _w.Car.Node.LocalPosition + new Vector2(0.1f, 0.3f);
+        n.AddComponent<BoxCollider>().Size = new Vector2(0.5f, 0.8f);
+        switch (kind)
+        {
+            case Hazard.SawBlade:
+                var blade = n.AddComponent<EnemySawBullet>();
+                blade._LaunchPoint = mount;
+                blade._CarTransform = mount;
+                blade._Launch = true;
+                break;
+            case Hazard.Missile:
+                n.AddComponent<LinearMissile>();
+                break;
+            case Hazard.RoadBlock:
+                n.AddComponent<RoadBlockNode>();
+                break;
+        }
+        n.SetActive(true);
+        return n;
+    }
+
+    [Theory]
+    //          hazard            run state               shield  wrecked
+    [InlineData(Hazard.SawBlade, BattleState.RUN, false, true)]
+    [InlineData(Hazard.Missile, BattleState.RUN, false, true)]
+    [InlineData(Hazard.RoadBlock, BattleState.RUN, false, true)]
+    [InlineData(Hazard.SawBlade, BattleState.RUN, true, false)]
+    [InlineData(Hazard.Missile, BattleState.RUN, true, false)]
+    [InlineData(Hazard.RoadBlock, BattleState.RUN, true, false)]
+    [InlineData(Hazard.SawBlade, BattleState.WIN, false, false)]      // a won run is over: nothing wrecks the car
+    [InlineData(Hazard.Missile, BattleState.WIN, false, false)]
+    [InlineData(Hazard.RoadBlock, BattleState.WIN, false, false)]
+    [InlineData(Hazard.SawBlade, BattleState.SETTLEMENT, false, false)]
+    public void A_saw_blade_missile_or_road_block_on_the_car_wrecks_it_unless_shielded_or_the_run_is_won(
+        Hazard kind, BattleState state, bool shield, bool wrecked)
+    {
+        _w.Session._State = state;
+        _w.Car._BuffControl._AcceleratingState = shield;
+        var thing = Thrown(kind);
+        _w.Step();
+        Assert.Equal(!wrecked, BodyShown);
+        Assert.Equal(wrecked ? BattleState.DEATH : state, _w.Session._State);
+        Assert.Equal(300f, _w.Car._HPMix);
+        // A blade bursts on the car whether or not it wrecks it; it never flies on through.
+        if (kind == Hazard.SawBlade) Assert.False(thing.ActiveSelf, "the blade went through the car");
+    }
+
     [Fact]
     public void Contacts_on_other_layers_do_nothing()
     {

@@ -10,7 +10,7 @@ public sealed class PoolRoundTripTests : IDisposable
 
     public void Dispose() => _w?.Dispose();
 
-    private const string Enemy = BulletManager.EnemyBulletName;
+    private const string Enemy = EnemyBullet.TemplateName;
     private const string Mine = BulletManager.PlayerBulletName;
 
     private static BulletManager Bullets => BulletManager.GetInstance();

@@ -42,12 +42,15 @@ internal sealed class SoakBot
             return Tap(engine, "StartButton", countRun: true);
         }
         if (scene != SceneNames.Battle) return (0, _finger);
-        if (engine.Ui.FindActiveWidget("MainButton") != null)
+        // The victory panel closes through its button; after a death the settlement panel pays out.
+        string? endButton = engine.Ui.FindActiveWidget("MainButton") != null ? "MainButton"
+            : engine.Ui.FindActiveWidget("SettlementButton") != null ? "SettlementButton" : null;
+        if (endButton != null)
         {
             if (--_phaseLeft > 0) return (0, _finger);
             _phaseLeft = _rng.Range(30, 240);
             EndPanels++;
-            return Tap(engine, "MainButton", countRun: false);
+            return Tap(engine, endButton, countRun: false);
         }
         if (--_phaseLeft <= 0)
         {

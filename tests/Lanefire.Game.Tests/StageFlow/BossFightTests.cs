@@ -140,17 +140,22 @@ public sealed class BossFightTests : IDisposable
         if (_run.Map._MapState == MapState.LITTLE_BOSS) Flow._Truck!.BeHit(1e9f);
         StepUntil(() => _run.Map._MapState == MapState.BOSS_BATTLE);
 
-        // The car is wrecked, then a shot still in flight destroys the boss: one end panel only.
+        // The car is wrecked, then a shot still in flight destroys the boss: one end panel only,
+        // for as long as the wreck lies there.
         _run.Session.SetState(BattleState.DEATH);
         boss.BeHit(1e9f);
+        _run.Steps(60);
         Assert.Equal(BattleState.DEATH, _run.Session._State);
         Assert.True(BattleStats.BossDestroyed);
+        Assert.True(_run.Ui._BattleDeathUI.Node.ActiveSelf);
+        Assert.False(_run.Ui._WinUI.Node.ActiveSelf);
 
         _run.Session.SetState(BattleState.REBIRTH);
         _run.Steps(2);
         Assert.Equal(BattleState.WIN, _run.Session._State);
 
-        // A stray bullet after the win does not turn it into a wreck.
+        // A stray bullet after the win does not turn it into a wreck, shield or no shield.
+        _run.Car._BuffControl._AcceleratingState = false;
         _run.Car.BeHit(1e9f);
         Assert.Equal(BattleState.WIN, _run.Session._State);
     }
@@ -179,14 +184,18 @@ public sealed class BossFightTests : IDisposable
     private static int ConfigIdOf(BossConfig c) => c.bossId;
 
     [Fact]
-    public void A_stage_runs_trucks_strikes_and_boss_in_order_and_is_won_by_the_boss()
+    public void A_stage_runs_trucks_strikes_and_boss_in_order_a_banner_announcing_each_fight_and_is_won_by_the_boss()
     {
-        Into(2);
+        Into(4);
         var expected = new[] { MapState.LITTLE_BOSS, MapState.MISSILE_TIME, MapState.LITTLE_BOSS, MapState.MISSILE_TIME, MapState.BOSS_BATTLE };
+        var banner = Flow._Warning!;
         foreach (var e in Flow.Events)
         {
+            banner.Hide();
             ReachShare(e.At);
             StepUntil(() => _run.Map._MapState is MapState.LITTLE_BOSS or MapState.MISSILE_TIME or MapState.BOSS_BATTLE);
+            // The banner announces a truck or the boss; a strike has its own markers on the lanes.
+            Assert.Equal(_run.Map._MapState != MapState.MISSILE_TIME, banner.Node.ActiveSelf);
             switch (_run.Map._MapState)
             {
                 case MapState.LITTLE_BOSS:

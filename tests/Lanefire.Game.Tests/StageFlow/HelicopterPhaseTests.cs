@@ -10,6 +10,41 @@ public sealed class HelicopterPhaseTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
+    [Fact]
+    public void The_helicopter_phase_clears_the_road_sends_only_its_own_enemy_and_keeps_the_road_earning()
+    {
+        _run.IntoBattle(2).WavesOnly();
+        _run.Invincible = true;
+        _run.Finger(0.5f);
+        int guard = 0;
+        while (_run.Enemies._EnemyList.Count < 2 && ++guard < 3000) _run.Step();
+        Assert.True(_run.Enemies._EnemyList.Count >= 2);
+        var map = _run.Map;
+
+        map._MapBuff = _run.Profile._ItemLevelData._Helicopter;
+        map.SetMapState(MapState.HELICOPTER);
+        Assert.Empty(_run.Enemies._EnemyList);
+
+        var s = _run.Session;
+        int spawned = BattleStats.EnemiesSpawned, prestige = s._TempPrestige, kills = s._KillPoints;
+        float travelled = 0f;
+        int frames = (int)(map._MapBuff.buffTime * 60f) - 2;
+        var tile = map._MapList[0];
+        for (int f = 0; f < frames; f++)
+        {
+            float y = tile.LocalPosition.Y;
+            _run.Step();
+            float down = y - tile.LocalPosition.Y;
+            travelled += down >= 0f ? down : down + MapControl.TileHeight * MapControl.TileCount; // a tile sent back to the top
+            Assert.All(_run.Enemies._EnemyList, e => Assert.Equal(ContentKeys.HelicopterPhaseEnemy, e._EnemyConfig.enemyId));
+        }
+        Assert.Equal(MapState.HELICOPTER, map._MapState);
+        Assert.True(BattleStats.EnemiesSpawned - spawned >= 5, $"{BattleStats.EnemiesSpawned - spawned} enemies in the phase");
+        // The road runs on at the car's pace and its mileage still pays.
+        Assert.True(travelled > map._MapBuff.buffTime * map._Speed * 0.9f, $"the road moved {travelled}");
+        Assert.True(s._TempPrestige - prestige - (s._KillPoints - kills) > 0);
+    }
+
     [Theory]
     [InlineData(MapState.MISSILE_TIME)]
     [InlineData(MapState.ROADBLOCK)]

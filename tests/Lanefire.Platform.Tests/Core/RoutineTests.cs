@@ -158,6 +158,30 @@ public class RoutineTests
         Assert.Equal(0, Engine.Current.Routines.RunningCount);
     }
 
+    [Theory]
+    [InlineData("inactive")]
+    [InlineData("under an inactive parent")]
+    [InlineData("destroyed")]
+    public void A_routine_started_on_an_object_that_is_not_live_never_runs(string how)
+    {
+        var h = new Node("h").AddComponent<Host>();
+        switch (how)
+        {
+            case "inactive": h.Node.SetActive(false); break;
+            case "under an inactive parent":
+                var parent = new Node("p");
+                h.Node.SetParent(parent, keepWorld: false);
+                parent.SetActive(false);
+                break;
+            case "destroyed": Node.Destroy(h.Node); Engine.Current.Step(0.1f); break;
+        }
+        var r = h.StartRoutine(h.WaitThenMark(0f));
+        for (int i = 0; i < 3; i++) Engine.Current.Step(0.1f);
+        Assert.Empty(h.Marks);
+        Assert.True(r.IsDone);
+        Assert.Equal(0, Engine.Current.Routines.RunningCount);
+    }
+
     [Fact]
     public void Deactivating_the_node_stops_its_routines()
     {

@@ -46,6 +46,41 @@ public class StayHookTests
         Assert.Equal(new[] { "Stay:d@3", "Stay:d@4" }, late.Log);
     }
 
+    public enum Upset { ColliderDisabled, NodeDeactivated, ComponentAdded }
+
+    [Theory]
+    [InlineData(Upset.ColliderDisabled)]
+    [InlineData(Upset.NodeDeactivated)]
+    [InlineData(Upset.ComponentAdded)]
+    public void After_an_earlier_hook_of_the_step_changed_the_world_a_later_pair_s_stay_still_reaches_both_sides(Upset upset)
+    {
+        // (a, b) is delivered before (c, d); a's Stay upsets a bystander, so (c, d) is delivered the careful way.
+        var a = Box("a", 0);
+        Box("b", 0.3f);
+        var c = Box("c", 5);
+        var d = Box("d", 5.3f);
+        var bystander = Box("x", -20);
+        var trigger = a.AddComponent<ContactProbe>();
+        var heardC = c.AddComponent<ContactProbe>();
+        var heardD = d.AddComponent<ContactProbe>();
+        Step(2);
+        bool done = false;
+        trigger.OnStayHook = () =>
+        {
+            if (done) return;
+            done = true;
+            switch (upset)
+            {
+                case Upset.ColliderDisabled: bystander.GetComponent<BoxCollider>()!.Enabled = false; break;
+                case Upset.NodeDeactivated: bystander.SetActive(false); break;
+                case Upset.ComponentAdded: bystander.AddComponent<Deaf>(); break;
+            }
+        };
+        Step();
+        Assert.Equal(new[] { "Begin:d@1", "Stay:d@2", "Stay:d@3" }, heardC.Log);
+        Assert.Equal(new[] { "Begin:c@1", "Stay:c@2", "Stay:c@3" }, heardD.Log);
+    }
+
     [Fact]
     public void A_component_removed_by_an_earlier_hook_of_its_node_misses_the_stay()
     {

@@ -63,15 +63,7 @@ public sealed class KillDuringSaveTests : IDisposable
         int stored = 0;
         for (int k = 0; k < kills; k++)
         {
-            var psi = new ProcessStartInfo(DotnetHost)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            psi.ArgumentList.Add(crasher);
-            psi.ArgumentList.Add(dir);
-            using var child = Process.Start(psi)!;
+            using var child = StartChild(crasher, dir);
             int pid = child.Id;
             string? first = ReadLine(child);
             if (first != "ready " + stored)
@@ -104,6 +96,36 @@ public sealed class KillDuringSaveTests : IDisposable
         }
     }
 
+    // The child's standard input stays open while this process lives: a test host that is killed or
+    // times out closes it, and the child ends instead of saving for ever.
+    private static Process StartChild(string crasher, string dir)
+    {
+        var psi = new ProcessStartInfo(DotnetHost)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(crasher);
+        psi.ArgumentList.Add(dir);
+        return Process.Start(psi)!;
+    }
+
+    [Fact]
+    public void A_child_whose_parent_has_gone_stops_saving_and_ends()
+    {
+        string crasher = Path.Combine(AppContext.BaseDirectory, "Lanefire.SaveCrasher.dll");
+        using var child = StartChild(crasher, Path.Combine(_root, "orphan"));
+        Assert.Equal("ready 0", ReadLine(child));
+        // What the parent's end does to the pipe.
+        child.StandardInput.Close();
+        bool ended = child.WaitForExit(LineTimeout);
+        if (!ended) child.Kill();
+        Assert.True(ended, "the child saved on after its parent's end of the pipe closed");
+        Assert.Equal(5, child.ExitCode);
+    }
+
     // The host running these tests, so the child runs on the same runtime even when "dotnet" is not on the path.
     private static string DotnetHost =>
         Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
@@ -134,7 +156,7 @@ public sealed class KillDuringSaveTests : IDisposable
         {
             var ints = new Dictionary<string, int>();
             var strings = new Dictionary<string, string>();
-            string? problem = StoreFileFormat.Parse(File.ReadAllBytes(backup), ints, strings, new());
+            string? problem = StoreFileFormat.Parse(File.ReadAllBytes(backup), ints, strings, new(), out _);
             Assert.True(problem == null, $"kill {k}: the backup is damaged: {problem}");
             int b = ints[CrashDocument.SequenceKey];
             Assert.True(b == n - 1 || b == n, $"kill {k}: the backup holds save {b} beside save {n}");

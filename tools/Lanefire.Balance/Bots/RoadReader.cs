@@ -116,7 +116,7 @@ public sealed class RoadReader
         for (int i = 0; i < root.ChildCount; i++)
         {
             var node = root.GetChild(i);
-            if (!node.ActiveSelf || node.Name != BulletManager.EnemyBulletName) continue;
+            if (!node.ActiveSelf || node.Name != EnemyBullet.TemplateName) continue;
             var bullet = node.GetComponent<EnemyBullet>();
             if (bullet == null || bullet._BulletModeList.Count == 0) continue;
             var slug = bullet._BulletModeList[0];

@@ -30,9 +30,9 @@ public static class BuffChains
             "Money pickups count double"),
         new(10076, BuffType.TREATMENT, "Repair Kit", 1, 0, _ => 1, l => 80 + 30 * (l - 1), 1.0,
             "Patches the car up at once"),
-        new(10106, BuffType.HELICOPTER, "Helicopter", 0, HelicopterUnlockLevel, l => 6 + 0.6 * l, _ => 0, 1.5,
+        new(ContentKeys.HelicopterChain, BuffType.HELICOPTER, "Helicopter", 0, HelicopterUnlockLevel, l => 6 + 0.6 * l, _ => 0, 1.5,
             "A gunship clears the road and rains loot"),
-        new(10122, BuffType.BOMBER, "Bomber", 0, BomberUnlockLevel, _ => 8, l => Curve.RoundTo(120 * Math.Pow(1.2, l), 10), 1.5,
+        new(ContentKeys.BomberChain, BuffType.BOMBER, "Bomber", 0, BomberUnlockLevel, _ => 8, l => Curve.RoundTo(120 * Math.Pow(1.2, l), 10), 1.5,
             "A bomber run flattens a line of the road"),
     };
 

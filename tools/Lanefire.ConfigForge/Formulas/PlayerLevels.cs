@@ -40,7 +40,7 @@ public static class PlayerLevels
                 exp = Exp(l),
                 unlockedVehicle = car,
                 nextLevel = l == Top ? 0 : l + 1,
-                unlockedItem = l == BuffChains.HelicopterUnlockLevel ? 10106 : l == BuffChains.BomberUnlockLevel ? 10122 : 0,
+                unlockedItem = l == BuffChains.HelicopterUnlockLevel ? ContentKeys.HelicopterChain : l == BuffChains.BomberUnlockLevel ? ContentKeys.BomberChain : 0,
             });
         }
         return list.ToArray();

@@ -47,7 +47,7 @@ public static class Enemies
             Record(10003, new Kind("EnemyChariot01", "Ram Wagon", 120, 4, 88), 0),
             Record(10004, new Kind("EnemyGunTruck01", "Gun Truck", 90, 5, 84, 1), 0),
             // Also the helicopter phase's enemy: it blows itself up and leaves a coin ring.
-            Record(10006, new Kind("EnemyHeli01", "Scout Copter", 30, 2, 70), Items.Coins),
+            Record(ContentKeys.HelicopterPhaseEnemy, new Kind("EnemyHeli01", "Scout Copter", 30, 2, 70), Items.Coins),
             Record(HonourGuard, new Kind("EnemyHonour01", "Honour Guard", 200, 20, 80), 0),
             Record(ExpCarrier, new Kind("EnemyExp01", "Data Courier", 90, 4, 86), Items.Experience),
             Record(Smuggler, new Kind("EnemySpecial01", "Smuggler", 120, 5, 78), 0),

@@ -13,9 +13,9 @@ public static class Items
     public const int MoneyBag = 50002;
     public const int Diamond = 50003;
     public const int Experience = 50004;
-    public const int Helicopter = 50010;
+    public const int Helicopter = ContentKeys.HelicopterItem;
     public const int Special = 50013;
-    public const int Bomber = 50020;
+    public const int Bomber = ContentKeys.BomberItem;
 
     public static ItemConfig[] All()
     {

@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.SoundForge.Synth;
 
 namespace Lanefire.SoundForge.Music;
@@ -9,7 +10,7 @@ internal static class Arranger
     {
         int beats = song.Sections.Sum(s => s.Bars * 4);
         var seq = new Sequencer(song.Bpm, beats);
-        var rng = new Noise(song.Seed);
+        var rng = new XorShift32(song.Seed);
         var style = song.Style;
         double step = seq.Seconds(0.25);
         int barIndex = 0;

@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.SoundForge.Synth;
 
 namespace Lanefire.SoundForge.Music;
@@ -25,7 +26,7 @@ internal static class Instruments
         return buf;
     }
 
-    public static float[] Snare(Noise rng, double velocity)
+    public static float[] Snare(XorShift32 rng, double velocity)
     {
         var buf = new float[Dsp.Samples(0.5)];
         var bp = new Filters.BandPass();
@@ -34,7 +35,7 @@ internal static class Instruments
         {
             double t = (double)i / Dsp.SampleRate;
             double body = DMath.SinCycles(190 * t - 40 * t * t) * DMath.Exp(-t / 0.05) * 0.55;
-            double n = rng.Next();
+            double n = rng.Signed();
             double rattle = (bp.Process(n, 1900, 0.9) * 0.9 + hp.Process(n, 4000) * 0.45) * DMath.Exp(-t / 0.07);
             buf[i] = (float)((body + rattle) * velocity * Math.Min(t / 0.0008, 1));
         }
@@ -42,7 +43,7 @@ internal static class Instruments
         return buf;
     }
 
-    public static float[] Hat(Noise rng, double velocity, bool open)
+    public static float[] Hat(XorShift32 rng, double velocity, bool open)
     {
         double decay = open ? 0.11 : 0.022;
         var buf = new float[Dsp.Samples(decay * 8)];
@@ -51,14 +52,14 @@ internal static class Instruments
         for (int i = 0; i < buf.Length; i++)
         {
             double t = (double)i / Dsp.SampleRate;
-            double x = hp2.Process(hp1.Process(rng.Next(), 6500), 6500);
+            double x = hp2.Process(hp1.Process(rng.Signed(), 6500), 6500);
             buf[i] = (float)(x * DMath.Exp(-t / decay) * velocity * 0.9);
         }
         Dsp.Fade(buf, 0, 0.01);
         return buf;
     }
 
-    public static float[] Crash(Noise rng)
+    public static float[] Crash(XorShift32 rng)
     {
         var buf = new float[Dsp.Samples(3.9)];
         var hp = new Filters.HighPass();
@@ -66,7 +67,7 @@ internal static class Instruments
         for (int i = 0; i < buf.Length; i++)
         {
             double t = (double)i / Dsp.SampleRate;
-            double x = lp.Process(hp.Process(rng.Next(), 3500), 9000);
+            double x = lp.Process(hp.Process(rng.Signed(), 3500), 9000);
             buf[i] = (float)(x * DMath.Exp(-t / 0.55) * Math.Min(t / 0.002, 1) * 0.45);
         }
         Dsp.Fade(buf, 0, 0.01);

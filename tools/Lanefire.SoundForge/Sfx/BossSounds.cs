@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.SoundForge.Synth;
 
 namespace Lanefire.SoundForge.Sfx;
@@ -8,7 +9,7 @@ internal static class BossSounds
     public static float[] BossArrival()
     {
         var buf = Kit.Buffer(2.4);
-        var rng = new Noise(0xB055);
+        var rng = new XorShift32(0xB055);
         // Engine rumble: a low saw climbing as it closes in, under band noise for the exhaust.
         var engine = new Envelope(0.9, 0.3, 0.7, 0.6);
         new Tone(Waveform.Saw, 38, 58, 1.5, engine, 0.55).AddTo(buf, 0);

@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.SoundForge.Synth;
 
 namespace Lanefire.SoundForge.Sfx;
@@ -9,7 +10,7 @@ internal static class InterfaceSounds
     {
         var buf = Kit.Buffer(0.06);
         new Tone(Waveform.Sine, 1500, 900, 0.012, new Envelope(0.0008, 0.02, 0.0, 0.015), 0.9).AddTo(buf, 0);
-        Kit.NoiseBurst(buf, 0, 0.01, new Noise(0xC11C), 0.002, 3000, 9000, 9000, 0.3);
+        Kit.NoiseBurst(buf, 0, 0.01, new XorShift32(0xC11C), 0.002, 3000, 9000, 9000, 0.3);
         Dsp.FinishEffect(buf, Kit.Frequent);
         return buf;
     }
@@ -33,7 +34,7 @@ internal static class InterfaceSounds
         var buf = Kit.Buffer(0.7);
         Kit.Ring(buf, 0, new[] { 2093.0, 4186.0, 5274.0 }, 0.12, 0.6);
         Kit.Ring(buf, 0.09, new[] { 2637.0, 5274.0, 6645.0 }, 0.2, 0.7);
-        var rng = new Noise(0x9A7);
+        var rng = new XorShift32(0x9A7);
         for (int i = 0; i < 6; i++)
             Kit.NoiseBurst(buf, 0.12 + i * 0.035 + rng.Unit() * 0.015, 0.03, rng, 0.006, 3500, 9000, 7000, 0.35);
         new Tone(Waveform.Triangle, 1047, 1047, 0.15, new Envelope(0.002, 0.1, 0.4, 0.2), 0.3).AddTo(buf, 0.09);
@@ -68,7 +69,7 @@ internal static class InterfaceSounds
             new Tone(Waveform.Triangle, hz * 2, hz * 2, 0.45, new Envelope(0.01, 0.2, 0.5, 0.3), 0.1).AddTo(buf, 0.3);
         }
         Kit.Thump(buf, 0.3, 120, 50, 0.06, 0.09, 0.5);
-        Kit.NoiseBurst(buf, 0.3, 0.6, new Noise(0x1E7E1), 0.18, 5000, 10000, 8000, 0.25);
+        Kit.NoiseBurst(buf, 0.3, 0.6, new XorShift32(0x1E7E1), 0.18, 5000, 10000, 8000, 0.25);
         Kit.LowPass(buf, 6000);
         var wet = Echo.ProcessOneShot(buf, Dsp.Samples(0.11), 0.3, 0.25, 0.25);
         Dsp.Fade(wet, 0, 0.1);
@@ -102,7 +103,7 @@ internal static class InterfaceSounds
             new Tone(Waveform.Saw, hz, hz * 1.0, 1.1, new Envelope(0.05, 0.3, 0.6, 0.45), 0.1).AddTo(buf, 1.04);
         }
         Kit.Thump(buf, 1.04, 110, 45, 0.08, 0.14, 0.8);
-        Kit.NoiseBurst(buf, 1.04, 1.4, new Noise(0x71C7), 0.4, 4000, 10000, 6000, 0.35, attack: 0.01);
+        Kit.NoiseBurst(buf, 1.04, 1.4, new XorShift32(0x71C7), 0.4, 4000, 10000, 6000, 0.35, attack: 0.01);
         Kit.LowPass(buf, 5000);
         var wet = Echo.ProcessOneShot(buf, Dsp.Samples(0.15), 0.3, 0.25, 0.1);
         Dsp.Fade(wet, 0, 0.25);

@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.SoundForge.Synth;
 
 namespace Lanefire.SoundForge.Sfx;
@@ -21,7 +22,7 @@ internal static class Kit
     /// low-passed with a cutoff sweeping from <paramref name="lowStartHz"/> to <paramref name="lowEndHz"/>.
     /// Wraps around the buffer end when <paramref name="wrap"/> is set (loops).
     /// </summary>
-    public static void NoiseBurst(float[] buf, double at, double seconds, Noise rng, double decay,
+    public static void NoiseBurst(float[] buf, double at, double seconds, XorShift32 rng, double decay,
         double highPassHz, double lowStartHz, double lowEndHz, double gain, double attack = 0.001, bool wrap = false)
     {
         int start = Dsp.Samples(at), n = Dsp.Samples(seconds);
@@ -36,7 +37,7 @@ internal static class Kit
             else if (j >= buf.Length) break;
             double t = (double)i / Dsp.SampleRate;
             double cut = lowStartHz * DMath.Exp2(octaves * Math.Min(t / seconds, 1));
-            double x = hp.Process(rng.Next(), highPassHz);
+            double x = hp.Process(rng.Signed(), highPassHz);
             x = lp2.Process(lp1.Process(x, cut), cut);
             double env = (t < attack ? t / attack : 1) * DMath.Exp(-t / decay) * Taper(i, n);
             buf[j] = (float)(buf[j] + x * env * gain);
@@ -44,7 +45,7 @@ internal static class Kit
     }
 
     /// <summary>Resonant band of noise whose centre follows <paramref name="centerHz"/>(progress 0..1).</summary>
-    public static void BandNoise(float[] buf, double at, double seconds, Noise rng, Func<double, double> centerHz,
+    public static void BandNoise(float[] buf, double at, double seconds, XorShift32 rng, Func<double, double> centerHz,
         double q, Func<double, double> amplitude, double gain)
     {
         int start = Dsp.Samples(at), n = Dsp.Samples(seconds);
@@ -52,7 +53,7 @@ internal static class Kit
         for (int i = 0; i < n && start + i < buf.Length; i++)
         {
             double k = (double)i / n;
-            double x = bp.Process(rng.Next(), centerHz(k), q);
+            double x = bp.Process(rng.Signed(), centerHz(k), q);
             buf[start + i] = (float)(buf[start + i] + x * amplitude(k) * gain);
         }
     }

@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.SoundForge.Synth;
 
 namespace Lanefire.SoundForge.Sfx;
@@ -83,7 +84,7 @@ internal static class PickupSounds
         var buf = Kit.Buffer(seconds);
         int n = buf.Length;
         var bp = new Filters.BandPass();
-        var rng = new Noise(seed);
+        var rng = new XorShift32(seed);
         double p1 = 0, p2 = 0;
         double pitchOct = DMath.Log2(toHz / fromHz), cutOct = DMath.Log2(cutTo / cutFrom);
         for (int i = 0; i < n; i++)
@@ -91,7 +92,7 @@ internal static class PickupSounds
             double k = (double)i / n;
             double hz = fromHz * DMath.Exp2(pitchOct * k);
             double cut = cutFrom * DMath.Exp2(cutOct * k);
-            double src = Oscillator.Saw(p1, hz / Dsp.SampleRate) + Oscillator.Saw(p2, hz * 1.007 / Dsp.SampleRate) + 0.3 * rng.Next();
+            double src = Oscillator.Saw(p1, hz / Dsp.SampleRate) + Oscillator.Saw(p2, hz * 1.007 / Dsp.SampleRate) + 0.3 * rng.Signed();
             double env = Math.Min(k / 0.05, 1) * (1 - k) * (1 - k * 0.5);
             buf[i] = (float)(bp.ProcessLow(src, cut, 4) * env * 0.6
                 + DMath.SinCycles(p1 * 4) * env * 0.25);

@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.SoundForge.Synth;
 
 namespace Lanefire.SoundForge.Sfx;
@@ -14,7 +15,7 @@ internal static class VehicleSounds
     {
         const int slap = Dsp.SampleRate / 18;
         var buf = new float[slap * 36];
-        var rng = new Noise(0x4E11);
+        var rng = new XorShift32(0x4E11);
         for (int s = 0; s < 36; s++)
         {
             double at = (double)(s * slap) / Dsp.SampleRate;
@@ -34,7 +35,7 @@ internal static class VehicleSounds
         var lp1 = new Filters.LowPass();
         var lp2 = new Filters.LowPass();
         var noise = new double[buf.Length];
-        for (int i = 0; i < noise.Length; i++) noise[i] = rng.Next();
+        for (int i = 0; i < noise.Length; i++) noise[i] = rng.Signed();
         for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < buf.Length; i++)
             {
@@ -55,7 +56,7 @@ internal static class VehicleSounds
     {
         var buf = Kit.Buffer(3.0);
         int n = buf.Length;
-        var rng = new Noise(0xB0B);
+        var rng = new XorShift32(0xB0B);
         var lp = new Filters.LowPass();
         var lpNoise = new Filters.LowPass();
         double p1 = 0, p2 = 0, p3 = 0;
@@ -69,7 +70,7 @@ internal static class VehicleSounds
                 + 0.5 * Oscillator.Square(p3, hz * 0.5 / Dsp.SampleRate);
             double throb = 0.65 + 0.35 * DMath.SinCycles(27 * doppler * t);
             double cut = 500 + 1800 * near;
-            double x = lp.Process(engine, cut) * throb * 0.5 + lpNoise.Process(rng.Next(), 900) * 0.9;
+            double x = lp.Process(engine, cut) * throb * 0.5 + lpNoise.Process(rng.Signed(), 900) * 0.9;
             buf[i] = (float)(x * near);
             p1 += hz / Dsp.SampleRate;
             p2 += hz * 1.016 / Dsp.SampleRate;

@@ -1,3 +1,4 @@
+using Lanefire.ToolKit;
 using Lanefire.SoundForge.Synth;
 
 namespace Lanefire.SoundForge.Sfx;
@@ -13,7 +14,7 @@ internal static class WeaponSounds
     {
         const int period = Dsp.SampleRate / 15; // 1470 samples per round
         var buf = new float[period * 8];
-        var rng = new Noise(0xF1_0001);
+        var rng = new XorShift32(0xF1_0001);
         for (int s = 0; s < 8; s++)
         {
             double at = (double)(s * period) / Dsp.SampleRate;
@@ -31,7 +32,7 @@ internal static class WeaponSounds
         var buf = Kit.Buffer(0.26);
         new Tone(Waveform.Square, 1150, 230, 0.16, new Envelope(0.002, 0.16, 0.0, 0.05), 0.5, 0.3).AddTo(buf, 0);
         new Tone(Waveform.Saw, 575, 140, 0.16, new Envelope(0.002, 0.12, 0.0, 0.05), 0.35).AddTo(buf, 0);
-        Kit.NoiseBurst(buf, 0, 0.05, new Noise(0x5407), 0.01, 2000, 8000, 8000, 0.5);
+        Kit.NoiseBurst(buf, 0, 0.05, new XorShift32(0x5407), 0.01, 2000, 8000, 8000, 0.5);
         Kit.LowPass(buf, 6000);
         Dsp.FinishEffect(buf, Kit.Frequent);
         return buf;
@@ -41,7 +42,7 @@ internal static class WeaponSounds
     {
         var buf = Kit.Buffer(0.14);
         Kit.Thump(buf, 0, 260, 110, 0.04, 0.035, 1.0);
-        Kit.NoiseBurst(buf, 0, 0.12, new Noise(0x4171), 0.025, 400, 3500, 900, 0.9);
+        Kit.NoiseBurst(buf, 0, 0.12, new XorShift32(0x4171), 0.025, 400, 3500, 900, 0.9);
         Dsp.Fade(buf, 0, 0.02);
         Dsp.FinishEffect(buf, Kit.Normal);
         return buf;
@@ -51,7 +52,7 @@ internal static class WeaponSounds
     {
         var buf = Kit.Buffer(0.4);
         Kit.Ring(buf, 0, new[] { 587.0, 1231.0, 1693.0, 2389.0, 3120.0 }, 0.09, 0.8);
-        Kit.NoiseBurst(buf, 0, 0.05, new Noise(0x3E7A), 0.008, 2500, 9000, 6000, 0.9);
+        Kit.NoiseBurst(buf, 0, 0.05, new XorShift32(0x3E7A), 0.008, 2500, 9000, 6000, 0.9);
         Kit.Thump(buf, 0, 300, 150, 0.03, 0.025, 0.5);
         Dsp.Fade(buf, 0, 0.05);
         Dsp.FinishEffect(buf, Kit.Normal);
@@ -61,7 +62,7 @@ internal static class WeaponSounds
     public static float[] ExplosionSmall()
     {
         var buf = Kit.Buffer(0.75);
-        var rng = new Noise(0xE5_0011);
+        var rng = new XorShift32(0xE5_0011);
         Kit.Thump(buf, 0, 110, 38, 0.12, 0.14, 1.0);
         Kit.NoiseBurst(buf, 0, 0.75, rng, 0.16, 40, 4000, 250, 1.3, attack: 0.002);
         Kit.NoiseBurst(buf, 0.035, 0.3, rng, 0.06, 800, 6000, 1500, 0.5);
@@ -74,7 +75,7 @@ internal static class WeaponSounds
     public static float[] ExplosionLarge()
     {
         var buf = Kit.Buffer(1.9);
-        var rng = new Noise(0xE5_0022);
+        var rng = new XorShift32(0xE5_0022);
         Kit.Thump(buf, 0, 80, 26, 0.3, 0.35, 1.0);
         Kit.NoiseBurst(buf, 0, 1.9, rng, 0.45, 30, 2600, 140, 1.4, attack: 0.004);
         Kit.NoiseBurst(buf, 0.11, 1.2, rng, 0.25, 60, 3500, 300, 0.9, attack: 0.002);
@@ -92,7 +93,7 @@ internal static class WeaponSounds
     public static float[] SawThrow()
     {
         var buf = Kit.Buffer(0.6);
-        var rng = new Noise(0x5A3);
+        var rng = new XorShift32(0x5A3);
         Kit.BandNoise(buf, 0, 0.6, rng, k => 700 + 2600 * Bell(k), 2.5, Bell, 1.0);
         int n = buf.Length;
         double phase = 0;
@@ -131,7 +132,7 @@ internal static class WeaponSounds
     public static float[] MissileLaunch()
     {
         var buf = Kit.Buffer(1.0);
-        var rng = new Noise(0x3155);
+        var rng = new XorShift32(0x3155);
         Kit.Thump(buf, 0, 140, 45, 0.1, 0.1, 0.9);
         Kit.NoiseBurst(buf, 0, 0.05, rng, 0.015, 500, 6000, 3000, 0.7);
         Kit.BandNoise(buf, 0.02, 0.98, rng, k => 700 + 2800 * k, 1.4, k => Math.Min(k / 0.08, 1) * (1 - k) * (1 - k), 1.3);

@@ -24,8 +24,8 @@ public static partial class ConfigValidator
             else if (!fixedDrop && e.propID != 0 && !c.Item.ContainsKey(e.propID))
                 Add(c, $"{at}: propID {e.propID} does not exist in ItemConfig");
         }
-        if (c.Enemy.TryGetValue(HelicopterPhaseEnemy, out var heli) && EnemyTemplateCatalog.Find(heli.model) is { } t && t.Kind != EnemyTemplateKind.Helicopter)
-            Add(c, $"EnemyConfig {HelicopterPhaseEnemy}: model '{heli.model}' is a {t.Kind} template; the helicopter phase needs a helicopter enemy");
+        if (c.Enemy.TryGetValue(ContentKeys.HelicopterPhaseEnemy, out var heli) && EnemyTemplateCatalog.Find(heli.model) is { } t && t.Kind != EnemyTemplateKind.Helicopter)
+            Add(c, $"EnemyConfig {ContentKeys.HelicopterPhaseEnemy}: model '{heli.model}' is a {t.Kind} template; the helicopter phase needs a helicopter enemy");
     }
 
     /// <summary>
@@ -35,9 +35,9 @@ public static partial class ConfigValidator
     private static void CheckRuns(ValidationContext c)
     {
         foreach (var s in c.Stages)
-            CheckLineUp(c, $"BattleConfig {s.battleId}", "enemy", Concat(s.enemy, BaseEnemies));
+            CheckLineUp(c, $"BattleConfig {s.battleId}", "enemy", Concat(s.enemy, ContentKeys.BaseEnemies));
         foreach (var car in c.Cars)
-            CheckLineUp(c, $"CarConfig {car.iD}", "unlockTheEnemy", Concat(car.unlockTheEnemy, BaseEnemies));
+            CheckLineUp(c, $"CarConfig {car.iD}", "unlockTheEnemy", Concat(car.unlockTheEnemy, ContentKeys.BaseEnemies));
         foreach (var s in c.Stages)
             foreach (var car in c.Cars)
             {

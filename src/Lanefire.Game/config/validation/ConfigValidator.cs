@@ -42,12 +42,12 @@ public static partial class ConfigValidator
         Need(c, c.Battle, "BattleConfig", 1, "the first stage");
         Need(c, c.Car, "CarConfig", 10001, "the starting car");
         foreach (var (key, what) in UpgradeChains) Need(c, c.Upgrade, "CarUpgradeConfig", key, $"the start of the {what} chain");
-        foreach (var chain in BuffChains) Need(c, c.Buff, "BuffConfig", chain.Start, $"the start of the {chain.Name} item");
-        Need(c, c.Item, "ItemConfig", 50010, "the helicopter pickup");
-        Need(c, c.Item, "ItemConfig", 50020, "the bomber pickup");
+        foreach (var kind in BuffKinds.All) Need(c, c.Buff, "BuffConfig", kind.ChainStart, $"the start of the {kind.Name} item");
+        Need(c, c.Item, "ItemConfig", ContentKeys.HelicopterItem, "the helicopter pickup");
+        Need(c, c.Item, "ItemConfig", ContentKeys.BomberItem, "the bomber pickup");
         Need(c, c.Item, "ItemConfig", EnemyTemplateCatalog.SpecialDropItem, "the special-drop enemy's pickup");
         foreach (var (key, type) in WeaponChains) Need(c, c.Weapon, "SuperWeaponConfig", key, $"the start of the {type} chain");
-        foreach (int key in BaseEnemies) Need(c, c.Enemy, "EnemyConfig", key, "a base enemy of every battle");
+        foreach (int key in ContentKeys.BaseEnemies) Need(c, c.Enemy, "EnemyConfig", key, "a base enemy of every battle");
     }
 
     private static void Need<T>(ValidationContext c, Dictionary<int, T> map, string table, int key, string why)

@@ -24,7 +24,7 @@ namespace Lanefire.Game
             var strip = Strip(content, panel);
 
             var box = UiKit.Image(content, "Rewards", "Panel_Dark", new Vector2(0.5f, 1f), new Vector2(0, -760), new Vector2(900, 330), sliced: true);
-            UiKit.Label(box.Node, "Caption", "STAGE REWARDS", 48, new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(800, 64), MenuKit.Muted, outline: 2);
+            panel._RewardCaption = UiKit.Label(box.Node, "Caption", MapUI.RewardWaiting, 48, new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(800, 64), MenuKit.Muted, outline: 2);
             panel._DiamondsText = MenuKit.Amount(box.Node, "Diamonds", "Icon_Diamond", "0", new Vector2(0.25f, 0.38f), new Vector2(20, 0), 100, 340);
             panel._MoneyText = MenuKit.Amount(box.Node, "Money", "Icon_Money", "0", new Vector2(0.75f, 0.38f), new Vector2(20, 0), 100, 340);
             panel._RecordText = UiKit.Label(content, "StageRecord", "", 44, new Vector2(0.5f, 1f), new Vector2(0, -990), new Vector2(1000, 64), UiKit.Gold, outline: 3);

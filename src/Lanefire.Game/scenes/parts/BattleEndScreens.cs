@@ -20,11 +20,13 @@ namespace Lanefire.Game
             var content = Panel(panel, "Content", new Vector2(0.5f, 0.5f), new Vector2(960, 1260), out var box);
             Entrance(content, "DeathPanel");
             Header(box, "WRECKED", Color.Rgb(255, 120, 96));
-            UiKit.Label(box, "Question", "Get back on the road?", 50, new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(880, 70), UiKit.Paper, outline: 2);
+            ui._CauseText = UiKit.Label(box, "Cause", "", 50, new Vector2(0.5f, 1f), new Vector2(0, -172), new Vector2(900, 64), Color.Rgb(255, 150, 120), outline: 3);
+            ui._CauseHint = UiKit.Label(box, "CauseHint", "", 34, new Vector2(0.5f, 1f), new Vector2(0, -228), new Vector2(900, 48), UiKit.Paper, outline: 2);
+            UiKit.Label(box, "Question", "Get back on the road?", 42, new Vector2(0.5f, 1f), new Vector2(0, -282), new Vector2(880, 56), Dim, outline: 2);
 
-            var ring = UiKit.Image(box, "Countdown", "Panel_Light", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(230, 230), sliced: true);
+            var ring = UiKit.Image(box, "Countdown", "Panel_Light", new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(170, 170), sliced: true);
             ring.Color = Color.Rgb(60, 66, 88);
-            ui._CountdownText = UiKit.Label(ring.Node, "Number", "9", 150, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 200), UiKit.Gold, outline: 5);
+            ui._CountdownText = UiKit.Label(ring.Node, "Number", "9", 116, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 150), UiKit.Gold, outline: 5);
 
             // Revive by video: free, when the service has one ready.
             ui._ADButton = UiKit.Button(box, "ADButton", "Btn_Blue", "", new Vector2(0.5f, 0.5f), new Vector2(0, -35), new Vector2(800, 190), static () => { });
@@ -63,11 +65,12 @@ namespace Lanefire.Game
             var ui = panel.AddComponent<WinUI>();
             Header(box, "STAGE CLEAR", UiKit.Gold);
             UiKit.Label(box, "Earned", "THIS RUN", 40, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(800, 60), Dim, outline: 2);
-            ui._Money = Row(box, "Money", "Icon_Money", "Money", 0.56f);
-            ui._Exp = Row(box, "Exp", "Icon_Level", "Experience", 0.37f);
-            ui._Prestige = Row(box, "Prestige", "Icon_Diamond", "Diamonds", 0.18f);
+            ui._Money = Row(box, "Money", "Icon_Money", "Money", 0.60f, RowHeight);
+            ui._Exp = Row(box, "Exp", "Icon_Level", "Experience", 0.445f, RowHeight);
+            ui._Prestige = Row(box, "Prestige", "Icon_Diamond", "Diamonds", 0.29f, RowHeight);
+            ui._FirstClearRow = FirstClear(box, 0.135f, RowHeight, out ui._FirstClearMoney, out ui._FirstClearDiamonds);
             ui._RecordMark = RecordMark(box);
-            // Leaves without settling: the settlement panel's button is the one that pays.
+            // Closing settles the run as COLLECT does.
             ui.MainButton = UiKit.IconButton(box, "MainButton", "Icon_Close", new Vector2(1f, 1f), new Vector2(-24, -150), 90, static () => { });
             Entrance(panel, "VictoryPanel");
             return ui;
@@ -75,22 +78,37 @@ namespace Lanefire.Game
 
         public static SettlementUI SettlementPanel(Node canvas)
         {
-            var panel = Panel(canvas, "SettlementUI", new Vector2(0.5f, BattleUI.SettlementLowY), new Vector2(960, 760), out var box);
+            var panel = Panel(canvas, "SettlementUI", new Vector2(0.5f, BattleUI.SettlementLowY), new Vector2(960, 860), out var box);
             panel.SetActive(false);
             var ui = panel.AddComponent<SettlementUI>();
             Header(box, "RUN REPORT", UiKit.Paper);
-            ui._Distance = Row(box, "Distance", "Icon_Level", "Prestige", 0.7f);
-            ui._Damage = Row(box, "Damage", "Fx_ScoreBadge", "From kills", 0.56f);
+            ui._Distance = Row(box, "Distance", "Icon_Level", "Prestige", 0.685f, 118);
+            ui._Damage = Row(box, "Damage", "Fx_ScoreBadge", "From kills", 0.54f, 118);
             ui._RecordMark = RecordMark(box);
 
             var takings = UiKit.Rect(box, "Takings", new Vector2(0.5f, 0.41f), Vector2.Zero, new Vector2(860, 80));
             ui._MoneyText = Taking(takings, "Money", "Icon_Money", 0.02f);
             ui._ExpText = Taking(takings, "Exp", "Icon_Level", 0.36f);
             ui._DiamondsText = Taking(takings, "Diamonds", "Icon_Diamond", 0.70f);
+            ui._FirstClearRow = FirstClear(box, 0.31f, 80, out ui._FirstClearMoney, out ui._FirstClearDiamonds);
 
             ui._MainButton = UiKit.Button(box, "SettlementButton", "Btn_Green", "COLLECT", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(620, 170), static () => { }, fontSize: 76);
             Entrance(panel, "SettlementPanel");
             return ui;
+        }
+
+        private const float RowHeight = 100f;
+
+        /// <summary>The stage's first-clear reward: a caption and its money and diamonds; hidden until a win earns it.</summary>
+        private static Node FirstClear(Node box, float y, float height, out Label money, out Label diamonds)
+        {
+            var row = UiKit.Image(box, "FirstClear", "Reward_Row", new Vector2(0.5f, y), Vector2.Zero, new Vector2(860, height), sliced: true);
+            row.Color = Color.Rgb(255, 222, 150);
+            UiKit.Label(row.Node, "Caption", "FIRST CLEAR", 44, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(330, 70), UiKit.Gold, TextAlign.MiddleLeft, outline: 3);
+            money = Taking(row.Node, "Money", "Icon_Money", 0.42f);
+            diamonds = Taking(row.Node, "Diamonds", "Icon_Diamond", 0.72f);
+            row.Node.SetActive(false);
+            return row.Node;
         }
 
         /// <summary>A panel node (faded as a whole by its animator) holding a sliced box that fills it.</summary>
@@ -115,9 +133,9 @@ namespace Lanefire.Game
         }
 
         /// <summary>A figure row: icon, caption, value on the right; returns the value's label.</summary>
-        private static Label Row(Node box, string name, string icon, string caption, float y)
+        private static Label Row(Node box, string name, string icon, string caption, float y, float height)
         {
-            var row = UiKit.Image(box, name, "Reward_Row", new Vector2(0.5f, y), Vector2.Zero, new Vector2(860, 118), sliced: true);
+            var row = UiKit.Image(box, name, "Reward_Row", new Vector2(0.5f, y), Vector2.Zero, new Vector2(860, height), sliced: true);
             UiKit.Image(row.Node, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(88, 88)).PreserveAspect = true;
             UiKit.Label(row.Node, "Caption", caption, 48, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(420, 80), UiKit.Paper, TextAlign.MiddleLeft, outline: 2);
             return UiKit.Label(row.Node, "Value", "0", 66, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(300, 90), UiKit.Gold, TextAlign.MiddleRight, outline: 4);

@@ -4,8 +4,8 @@ using ConfigClassExport;
 
 namespace Lanefire.Game.Tests.Battle;
 
-/// <summary>The road director during real runs: mileage, prestige, the win, lanes and the road itself.</summary>
-public sealed class RoadDirectorTests : IDisposable
+/// <summary>The road director (<see cref="MapControl"/>) during real runs: mileage, prestige, the win, lanes and the road itself.</summary>
+public sealed class MapControlTests : IDisposable
 {
     private readonly BattleRun _run = new();
 
@@ -79,6 +79,21 @@ public sealed class RoadDirectorTests : IDisposable
         Assert.Equal(y, _run.Map._MapList[0].LocalPosition.Y);
     }
 
+    [Theory]
+    [InlineData(1, true)]   // the point that reaches the goal wins
+    [InlineData(2, false)]  // one short of it does not
+    public void A_stage_without_a_boss_is_won_by_the_mileage_point_that_reaches_its_goal(int pointsShort, bool won)
+    {
+        _run.IntoBattle().WavesOnly();
+        var s = _run.Session;
+        s._TempPrestige = (int)s._BattleConfig.distance - pointsShort;
+        // The road has run one point's worth: the next frame's mileage earns it.
+        _run.Map._HonorMileage = _run.Car._CarConfig.integralAddition;
+        _run.Step();
+        Assert.Equal((int)s._BattleConfig.distance - pointsShort + 1, s._TempPrestige - s._KillPoints);
+        Assert.Equal(won ? BattleState.WIN : BattleState.LEAVE, s._State);
+    }
+
     [Fact]
     public void A_plain_sweep_wins_stage_one()
     {
@@ -92,19 +107,28 @@ public sealed class RoadDirectorTests : IDisposable
     }
 
     [Fact]
-    public void No_lane_is_ever_listed_twice_and_the_free_list_matches_the_lanes_own_flags()
+    public void No_lane_is_ever_listed_twice_the_free_list_matches_the_lanes_own_flags_and_a_saw_keeps_its_lane()
     {
         // Stage 3 sends saws, whose lanes are freed both by their timer and by themselves.
         _run.IntoBattle(3).WavesOnly();
         _run.Invincible = true;
+        int sawFrames = 0;
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             _run.Sweep(1);
             var free = _run.Map._StateOfTraffic;
             Assert.Equal(free.Count, free.Distinct().Count());
             foreach (var lane in _run.Map._Lanes) Assert.Equal(lane.State, free.Contains(lane));
+            // A saw stops in its lane to throw: nothing else may be sent down that lane until it lets go.
+            foreach (var e in _run.Enemies._EnemyList)
+            {
+                if (e is not EnemySaw { _RoadData: { } held }) continue;
+                sawFrames++;
+                Assert.False(held.State, $"frame {frame}: a saw's lane was freed while the saw still held it");
+            }
         }
         Assert.True(BattleStats.EnemiesSpawned > 100);
+        Assert.True(sawFrames > 600, $"saws held lanes for {sawFrames} frames only");
     }
 
     [Fact]

@@ -1,7 +1,10 @@
 using Common;
 
 /// <summary>
-/// A turret on an enemy that turns toward the car and fires at it while the car is below.
+/// An enemy's turret, despite the design's name for it: it turns toward the player's car and fires
+/// enemy bullets at it while the car is below. No template we ship mounts one today (the gun trucks
+/// and chariots fire through <see cref="EnemyGun"/>); it is kept for the design's templates and
+/// tested in <c>ShieldAndTurretTests</c>.
 /// Its local x axis points at the car; the bullet leaves along <see cref="_Launch"/>'s up axis,
 /// so templates turn the launch node −90° to fire down the barrel.
 /// </summary>
@@ -46,6 +49,6 @@ public class PlayerGun : Component
         if (player == null || _Launch == null) return;
         if (!(player.Node.Position.Y < Node.Position.Y)) return;
         if (bm != null && bm._State == BattleState.DEATH) return;
-        BulletManager.GetInstance()?.ShowBullet(_Launch.Position3(), _Launch.EulerAngles(), BulletManager.EnemyBulletName);
+        BulletManager.GetInstance()?.ShowBullet(_Launch.Position3(), _Launch.EulerAngles(), EnemyBullet.TemplateName);
     }
 }

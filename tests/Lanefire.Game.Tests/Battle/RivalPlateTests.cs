@@ -1,0 +1,47 @@
+namespace Lanefire.Game.Tests.Battle;
+
+/// <summary>The rival plate over the road: who is just ahead on the ladder, and how much prestige the goal still needs.</summary>
+public sealed class RivalPlateTests : IDisposable
+{
+    private readonly BattleRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData(1, false)]  // one point short: still ahead
+    [InlineData(0, true)]   // level with the rival: passed
+    [InlineData(-3, true)]
+    public void A_rival_is_passed_once_the_run_s_prestige_reaches_its_honour(int pointsShort, bool passed)
+    {
+        _run.IntoBattle(1);
+        var s = _run.Session;
+        var first = s._RankingEnemy!;
+        var second = s._RankingListConfig.Peek()!;
+        Assert.True(second.honorValue > first.honorValue - pointsShort, "the ladder's next rung must not be reached too");
+
+        s._TempPrestige = first.honorValue - pointsShort;
+        _run.Step();
+
+        var ahead = passed ? second : first;
+        Assert.Same(ahead, s._RankingEnemy);
+        Assert.Equal(ahead.name, _run.Ui._EnemyUI._NameText.Text);
+        Assert.Equal(passed ? 1 : 0, _run.Map._RankingListConfig.Count);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]     // the start: the whole goal
+    [InlineData(0.5f, 3)]
+    [InlineData(1f, -1)]    // one point short
+    [InlineData(1f, 0)]     // the goal itself
+    [InlineData(1f, 50)]    // past it (a boss stage is not won at distance)
+    public void The_plate_shows_the_prestige_still_missing_to_the_goal_and_never_less_than_zero(float shareOfGoal, int extra)
+    {
+        _run.IntoBattle(1);
+        var s = _run.Session;
+        int goal = (int)s._BattleConfig.distance;
+        int prestige = (int)(shareOfGoal * goal) + extra;
+        s._TempPrestige = prestige;
+        _run.Step();
+        Assert.Equal(NumberTexts.Of(Math.Max(goal - prestige, 0)), _run.Ui._EnemyUI._HonorText.Text);
+    }
+}
