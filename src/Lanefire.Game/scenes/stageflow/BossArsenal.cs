@@ -17,10 +17,10 @@ namespace Lanefire.Game
 
         private static readonly Gun[][] ByStage =
         {
-            // 1: a twin turret in bursts on the nose.
-            new[] { new Gun(new(0f, -0.3f), Burst, 2, 2.4f, "MGun5") },
-            // 2: a three-barrel fan in bursts.
+            // 1: a three-barrel fan in bursts on the nose.
             new[] { new Gun(new(0f, -0.3f), Burst, 3, 2.2f, "MGun5") },
+            // 2: the same fan, a little quicker.
+            new[] { new Gun(new(0f, -0.3f), Burst, 3, 2f, "MGun5") },
             // 3: the fan in bursts, and a twin gun of single shots behind it.
             new[] { new Gun(new(0f, -0.3f), Burst, 3, 2f, "MGun5"), new Gun(new(0f, 0.45f), Single, 2, 1.6f, "MGun4") },
             // 4: two side turrets of single shots, one barrel in bursts on the nose.
