@@ -181,8 +181,8 @@ public class BattlePlayer : Component
         // after the death and must not sound, record or stop the enemies again.
         if (IsWrecked) return;
         if (bm == null && _CarAnimation != null && !_CarAnimation.Node.ActiveSelf) return;
-        BattleStats.LastCarHitBy = by;
-        BattleStats.CountCarDeath();
+        BattleStats.Current.LastCarHitBy = by;
+        BattleStats.Current.CountCarDeath();
         bm?.SetState(BattleState.DEATH);
         _CarAnimation?.Node.SetActive(false);
     }
@@ -284,7 +284,7 @@ public class BattlePlayer : Component
             GameSounds.CarHit();
             _HitFlash?.Flash();
             // The cause of a wreck stays the hit that wrecked it.
-            if (!IsWrecked) BattleStats.LastCarHitBy = by;
+            if (!IsWrecked) BattleStats.Current.LastCarHitBy = by;
         }
         _HPMix -= f;
         if (_HPMix <= 0f) Destroyed(by);

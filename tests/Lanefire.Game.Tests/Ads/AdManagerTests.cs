@@ -58,7 +58,7 @@ public sealed class AdManagerTests : IDisposable
         Ads.OnShowAdvertisements();
         Assert.False(_r.Video.IsOpen);
         Assert.Empty(_flights);
-        Assert.Equal(1, AdStats.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
+        Assert.Equal(1, AdStats.Current.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
     }
 
     [Fact]
