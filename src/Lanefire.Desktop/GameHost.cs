@@ -113,9 +113,11 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// One frame: the finger (the script's when there is one, else <paramref name="pointerDown"/>
-    /// at <paramref name="pointer"/>), then the engine's step at the fixed rate.
+    /// at <paramref name="pointer"/>), then the engine's step at the fixed rate. Returns false when
+    /// the game held its world for the step (a pause): that frame counts as a paused one, and a
+    /// replay leaves it out, as it leaves out frames without focus.
     /// </summary>
-    public void StepFrame(bool pointerDown, Vector2 pointer)
+    public bool StepFrame(bool pointerDown, Vector2 pointer)
     {
         int count = pointerDown ? 1 : 0;
         Vector2 pos = pointer;
@@ -130,9 +132,13 @@ public sealed class GameHost : IDisposable
             }
         }
         Engine.Touch.Set(count, pos);
-        Report.RecordFrame(count, pos);
+        bool held = Engine.HoldsNextStep;
         Engine.Step(StepSeconds);
         Frame++;
+        // What the game used: keys as a finger included, a press being ignored left out.
+        if (held) Report.RecordPausedFrame();
+        else Report.RecordFrame(Engine.Touch.TouchCount, Engine.Touch.Position);
+        return !held;
     }
 
     /// <summary>A frame of the window's loop without a step (no focus); it still counts toward --frames.</summary>
