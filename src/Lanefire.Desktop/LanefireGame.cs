@@ -337,6 +337,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         catch (Exception e)
         {
             Log.Error($"screenshot {_options.ScreenshotFile} failed: {e.Message}");
+            Host?.OutputFailed();
         }
     }
 
@@ -357,6 +358,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"cannot write the recording {_options.RecordFile}: {e.Message}");
+                Host.OutputFailed();
             }
         }
         // Closed before --frames was reached: the last frame is still the one asked for.
