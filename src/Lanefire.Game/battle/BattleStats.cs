@@ -57,8 +57,9 @@ public sealed class BattleStats
     private int _copiesNow;
 
     // The last look at the session, kept so the figures survive the battle scene.
-    private string _state = "";
-    private string _mapState = "";
+    // Kept as values and named when written: the capture runs in the frame the run ends.
+    private BattleState? _state;
+    private MapState? _mapState;
     private int _stage;
     private int _car;
     private float _distance;
@@ -68,7 +69,7 @@ public sealed class BattleStats
     private float _carHpMax;
     private float _gameTime;
     private float _timeScale = 1f;
-    private readonly List<KeyValuePair<string, int>> _poolCounts = new();
+    private readonly List<KeyValuePair<string, int>> _poolCounts = new(64);
 
     /// <summary>Pickups collected, by item type name (a coin counts once); buffs started, by buff type name.</summary>
     public readonly Dictionary<string, int> PickupsByType = new(StringComparer.Ordinal);
@@ -78,7 +79,7 @@ public sealed class BattleStats
     private int _diamonds;
     private int _stageRewardMoney;
     private int _stageRewardDiamonds;
-    private readonly List<string> _buffsRunning = new();
+    private readonly List<string> _buffsRunning = new(16);
 
     public void Reset()
     {
@@ -235,9 +236,9 @@ public sealed class BattleStats
     public void Capture(BattleManager session)
     {
         if (session == null || !HasRun) return;
-        _state = session._State.ToString();
+        _state = session._State;
         var map = MapControl._this;
-        if (map != null) _mapState = map._MapState.ToString();
+        if (map != null) _mapState = map._MapState;
         _stage = session._BattleConfig?.battleId ?? 0;
         _distance = session._BattleConfig?.distance ?? 0f;
         _prestige = session._TempPrestige;
@@ -323,8 +324,8 @@ public sealed class BattleStats
         var live = BattleManager._this;
         if (live != null && !live.IsDestroyed) Capture(live);
         w.WriteStartObject();
-        w.WriteString("state", _state);
-        w.WriteString("mapState", _mapState);
+        w.WriteString("state", _state?.ToString() ?? "");
+        w.WriteString("mapState", _mapState?.ToString() ?? "");
         w.WriteNumber("stage", _stage);
         w.WriteNumber("car", _car);
         w.WriteNumber("distance", _distance);
