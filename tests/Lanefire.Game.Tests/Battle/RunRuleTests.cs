@@ -139,7 +139,8 @@ public sealed class RunRuleTests : IDisposable
     {
         StageFlowLaunch.Choose(percent);
         Into(2);
-        _run.Steps(2);
+        _run.Invincible = true;
+        _run.Steps((int)(global::StageFlow.BossBreather * 60f) + 5);
         Assert.Equal(MapState.BOSS_BATTLE, _run.Map._MapState);
         Assert.True(_run.Map._StageFlow!._Boss!.IsFighting);
     }
