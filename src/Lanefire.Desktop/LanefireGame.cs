@@ -329,6 +329,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         catch (Exception e)
         {
             Log.Error($"screenshot {_options.ScreenshotFile} failed: {e.Message}");
+            Host?.OutputFailed();
         }
     }
 
