@@ -294,15 +294,38 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void The_gasoline_prompts_video_gives_one_unit_a_press_and_stays_open()
+    public void The_gasoline_prompts_video_gives_one_unit_only_when_watched_to_its_end_and_the_prompt_stays_open()
     {
         using var world = new MenuWorld(d => d._Gasoline = 0);
+        var service = (LocalVideoAdService)ADManager.GetInstance()!.Service!;
         world.Tap("StartButton");
-        var prompt = world.Panel(UIType.NEED_OIL);
+        var prompt = world.Panel<NeedOil>(UIType.NEED_OIL);
         Assert.True(prompt.Node.ActiveSelf);
+
+        // Skipped: nothing.
         world.Tap("GasolineAdButton");
+        var video = SponsoredVideoScreen.Current!;
+        Assert.True(video.IsOpen);
+        video.SkipButton!.Click();
+        Assert.Equal(0, world.Data._Gasoline);
+        // Not ready: nothing shown, nothing given, the wait on the prompt.
         world.Tap("GasolineAdButton");
-        Assert.Equal(2, world.Data._Gasoline);
+        world.Step();
+        Assert.False(video.IsOpen);
+        Assert.Equal(0, world.Data._Gasoline);
+        Assert.StartsWith("Next video in ", prompt._WaitText!.Text);
+        Assert.Equal(0, MenuStats.Current.Bought("adGasoline"));
+
+        // Watched to the end once ready: one unit.
+        world.Wait(service.ReadyAgainSeconds);
+        world.Step();
+        Assert.Equal("", prompt._WaitText.Text);
+        world.Tap("GasolineAdButton");
+        Assert.True(video.IsOpen);
+        world.Wait(service.VideoSeconds + 0.1f);
+        video.CloseButton!.Click();
+        Assert.Equal(1, world.Data._Gasoline);
+        Assert.Equal(1, MenuStats.Current.Bought("adGasoline"));
         Assert.True(prompt.Node.ActiveSelf);
         world.Tap("BackButton", prompt.Node);
         Assert.False(prompt.Node.ActiveSelf);
