@@ -30,22 +30,11 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private bool _finishing;
     private bool _screenshotTaken;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
-    private readonly KeyControls _keys = new();
-    private readonly VirtualFinger _finger = new();
-    private readonly PauseMenu _pause = new();
-    private readonly BindingsView _bindings = new();
-    private readonly PauseSettingsView _settings = new();
-    private readonly MenuFocus _menuFocus = new();
-    private int _menuTapStage;
-    private System.Numerics.Vector2 _menuTapAt;
     private readonly HashSet<Keys> _keysDown = new();
     private readonly List<Keys> _pressed = new();
+    private readonly List<Keys> _released = new();
     private readonly InputRecorder? _recorder;
-    private PauseOverlay? _overlay;
     private GamePadState _pad;
-    private bool _focusedBefore = true;
-    private bool _mouseWasDownInPause;
-    private bool _keysDirty = true;
     private Point? _askedPosition;
     private Point _windowedPosition;
     private Point _frameOffset;
@@ -75,16 +64,23 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         Window.Title = "Lanefire";
         // The key event, not a polled key state: a quick tap can fall between two frames.
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
-        Window.KeyUp += (_, e) => _keysDown.Remove(e.Key);
+        Window.KeyUp += (_, e) =>
+        {
+            if (_keysDown.Remove(e.Key)) _released.Add(e.Key);
+        };
         if (options.RecordFile != null) _recorder = new InputRecorder(options.Seed ?? 0);
-        Assets.Scripts.Common.PlayerPreferences.Changed += OnPreferenceChanged;
     }
-
-    private void OnPreferenceChanged(string key) => _keysDirty = true;
 
     private void OnKeyDown(Keys key)
     {
-        // Held keys repeat: only the first down of a key is a press.
+        // Held keys repeat: only the first down of a key is a press. Some X servers repeat a held
+        // key as a release and a press at once: a press that comes back before the frame saw the
+        // release is that repeat, not a new press.
+        if (_released.Remove(key))
+        {
+            _keysDown.Add(key);
+            return;
+        }
         if (!_keysDown.Add(key)) return;
         var k = Keyboard.GetState();
         bool alt = k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt);
@@ -105,9 +101,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _atlases = new AtlasTextures(GraphicsDevice, Host.Engine.Sprites);
         _fonts = new FontLibrary();
         _renderer = new DrawListRenderer(GraphicsDevice, _atlases, _fonts);
-        _overlay = new PauseOverlay(GraphicsDevice, _fonts);
         if (!RestorePlacement()) FitFirstWindow();
-        SettingUI.OpenBindings = OpenBindingsView;
     }
 
     /// <summary>A first window taller than the screen (a 1280x800 laptop) shrinks to fit, keeping its portrait shape.</summary>
@@ -178,280 +172,82 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         HandleKeys();
         if (_placementSettleFrames > 0 && --_placementSettleFrames == 0 && _askedPosition is { } asked && !_graphics.IsFullScreen)
             _frameOffset = Window.Position - asked;
-        if (_keysDirty)
-        {
-            _keysDirty = false;
-            _keys.Reload();
-        }
-
         bool minimized = SdlPointer.IsMinimized(Window.Handle);
         if (minimized && !_minimized) host.Engine.BecameInvisible();
         _minimized = minimized;
 
         bool focused = IsActive && !minimized;
-        bool inRun = BattleFocus.InRun();
-        // Focus lost in a run: back to the same pause as a key gives, left only by a deliberate press.
-        if (!focused && _focusedBefore && inRun) ShowPause(fromFocusLoss: true);
-        _focusedBefore = focused;
-        var pad = focused ? GamePad.GetState(PlayerIndex.One) : default;
-        var keys = focused ? Keyboard.GetState() : default;
+        var keys = host.Engine.Keys;
         if (!focused)
         {
             // A key let go in another window sends no key-up here: forget what was held.
             _pressed.Clear();
+            _released.Clear();
             _keysDown.Clear();
+            keys.ReleaseAll();
+            _pad = default;
         }
-
-        if (_bindings.Open) HandleBindings(pad);
-        else if (_settings.Open) HandleSettings(pad);
-        else if (_pause.Open) HandlePause(pad);
-        else if (focused)
-        {
-            HandlePlayKeys(pad, inRun);
-            if (!_pause.Open && !_bindings.Open) HandleMenuKeys(pad, inRun);
-        }
-        _pad = pad;
-        _pressed.Clear();
-
-        // The game is not stepped behind an overlay, so nothing moves and no press reaches it.
-        host.Engine.SetPaused(!focused || _pause.Open || _bindings.Open || _settings.Open);
-        if (host.Engine.Paused)
+        // The game hears the focus loss (it pauses a run and saves) and is not stepped without focus.
+        host.Engine.SetPaused(!focused);
+        if (!focused)
         {
             // Frames without focus still count toward --frames, so a run that lost focus still ends.
             host.CountPausedFrame();
         }
         else
         {
+            ForwardKeys(keys);
+            ForwardPad(keys, GamePad.GetState(PlayerIndex.One));
             ReadPointer(out bool down, out var at);
-            if (down) _menuFocus.Hide();
-            if (_menuTapStage > 0 && !down)
-            {
-                // Enter on a focused widget is a tap at its centre: down for one step, up the next.
-                down = _menuTapStage == 1;
-                at = _menuTapAt;
-                _menuTapStage = _menuTapStage == 1 ? 2 : 0;
-            }
-            else if (!down && inRun && host.Script == null)
-            {
-                bool drive = _keys.DriveHeld(keys) || Pressed(pad.Buttons.A, _pad.Buttons.A) || pad.Buttons.A == ButtonState.Pressed || pad.Triggers.Right > 0.5f;
-                float steer = _keys.Steer(keys) + Deadzone(pad.ThumbSticks.Left.X);
-                down = _finger.Step(drive, Math.Clamp(steer, -1f, 1f), Assets.Scripts.Common.PlayerPreferences.TapToDrive,
-                    GameHost.StepSeconds, host.Engine.ScreenWidth, host.Engine.ScreenHeight, out at);
-            }
-            else if (!inRun && _finger.Down)
-            {
-                _finger.Release();
-            }
-            _recorder?.RecordStep(down ? 1 : 0, at, host.Engine.ScreenWidth, host.Engine.ScreenHeight);
-            host.StepFrame(down, at);
+            if (host.StepFrame(down, at))
+                _recorder?.RecordStep(host.Engine.Touch.TouchCount, host.Engine.Touch.Position, host.Engine.ScreenWidth, host.Engine.ScreenHeight);
         }
         if (host.ShouldEnd) _finishing = true;
         base.Update(gameTime);
         _times?.UpdateEnds();
     }
 
-    /// <summary>One key press or stick push moves a focused slider by this much of its range.</summary>
-    public const float SliderStep = 0.05f;
+    // Names made once: a key's name is what the game binds and compares, and a press allocates nothing.
+    private static readonly Dictionary<Keys, string> KeyNames = BuildKeyNames();
 
-    // A stick pushed past half-way in one direction counts once, like a d-pad press.
-    private static bool StickPushed(float now, float before, int dir) => now * dir > 0.5f && before * dir <= 0.5f;
-
-    private static float Deadzone(float v) => MathF.Abs(v) < 0.25f ? 0f : v;
-
-    private static bool Pressed(ButtonState now, ButtonState before) => now == ButtonState.Pressed && before == ButtonState.Released;
-
-    private bool AnyPressed(Keys a, Keys b)
+    private static Dictionary<Keys, string> BuildKeyNames()
     {
-        for (int i = 0; i < _pressed.Count; i++) if (_pressed[i] == a || _pressed[i] == b) return true;
-        return false;
+        var names = new Dictionary<Keys, string>();
+        foreach (Keys k in Enum.GetValues<Keys>()) names.TryAdd(k, k.ToString());
+        return names;
     }
 
-    private void HandlePlayKeys(GamePadState pad, bool inRun)
+    private static string NameOf(Keys k) => KeyNames.TryGetValue(k, out var n) ? n : k.ToString();
+
+    private void ForwardKeys(KeyInput keys)
     {
-        bool pause = Pressed(pad.Buttons.Start, _pad.Buttons.Start) || Pressed(pad.Buttons.Back, _pad.Buttons.Back);
-        for (int i = 0; i < _pressed.Count; i++) if (_keys.IsPause(_pressed[i])) pause = true;
-        if (!pause) return;
-        if (inRun)
-        {
-            ShowPause(fromFocusLoss: false);
-        }
-        else
-        {
-            BattleFocus.MenuBack();
-        }
+        // Releases first: a key tapped between two frames still arrives as a press.
+        for (int i = 0; i < _released.Count; i++) keys.Release(NameOf(_released[i]));
+        _released.Clear();
+        for (int i = 0; i < _pressed.Count; i++) keys.Press(NameOf(_pressed[i]));
+        _pressed.Clear();
     }
 
-    private void HandleMenuKeys(GamePadState pad, bool inRun)
+    /// <summary>The pad's buttons as named keys (a press on each change to down), its stick and trigger as axes.</summary>
+    private void ForwardPad(KeyInput keys, GamePadState pad)
     {
-        if (inRun)
-        {
-            _menuFocus.Hide();
-            return;
-        }
-        int move = 0, side = 0;
-        bool press = false;
-        for (int i = 0; i < _pressed.Count; i++)
-        {
-            switch (_pressed[i])
-            {
-                case Keys.Up: move = -1; break;
-                case Keys.Down or Keys.Tab: move = 1; break;
-                case Keys.Left: side = -1; break;
-                case Keys.Right: side = 1; break;
-                case Keys.Enter or Keys.Space: press = true; break;
-            }
-        }
-        if (Pressed(pad.DPad.Up, _pad.DPad.Up)) move = -1;
-        if (Pressed(pad.DPad.Down, _pad.DPad.Down)) move = 1;
-        if (Pressed(pad.DPad.Left, _pad.DPad.Left) || StickPushed(pad.ThumbSticks.Left.X, _pad.ThumbSticks.Left.X, -1)) side = -1;
-        if (Pressed(pad.DPad.Right, _pad.DPad.Right) || StickPushed(pad.ThumbSticks.Left.X, _pad.ThumbSticks.Left.X, 1)) side = 1;
-        if (Pressed(pad.Buttons.A, _pad.Buttons.A)) press = true;
-        if (move != 0 || side != 0 || press || _menuFocus.Visible) _menuFocus.Refresh(Host!.Engine.Ui);
-        if (side != 0)
-        {
-            // Left/Right on a focused slider change its value; elsewhere they walk the focus as before.
-            var slider = _menuFocus.Current is { } at ? Host!.Engine.Ui.SliderAt(at.Center) : null;
-            if (slider != null) slider.Step(side * SliderStep);
-            else move = side;
-        }
-        if (move != 0) _menuFocus.Move(move);
-        if (press && _menuFocus.Current is { } r && _menuTapStage == 0)
-        {
-            _menuTapAt = r.Center;
-            _menuTapStage = 1;
-        }
-        else if (press && !_menuFocus.Visible) _menuFocus.Move(0);
+        PadButton(keys, KeyInput.PadA, pad.Buttons.A, _pad.Buttons.A);
+        PadButton(keys, KeyInput.PadB, pad.Buttons.B, _pad.Buttons.B);
+        PadButton(keys, KeyInput.PadStart, pad.Buttons.Start, _pad.Buttons.Start);
+        PadButton(keys, KeyInput.PadBack, pad.Buttons.Back, _pad.Buttons.Back);
+        PadButton(keys, KeyInput.PadUp, pad.DPad.Up, _pad.DPad.Up);
+        PadButton(keys, KeyInput.PadDown, pad.DPad.Down, _pad.DPad.Down);
+        PadButton(keys, KeyInput.PadLeft, pad.DPad.Left, _pad.DPad.Left);
+        PadButton(keys, KeyInput.PadRight, pad.DPad.Right, _pad.DPad.Right);
+        keys.SetAxes(pad.ThumbSticks.Left.X, pad.Triggers.Right);
+        _pad = pad;
     }
 
-    private void OpenBindingsView()
+    private static void PadButton(KeyInput keys, string name, ButtonState now, ButtonState before)
     {
-        // The click that opened the view must be let go before a click inside it counts.
-        _mouseWasDownInPause = true;
-        _bindings.Show();
-    }
-
-    private void ShowPause(bool fromFocusLoss)
-    {
-        if (_pause.Open) return;
-        _mouseWasDownInPause = true;
-        _pause.Show(fromFocusLoss);
-        _finger.Release();
-    }
-
-    private void HandleBindings(GamePadState pad)
-    {
-        for (int i = 0; i < _pressed.Count; i++)
-        {
-            var key = _pressed[i];
-            if (_bindings.Capture(key)) continue;
-            if (key is Keys.Up or Keys.W) _bindings.MoveFocus(-1);
-            else if (key is Keys.Down or Keys.S) _bindings.MoveFocus(1);
-            else if (key is Keys.Enter or Keys.Space) _bindings.Choose(_bindings.Focus);
-            else if (key is Keys.Escape) _bindings.Hide();
-        }
-        if (!_bindings.Capturing)
-        {
-            if (Pressed(pad.DPad.Up, _pad.DPad.Up)) _bindings.MoveFocus(-1);
-            if (Pressed(pad.DPad.Down, _pad.DPad.Down)) _bindings.MoveFocus(1);
-            if (Pressed(pad.Buttons.B, _pad.Buttons.B)) _bindings.Hide();
-        }
-        bool held = SdlPointer.GetState(out int wx, out int wy);
-        if (held && !_mouseWasDownInPause && IsActive && _overlay != null)
-        {
-            var client = Window.ClientBounds;
-            if (_box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out var at))
-            {
-                int hit = _overlay.ItemAt(at, _box.Width, _box.Height, _bindings.Count);
-                if (hit >= 0) _bindings.Choose(hit);
-            }
-        }
-        _mouseWasDownInPause = held;
-        if (!_bindings.Open)
-        {
-            // The click or key that closed the view is no touch for the menu below.
-            _pressIgnored = held;
-            _wasDown = held;
-        }
-    }
-
-    private void HandleSettings(GamePadState pad)
-    {
-        for (int i = 0; i < _pressed.Count; i++)
-        {
-            switch (_pressed[i])
-            {
-                case Keys.Up or Keys.W: _settings.MoveFocus(-1); break;
-                case Keys.Down or Keys.S or Keys.Tab: _settings.MoveFocus(1); break;
-                case Keys.Left or Keys.A: _settings.Adjust(-1); break;
-                case Keys.Right or Keys.D: _settings.Adjust(1); break;
-                case Keys.Enter or Keys.Space: _settings.Choose(_settings.Focus); break;
-                case Keys.Escape: _settings.Hide(); break;
-            }
-        }
-        if (Pressed(pad.DPad.Up, _pad.DPad.Up)) _settings.MoveFocus(-1);
-        if (Pressed(pad.DPad.Down, _pad.DPad.Down)) _settings.MoveFocus(1);
-        if (Pressed(pad.DPad.Left, _pad.DPad.Left) || StickPushed(pad.ThumbSticks.Left.X, _pad.ThumbSticks.Left.X, -1)) _settings.Adjust(-1);
-        if (Pressed(pad.DPad.Right, _pad.DPad.Right) || StickPushed(pad.ThumbSticks.Left.X, _pad.ThumbSticks.Left.X, 1)) _settings.Adjust(1);
-        if (Pressed(pad.Buttons.A, _pad.Buttons.A)) _settings.Choose(_settings.Focus);
-        if (Pressed(pad.Buttons.B, _pad.Buttons.B)) _settings.Hide();
-        bool held = SdlPointer.GetState(out int wx, out int wy);
-        if (held && !_mouseWasDownInPause && IsActive && _overlay != null)
-        {
-            var client = Window.ClientBounds;
-            if (_box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out var at))
-            {
-                int hit = _overlay.ItemAt(at, _box.Width, _box.Height, _settings.Count);
-                if (hit >= 0) _settings.Choose(hit);
-            }
-        }
-        _mouseWasDownInPause = held;
-    }
-
-    private void HandlePause(GamePadState pad)
-    {
-        if (AnyPressed(Keys.Up, Keys.W) || Pressed(pad.DPad.Up, _pad.DPad.Up)) _pause.MoveFocus(-1);
-        if (AnyPressed(Keys.Down, Keys.S) || Pressed(pad.DPad.Down, _pad.DPad.Down)) _pause.MoveFocus(1);
-        int chosen = -1;
-        if (AnyPressed(Keys.Enter, Keys.Space) || Pressed(pad.Buttons.A, _pad.Buttons.A)) chosen = _pause.Focus;
-        // The key that pauses also resumes: it is a press of its own, never a held key.
-        for (int i = 0; i < _pressed.Count; i++) if (_keys.IsPause(_pressed[i])) chosen = PauseMenu.ResumeItem;
-        if (Pressed(pad.Buttons.Start, _pad.Buttons.Start) || Pressed(pad.Buttons.B, _pad.Buttons.B)) chosen = PauseMenu.ResumeItem;
-        if (AnyPressed(Keys.Q, Keys.Q)) chosen = PauseMenu.QuitItem;
-        bool held = SdlPointer.GetState(out int wx, out int wy);
-        if (held && !_mouseWasDownInPause && IsActive && _overlay != null)
-        {
-            var client = Window.ClientBounds;
-            if (_box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out var at))
-            {
-                int hit = _overlay.ItemAt(at, _box.Width, _box.Height, PauseMenu.Items.Length);
-                if (hit >= 0) chosen = hit;
-            }
-        }
-        _mouseWasDownInPause = held;
-        if (chosen < 0) return;
-        if (chosen == PauseMenu.SettingsItem)
-        {
-            // Like the bindings view: the run stays paused behind it and Esc comes back here.
-            _mouseWasDownInPause = true;
-            _settings.Show();
-            return;
-        }
-        if (chosen == PauseMenu.ControlsItem)
-        {
-            // The run stays paused behind the bindings view and comes back to this menu.
-            OpenBindingsView();
-            return;
-        }
-        _pause.Hide();
-        _finger.Release();
-        // The press that resumed is no touch: it stays none until it is released.
-        _pressIgnored = held;
-        _wasDown = held;
-        if (chosen == PauseMenu.QuitItem)
-        {
-            Log.Info("run left from the pause menu");
-            GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
-        }
+        if (now == before) return;
+        if (now == ButtonState.Pressed) keys.Press(name);
+        else keys.Release(name);
     }
 
     private void ReadPointer(out bool down, out System.Numerics.Vector2 logical)
@@ -504,7 +300,6 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         var full = GraphicsDevice.Viewport;
         GraphicsDevice.Viewport = new Viewport(_box.X, _box.Y, _box.Width, _box.Height);
         _renderer!.Render(list, _box.Width, _box.Height, _box.X, _box.Y);
-        DrawOverlays();
         GraphicsDevice.Viewport = full;
         base.Draw(gameTime);
         if (_finishing)
@@ -512,18 +307,6 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             SaveScreenshot(list);
             Exit();
         }
-    }
-
-    private void DrawOverlays()
-    {
-        if (_overlay == null) return;
-        if (_menuFocus.Current is { } focusRect && !_pause.Open && !_bindings.Open && !_settings.Open) _overlay.DrawFocus(focusRect, _box.Height);
-        if (_settings.Open)
-            _overlay.Draw("SETTINGS", _settings.Lines(), _settings.Focus, "Left/Right: change   Enter: switch   Esc: back", _box.Width, _box.Height);
-        else if (_bindings.Open)
-            _overlay.Draw("CONTROLS", _bindings.Lines(), _bindings.Focus, "Enter: change   Esc: back", _box.Width, _box.Height);
-        else if (_pause.Open)
-            _overlay.Draw(_pause, _box.Width, _box.Height);
     }
 
     protected override void EndDraw()
@@ -544,7 +327,6 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.SetRenderTarget(target);
             GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
             _renderer.Render(list, _box.Width, _box.Height, 0, 0);
-            DrawOverlays();
             GraphicsDevice.SetRenderTarget(null);
             string? dir = Path.GetDirectoryName(Path.GetFullPath(_options.ScreenshotFile));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
@@ -555,6 +337,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         catch (Exception e)
         {
             Log.Error($"screenshot {_options.ScreenshotFile} failed: {e.Message}");
+            Host?.OutputFailed();
         }
     }
 
@@ -575,6 +358,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"cannot write the recording {_options.RecordFile}: {e.Message}");
+                Host.OutputFailed();
             }
         }
         // Closed before --frames was reached: the last frame is still the one asked for.
@@ -588,9 +372,6 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             _renderer?.Dispose();
-            _overlay?.Dispose();
-            if (SettingUI.OpenBindings == OpenBindingsView) SettingUI.OpenBindings = null;
-            Assets.Scripts.Common.PlayerPreferences.Changed -= OnPreferenceChanged;
             _fonts?.Dispose();
             _atlases?.Dispose();
         }

@@ -5,58 +5,12 @@ using Lanefire.Platform;
 namespace Lanefire.Desktop.Tests;
 
 /// <summary>
-/// Keys and pads as a virtual finger, the recorder's script, and the remembered window: the
-/// finger must go through the game's one steering law, and a recorded session must replay to
-/// the same battle.
+/// The recorder's script and the remembered window: a session driven by keys, with a pause in
+/// it, must replay headless to the same battle.
 /// </summary>
 public class DesktopControlsTests
 {
     private const float Dt = 1f / 60f;
-
-    [Fact]
-    public void Held_drive_puts_the_finger_down_centred_and_steering_slides_it_within_the_screen()
-    {
-        var f = new VirtualFinger();
-        Assert.False(f.Step(false, 1f, false, Dt, 1000, 2000, out _));
-        Assert.True(f.Step(true, 0f, false, Dt, 1000, 2000, out var at));
-        Assert.Equal(new Vector2(500, 500), at);
-        for (int i = 0; i < 60; i++) f.Step(true, 1f, false, Dt, 1000, 2000, out at);
-        Assert.InRange(at.X, 999f, 1000f);
-        // Past the edge it stays on the screen; a NaN axis (a broken pad) is no steering.
-        for (int i = 0; i < 60; i++) f.Step(true, 1f, false, Dt, 1000, 2000, out at);
-        Assert.Equal(1000f, at.X);
-        f.Step(true, float.NaN, false, Dt, 1000, 2000, out at);
-        Assert.Equal(1000f, at.X);
-        // Lifting and pressing again starts from the middle: the game anchors steering at each press.
-        Assert.False(f.Step(false, 0f, false, Dt, 1000, 2000, out _));
-        f.Step(true, -1f, false, Dt, 1000, 2000, out at);
-        Assert.InRange(at.X, 490f, 500f);
-    }
-
-    [Theory]
-    // Held pattern per frame → finger down per frame, with tap-to-drive on.
-    [InlineData("1100110", "1111000")]
-    [InlineData("1010101", "1100110")]
-    [InlineData("0111111", "0111111")]
-    public void Tap_to_drive_toggles_on_each_press_not_on_holding(string held, string expected)
-    {
-        var f = new VirtualFinger();
-        var got = new char[held.Length];
-        for (int i = 0; i < held.Length; i++)
-            got[i] = f.Step(held[i] == '1', 0f, true, Dt, 100, 100, out _) ? '1' : '0';
-        Assert.Equal(expected, new string(got));
-    }
-
-    [Fact]
-    public void After_a_release_a_key_still_held_does_not_drive_until_pressed_again()
-    {
-        var f = new VirtualFinger();
-        Assert.True(f.Step(true, 0f, true, Dt, 100, 100, out _));
-        f.Release();
-        Assert.False(f.Step(true, 0f, true, Dt, 100, 100, out _));
-        Assert.False(f.Step(false, 0f, true, Dt, 100, 100, out _));
-        Assert.True(f.Step(true, 0f, true, Dt, 100, 100, out _));
-    }
 
     [Fact]
     public void A_recording_parses_back_to_the_same_finger_frame_by_frame()
@@ -91,24 +45,22 @@ public class DesktopControlsTests
         var first = LaunchOptions.Parse(new[] { "--headless", "--start-scene", "Battle", "--seed", "77", "--frames", $"{frames}",
             "--data-dir", dir.File("a"), "--report", dir.File("a.json") });
         var host = GameHost.Start(first, null, new SilentAudioBackend(), GameHost.HeadlessWidth, GameHost.HeadlessHeight);
-        var finger = new VirtualFinger();
         var rec = new InputRecorder(77);
+        var keys = host.Engine.Keys;
         using (host)
         {
             while (!host.ShouldEnd)
             {
-                bool down = false;
-                Vector2 at = default;
-                if (BattleFocus.InRun())
-                {
-                    // Drive in bursts, steering left then right: keys as a player would use them.
-                    int f = host.Frame;
-                    bool drive = f % 150 < 110;
-                    float steer = f % 300 < 150 ? -1f : 1f;
-                    down = finger.Step(drive, steer, false, GameHost.StepSeconds, host.Engine.ScreenWidth, host.Engine.ScreenHeight, out at);
-                }
-                rec.RecordStep(down ? 1 : 0, at, host.Engine.ScreenWidth, host.Engine.ScreenHeight);
-                host.StepFrame(down, at);
+                // Drive in bursts, steering left then right, with a pause in the middle: keys as a
+                // player would use them, through the host's key events.
+                int f = host.Frame;
+                Key(keys, "Space", f % 150 < 110);
+                Key(keys, "Left", f % 300 < 150);
+                Key(keys, "Right", f % 300 >= 150);
+                if (f == 400 || f == 460) keys.Press("Escape");
+                if (f == 401 || f == 461) keys.Release("Escape");
+                if (host.StepFrame(false, default))
+                    rec.RecordStep(host.Engine.Touch.TouchCount, host.Engine.Touch.Position, host.Engine.ScreenWidth, host.Engine.ScreenHeight);
             }
             host.Shutdown();
         }
@@ -126,6 +78,13 @@ public class DesktopControlsTests
         Assert.True(battle.GetProperty("bulletsFired").GetInt32() > 10, $"driving by key did not fire:\n{battle}");
         Assert.Equal(battle.GetRawText(), b.RootElement.GetProperty("battle").GetRawText());
         Assert.Equal(a.RootElement.GetProperty("touchFrames").GetInt32(), b.RootElement.GetProperty("touchFrames").GetInt32());
+        Assert.True(a.RootElement.GetProperty("pausedFrames").GetInt32() >= 59, $"the pause did not hold the run:\n{a.RootElement}");
+    }
+
+    private static void Key(Lanefire.Platform.KeyInput keys, string key, bool down)
+    {
+        if (down) keys.Press(key);
+        else keys.Release(key);
     }
 
     [Theory]
@@ -151,26 +110,5 @@ public class DesktopControlsTests
         Assert.Equal(5, LaunchOptions.Parse(new[] { "--seed", "5", "--record", "x.txt" }).Seed);
         Assert.False(LaunchOptions.Parse(new[] { "--headless", "--record", "x.txt" }).IsValid);
         Assert.Contains("--record", LaunchOptions.Usage);
-    }
-
-    [Fact]
-    public void Menu_focus_walks_widgets_in_reading_order_and_follows_the_nearest_after_a_change()
-    {
-        var focus = new MenuFocus();
-        // Origin bottom-left: y 800 is the top row.
-        focus.SetTargets(new[] { new UiRect(300, 100, 50, 50), new UiRect(100, 800, 50, 50), new UiRect(300, 803, 50, 50) });
-        Assert.Null(focus.Current);
-        focus.Move(1);
-        Assert.Equal(100f, focus.Current!.Value.X);
-        focus.Move(1);
-        Assert.Equal(300f, focus.Current!.Value.X);
-        Assert.Equal(803f, focus.Current!.Value.Y);
-        focus.Move(1);
-        Assert.Equal(100f, focus.Current!.Value.Y);
-        focus.Move(1);
-        Assert.Equal(800f, focus.Current!.Value.Y);
-        // A panel closed and the screen changed: the focus lands on the widget nearest where it was.
-        focus.SetTargets(new[] { new UiRect(0, 0, 10, 10), new UiRect(110, 790, 40, 40) });
-        Assert.Equal(110f, focus.Current!.Value.X);
     }
 }

@@ -23,16 +23,28 @@ public partial class UIManger
                 continue;
             }
             _openOrder.RemoveAt(i);
-            // Panels with a back button of their own do more than close (saving, reopening the main menu).
-            switch (panel)
-            {
-                case SettingUI s: s.BackCallback(); break;
-                case MapUI m: m.BackCallback(); break;
-                case LevelReward r: r.BackCallback(); break;
-                default: panel.CloseUI(); break;
-            }
+            // Exactly what its back button does (saving, reopening the main menu or the panel
+            // below); a panel without one just closes.
+            var back = BackButtonOf(panel.Node);
+            if (back != null) back.Click();
+            else panel.CloseUI();
             return true;
         }
         return false;
+    }
+
+    /// <summary>The panel's own shown back button (the first one met, so a header's before a nested screen's).</summary>
+    private static Button? BackButtonOf(Node node)
+    {
+        var kids = node.Children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var k = kids[i];
+            if (!k.ActiveInHierarchy) continue;
+            if (k.Name == "BackButton" && k.GetComponent<Button>() is { Interactable: true } b) return b;
+            var inner = BackButtonOf(k);
+            if (inner != null) return inner;
+        }
+        return null;
     }
 }

@@ -19,15 +19,15 @@ public class ItemLevelData
     {
     }
 
-    /// <summary>The items on the levels with these keys; a key the configuration lacks falls back to the item's first level.</summary>
-    public ItemLevelData(int magnet, int treatment, int attack, int accelerate, int addition, int helicopter, int bomber)
+    /// <summary>The items on the levels with these keys; a key the configuration lacks (or of another item) falls back to the item's first level, a correction added to <paramref name="fixes"/>.</summary>
+    public ItemLevelData(int magnet, int treatment, int attack, int accelerate, int addition, int helicopter, int bomber, List<string>? fixes = null)
     {
-        _Magnet = ProfileConfig.BuffOr(magnet, ProfileConfig.StartMagnet);
-        _Treatment = ProfileConfig.BuffOr(treatment, ProfileConfig.StartTreatment);
-        _Attack = ProfileConfig.BuffOr(attack, ProfileConfig.StartAttack);
-        _Accelerate = ProfileConfig.BuffOr(accelerate, ProfileConfig.StartAccelerate);
-        _AdditionData = ProfileConfig.BuffOr(addition, ProfileConfig.StartAddition);
-        _Helicopter = ProfileConfig.BuffOr(helicopter, ProfileConfig.StartHelicopter);
-        _Bomber = ProfileConfig.BuffOr(bomber, ProfileConfig.StartBomber);
+        _Magnet = ProfileConfig.BuffOr(magnet, ProfileConfig.StartMagnet, fixes, "MagnetId");
+        _Treatment = ProfileConfig.BuffOr(treatment, ProfileConfig.StartTreatment, fixes, "TreatmentId");
+        _Attack = ProfileConfig.BuffOr(attack, ProfileConfig.StartAttack, fixes, "AttackId");
+        _Accelerate = ProfileConfig.BuffOr(accelerate, ProfileConfig.StartAccelerate, fixes, "AccelerateId");
+        _AdditionData = ProfileConfig.BuffOr(addition, ProfileConfig.StartAddition, fixes, "AdditionDataId");
+        _Helicopter = ProfileConfig.BuffOr(helicopter, ProfileConfig.StartHelicopter, fixes, "HelicopterId");
+        _Bomber = ProfileConfig.BuffOr(bomber, ProfileConfig.StartBomber, fixes, "BomberId");
     }
 }

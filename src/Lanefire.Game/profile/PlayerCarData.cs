@@ -39,13 +39,14 @@ public class PlayerCarData
     }
 
     /// <summary>A car as the save document left it; <paramref name="config"/> is its looked-up record.</summary>
-    public PlayerCarData(PlayerSaveCarData save, CarConfig config)
+    public PlayerCarData(PlayerSaveCarData save, CarConfig config, List<string>? fixes = null)
     {
         Id = save.Id;
         _CarConfig = config;
-        MainWeaponLevel = ProfileConfig.UpgradeOr(save.MainWeaponLevelId, ProfileConfig.StartMainWeapon);
-        SecondaryWeaponLevel = ProfileConfig.UpgradeOr(save.SecondaryWeaponLevelId, ProfileConfig.StartSecondaryWeapon);
-        ArmorLevel = ProfileConfig.UpgradeOr(save.ArmorLevelId, ProfileConfig.StartArmor);
+        string car = $"car {config.iD}";
+        MainWeaponLevel = ProfileConfig.UpgradeOr(save.MainWeaponLevelId, ProfileConfig.StartMainWeapon, fixes, car + " MainWeaponLevelId");
+        SecondaryWeaponLevel = ProfileConfig.UpgradeOr(save.SecondaryWeaponLevelId, ProfileConfig.StartSecondaryWeapon, fixes, car + " SecondaryWeaponLevelId");
+        ArmorLevel = ProfileConfig.UpgradeOr(save.ArmorLevelId, ProfileConfig.StartArmor, fixes, car + " ArmorLevelId");
         SkinId = save.SkinId;
         SkinName = save.SkinName;
         SkinHave = save.SkinHave;

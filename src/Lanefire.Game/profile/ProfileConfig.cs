@@ -36,15 +36,43 @@ internal static class ProfileConfig
     public static SuperWeaponConfig Weapon(int key) => Cm.GetSuperWeaponConfigDataById(key)!;
     public static ItemConfig Item(int key) => Cm.GetItemConfigDataById(key)!;
 
-    public static BuffConfig BuffOr(int key, int fallback) => Cm.GetBuffConfigDataById(key) ?? Fallback(key, fallback, Buff);
-    public static CarUpgradeConfig UpgradeOr(int key, int fallback) => Cm.GetCarUpgradeConfigDataById(key) ?? Fallback(key, fallback, Upgrade);
-    public static LevelConfig LevelOr(int key, int fallback) => Cm.GetLevelConfigDataById(key) ?? Fallback(key, fallback, Level);
-    public static BattleConfig StageOr(int key, int fallback) => Cm.GetBattleConfigDataById(key) ?? Fallback(key, fallback, Stage);
-    public static SuperWeaponConfig WeaponOr(int key, int fallback) => Cm.GetSuperWeaponConfigDataById(key) ?? Fallback(key, fallback, Weapon);
-
-    private static T Fallback<T>(int key, int fallback, Func<int, T> lookup)
+    // Loading a document: a key the configuration lacks, or one of another chain, falls back to a
+    // start record, and the fallback is a correction the caller lists (it changes a stored value).
+    public static BuffConfig BuffOr(int key, int fallback, List<string>? fixes = null, string what = "item")
     {
-        Log.Error($"saved {typeof(T).Name} {key} is not in the configuration; using {fallback}");
+        var found = Cm.GetBuffConfigDataById(key);
+        var start = Buff(fallback);
+        if (found is not null && (start is null || found.type == start.type)) return found;
+        return Fallback(key, fallback, Buff, fixes, what, found is null ? null : $"is a level of another item (type {found.type})");
+    }
+
+    public static CarUpgradeConfig UpgradeOr(int key, int fallback, List<string>? fixes = null, string what = "upgrade")
+    {
+        var found = Cm.GetCarUpgradeConfigDataById(key);
+        var start = Upgrade(fallback);
+        if (found is not null && (start is null || found.type == start.type)) return found;
+        return Fallback(key, fallback, Upgrade, fixes, what, found is null ? null : $"is a step of another upgrade (type {found.type})");
+    }
+
+    public static LevelConfig LevelOr(int key, int fallback, List<string>? fixes = null, string what = "level") =>
+        Cm.GetLevelConfigDataById(key) ?? Fallback(key, fallback, Level, fixes, what, null);
+
+    public static BattleConfig StageOr(int key, int fallback, List<string>? fixes = null, string what = "stage") =>
+        Cm.GetBattleConfigDataById(key) ?? Fallback(key, fallback, Stage, fixes, what, null);
+
+    public static SuperWeaponConfig WeaponOr(int key, int fallback, List<string>? fixes = null, string what = "super weapon")
+    {
+        var found = Cm.GetSuperWeaponConfigDataById(key);
+        var start = Weapon(fallback);
+        if (found is not null && (start is null || found.type == start.type)) return found;
+        return Fallback(key, fallback, Weapon, fixes, what, found is null ? null : $"is a step of another super weapon (type {found.type})");
+    }
+
+    private static T Fallback<T>(int key, int fallback, Func<int, T> lookup, List<string>? fixes, string what, string? wrong)
+    {
+        string why = wrong ?? "is not in the configuration";
+        Log.Error($"saved {typeof(T).Name} {key} {why}; using {fallback}");
+        fixes?.Add($"{what} {key} {why}; {fallback} is used");
         return lookup(fallback);
     }
 }

@@ -44,20 +44,34 @@ public class StageRecords
         return marks;
     }
 
-    /// <summary>Takes the document's entries: values out of range are read as none, a repeated stage keeps its bests.</summary>
-    public void Load(List<StageRecord>? entries)
+    /// <summary>
+    /// Takes the document's entries and returns one sentence per correction: a stage the
+    /// configuration lacks is dropped, values out of range are read as none, a repeated stage keeps its bests.
+    /// </summary>
+    public List<string> Load(List<StageRecord>? entries)
     {
+        var fixes = new List<string>();
         _list.Clear();
-        if (entries == null) return;
+        if (entries == null) return fixes;
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
             if (e == null) continue;
+            if (Assets.Scripts.Manager.ConfigManager.Instance.BattleConfigDict.Count > 0 &&
+                !Assets.Scripts.Manager.ConfigManager.Instance.BattleConfigDict.ContainsKey(e.Stage))
+            {
+                fixes.Add($"Records[{i}]: stage {e.Stage} is not in the configuration; its bests are dropped");
+                continue;
+            }
+            if (Get(e.Stage) != null) fixes.Add($"Records[{i}]: stage {e.Stage} is listed twice; the better bests are kept");
             float win = float.IsFinite(e.FastestWin) && e.FastestWin > 0f ? e.FastestWin : 0f;
+            if (e.BestPrestige < 0 || e.MostKills < 0 || win != e.FastestWin)
+                fixes.Add($"Records[{i}]: stage {e.Stage} has a best below zero or no real time; read as none");
             Enter(e.Stage, Math.Max(0, e.BestPrestige), Math.Max(0, e.MostKills), win, win > 0f);
             // The newer version's members of the entry go back out with it.
             if (e.Unknown != null && Get(e.Stage) is { } kept) kept.Unknown ??= e.Unknown;
         }
+        return fixes;
     }
 
     /// <summary>The entries for the document, in stage order; null when there are none, so the member is left out.</summary>

@@ -30,9 +30,9 @@ public class SuperWeapon
     }
 
     /// <summary>A weapon as saved; a step the configuration lacks falls back to <paramref name="chainKey"/>.</summary>
-    public SuperWeapon(SuperWeaponSave save, int chainKey)
+    public SuperWeapon(SuperWeaponSave save, int chainKey, List<string>? fixes = null, string what = "super weapon")
     {
-        _BuffData = ProfileConfig.WeaponOr(save.BuffDataId, chainKey);
+        _BuffData = ProfileConfig.WeaponOr(save.BuffDataId, chainKey, fixes, what + ".BuffDataId");
         _State = save.State;
         _StageLeveMix = save.StageLeveMix;
         _Unlocklevel = save.Unlocklevel;

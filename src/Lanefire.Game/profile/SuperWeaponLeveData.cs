@@ -38,15 +38,15 @@ public class SuperWeaponLeveData
 
     /// <summary>The weapons as saved. The unlocked ones are listed lower first here; a draw reorders them.</summary>
     public SuperWeaponLeveData(SuperWeaponSave javelin, SuperWeaponSave chainsaw, SuperWeaponSave missile,
-                               SuperWeaponSave iron, SuperWeaponSave flamethrower, SuperWeaponSave tesla)
+                               SuperWeaponSave iron, SuperWeaponSave flamethrower, SuperWeaponSave tesla, List<string>? fixes = null)
     {
         var c = ProfileConfig.SuperWeaponChains;
-        _Javelin = new SuperWeapon(javelin, c[0]);
-        _Chainsaw = new SuperWeapon(chainsaw, c[1]);
-        _Missile = new SuperWeapon(missile, c[2]);
-        _Iron = new SuperWeapon(iron, c[3]);
-        _Flamethrower = new SuperWeapon(flamethrower, c[4]);
-        _Tesla = new SuperWeapon(tesla, c[5]);
+        _Javelin = new SuperWeapon(javelin, c[0], fixes, "JavelinId");
+        _Chainsaw = new SuperWeapon(chainsaw, c[1], fixes, "ChainsawId");
+        _Missile = new SuperWeapon(missile, c[2], fixes, "MissileId");
+        _Iron = new SuperWeapon(iron, c[3], fixes, "IronId");
+        _Flamethrower = new SuperWeapon(flamethrower, c[4], fixes, "FlamethrowerId");
+        _Tesla = new SuperWeapon(tesla, c[5], fixes, "TeslaId");
         BuildLists();
         foreach (var w in AllInOrder()) if (w._State) _WeaponUnlockList.Add(w);
     }

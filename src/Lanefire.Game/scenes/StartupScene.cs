@@ -35,6 +35,7 @@ namespace Lanefire.Game
             splash.FaultPanel = faultPanel;
 
             BuildSaveNotice();
+            GameKeys.Ensure();
             ADManager.Ensure();
 
             var control = new Node("SceneControl");

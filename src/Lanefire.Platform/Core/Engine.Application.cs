@@ -10,7 +10,7 @@ public sealed partial class Engine
         if (Paused == paused) return;
         Paused = paused;
         // Voices play in real time: hold them while the game is not stepped.
-        Audio.SetApplicationPaused(paused);
+        Audio.SetApplicationPaused(paused || Held);
         Broadcast(static (c, p) => c.OnApplicationPause(p), paused);
     }
 

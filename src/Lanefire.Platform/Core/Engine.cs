@@ -20,6 +20,7 @@ public sealed partial class Engine
     public readonly RoutineRunner Routines;
     public readonly Templates Templates = new();
     public readonly TouchInput Touch = new();
+    public readonly KeyInput Keys = new();
     public readonly SpriteCatalog Sprites = new();
     public readonly DrawList DrawList = new();
     public readonly Physics2D Physics = new();
@@ -64,9 +65,16 @@ public sealed partial class Engine
     /// </summary>
     public void Step(float unscaledDelta)
     {
+        ApplyHold();
+        if (Held)
+        {
+            StepHeld();
+            return;
+        }
         Clock.Advance(unscaledDelta);
         Scenes.CompletePendingLoad(this);
         FlushDestroyed();
+        Touch.Resolve(unscaledDelta);
         Ui.ProcessInput();
         Loop.RunStarts();
         Loop.RunUpdates();
@@ -77,6 +85,7 @@ public sealed partial class Engine
         Audio.Step(Clock);
         FlushDestroyed();
         Touch.EndFrame();
+        Keys.EndFrame();
     }
 
     internal void QueueDestroy(Node node) => _destroyQueue.Add(node);

@@ -14,6 +14,9 @@ internal sealed class FrameLoop
 
     private static readonly Dictionary<Type, Hooks> HookCache = new();
 
+    /// <summary>Components a pass starts with room for: more than a busy battle enables, so its tables do not grow in play.</summary>
+    private const int ReadyComponents = 1024;
+
     private readonly PassList _update = new();
     private readonly PassList _late = new();
     private readonly List<Component> _startQueue = new();
@@ -35,6 +38,9 @@ internal sealed class FrameLoop
         }
     }
 
+    /// <summary>Looks the type's hooks up now (reflection), so its first enable in the middle of play does not.</summary>
+    public static void Prepare(Type t) => HooksOf(t);
+
     public void Register(Component c)
     {
         var hooks = HooksOf(c.GetType());
@@ -50,7 +56,7 @@ internal sealed class FrameLoop
     }
 
     /// <summary>Start for every component that became enabled since the last pass.</summary>
-    public void RunStarts()
+    public void RunStarts(bool heldOnly = false)
     {
         // Starts queued by these Starts run next frame.
         _startBatch.AddRange(_startQueue);
@@ -61,13 +67,20 @@ internal sealed class FrameLoop
             c.QueuedForStart = false;
             if (c.Started || c.Destroyed) continue;
             if (!c.IsActiveAndEnabled) continue; // queued again when it is next enabled
+            if (heldOnly && !c.Node.RunsWhileHeldInHierarchy)
+            {
+                // Its Start waits for the world to move again.
+                c.QueuedForStart = true;
+                _startQueue.Add(c);
+                continue;
+            }
             c.Started = true;
             c.Start();
         }
         _startBatch.Clear();
     }
 
-    public void RunUpdates()
+    public void RunUpdates(bool heldOnly = false)
     {
         _update.Settle();
         int n = _update.Count; // components added during the pass wait for the next frame
@@ -76,11 +89,12 @@ internal sealed class FrameLoop
             _update.Prefetch(i);
             var c = _update.At(i);
             if (c == null || !c.Started) continue;
+            if (heldOnly && !c.Node.RunsWhileHeldInHierarchy) continue;
             c.Update();
         }
     }
 
-    public void RunLateUpdates()
+    public void RunLateUpdates(bool heldOnly = false)
     {
         _late.Settle();
         int n = _late.Count;
@@ -89,6 +103,7 @@ internal sealed class FrameLoop
             _late.Prefetch(i);
             var c = _late.At(i);
             if (c == null || !c.Started) continue;
+            if (heldOnly && !c.Node.RunsWhileHeldInHierarchy) continue;
             c.LateUpdate();
         }
     }
@@ -100,17 +115,17 @@ internal sealed class FrameLoop
     /// </summary>
     private sealed class PassList
     {
-        private Component?[] _items = new Component?[64];
+        private Component?[] _items = new Component?[ReadyComponents];
         // Beside each entry its component's sequence, kept for a hole too, so the run stays sorted.
-        private long[] _sequences = new long[64];
+        private long[] _sequences = new long[ReadyComponents];
         private int _count;
         // Entries before this are in creation order; the ones after came since the last settle.
         private int _ordered;
         private bool _holes;
-        private Component?[] _spare = new Component?[64];
-        private long[] _spareSequences = new long[64];
-        private Component?[] _newcomers = new Component?[16];
-        private long[] _newcomerKeys = new long[16];
+        private Component?[] _spare = new Component?[ReadyComponents];
+        private long[] _spareSequences = new long[ReadyComponents];
+        private Component?[] _newcomers = new Component?[ReadyComponents / 4];
+        private long[] _newcomerKeys = new long[ReadyComponents / 4];
 
         public int Count => _count;
 

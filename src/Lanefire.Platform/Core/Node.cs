@@ -174,6 +174,19 @@ public sealed partial class Node
         return null;
     }
 
+    /// <summary>This node and those under it keep running while the world is held (a pause's panels).</summary>
+    public bool RunsWhileHeld;
+
+    /// <summary>True when this node or an ancestor <see cref="RunsWhileHeld"/>.</summary>
+    public bool RunsWhileHeldInHierarchy
+    {
+        get
+        {
+            for (var n = this; n != null; n = n._parent) if (n.RunsWhileHeld) return true;
+            return false;
+        }
+    }
+
     // ---- activation ----------------------------------------------------------------------
 
     public bool ActiveSelf => _activeSelf;

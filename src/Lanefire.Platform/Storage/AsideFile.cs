@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Lanefire.Platform;
 
-/// <summary>Moves an unreadable file out of the way under a name that never replaces an earlier one.</summary>
+/// <summary>Moves (or copies) an unreadable file out of the way under a name that never replaces an earlier one.</summary>
 public static class AsideFile
 {
     /// <summary>
@@ -27,6 +27,25 @@ public static class AsideFile
             catch (IOException) when (File.Exists(aside) && n < 10_000)
             {
             }
+        }
+    }
+
+    /// <summary>
+    /// Copies <paramref name="path"/> byte for byte to "&lt;path&gt;.&lt;label&gt;-&lt;time&gt;" (numbered like
+    /// <see cref="Move"/>) and returns the copy's name: for a file that stays in use while its
+    /// content must be kept as it was. The copy is written atomically and never replaces a file.
+    /// </summary>
+    public static string Copy(string path, string label, DateTime now, long maxBytes)
+    {
+        var outcome = RegularFile.TryRead(path, maxBytes, out byte[] bytes, out string? problem);
+        if (outcome != RegularFile.Outcome.Read) throw new IOException(problem ?? $"{path} does not exist");
+        string stem = $"{path}.{label}-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        for (int n = 1; ; n++)
+        {
+            string aside = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(aside) || Directory.Exists(aside)) continue;
+            if (AtomicFile.TryCreate(aside, bytes)) return aside;
+            if (n >= 10_000) throw new IOException($"no free name beside {path}");
         }
     }
 }

@@ -13,13 +13,15 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, string? previousCopy = null)
     {
-        string full = Path.GetFullPath(path);
+        // A symbolic link is written through: the rename replaces its target, so the link keeps
+        // pointing at the progress instead of being swapped for a regular file.
+        string full = FinalTarget(Path.GetFullPath(path));
         string dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         string tmp = WriteTemporary(full, bytes);
         try
         {
-            if (previousCopy != null) KeepPrevious(full, Path.GetFullPath(previousCopy));
+            if (previousCopy != null) KeepPrevious(full, FinalTarget(Path.GetFullPath(previousCopy)));
             File.Move(tmp, full, overwrite: true);
         }
         catch
@@ -28,6 +30,51 @@ public static class AtomicFile
             throw;
         }
         SyncDirectory(dir);
+    }
+
+    /// <summary>
+    /// Writes a new file at <paramref name="path"/> the same safe way, but never over an existing
+    /// one: false when the name is taken.
+    /// </summary>
+    public static bool TryCreate(string path, ReadOnlySpan<byte> bytes)
+    {
+        string full = Path.GetFullPath(path);
+        string tmp = WriteTemporary(full, bytes);
+        try
+        {
+            File.Move(tmp, full, overwrite: false);
+        }
+        catch (IOException) when (File.Exists(full) || Directory.Exists(full))
+        {
+            TryDelete(tmp);
+            return false;
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+        SyncDirectory(Path.GetDirectoryName(full)!);
+        return true;
+    }
+
+    /// <summary>
+    /// The file a path finally names: the path itself, or the end of its chain of symbolic links
+    /// (which may not exist yet). A loop of links is left as it is: the write then fails with it.
+    /// </summary>
+    public static string FinalTarget(string full)
+    {
+        try
+        {
+            var info = new FileInfo(full);
+            if (info.LinkTarget == null) return full;
+            var target = info.ResolveLinkTarget(returnFinalTarget: true);
+            return target == null ? full : Path.GetFullPath(target.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return full;
+        }
     }
 
     /// <summary>A temporary name beside <paramref name="full"/> that no other process or call can pick.</summary>

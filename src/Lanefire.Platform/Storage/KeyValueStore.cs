@@ -49,10 +49,106 @@ public sealed class KeyValueStore
     /// <summary>Why progress cannot be saved, naming the file; null while saving works.</summary>
     public string? SaveProblem { get; private set; }
 
+    /// <summary>The file the values were read from (the store file or its backup); null when none was read.</summary>
+    public string? SourcePath { get; private set; }
+
     public KeyValueStore(string? filePath = null)
     {
         FilePath = filePath == null ? null : System.IO.Path.GetFullPath(filePath);
-        if (FilePath != null) Load(FilePath);
+        if (FilePath == null) return;
+        Load(FilePath);
+        if (SaveProblem == null) ProbeFolder();
+    }
+
+    /// <summary>True when the store holds no key at all (a first start, or a game that quit before it had a profile).</summary>
+    public bool IsEmpty => _ints.Count == 0 && _strings.Count == 0;
+
+    /// <summary>Every key, integers first, in the order they were read or set.</summary>
+    public IEnumerable<string> Keys => _ints.Keys.Concat(_strings.Keys);
+
+    // A folder the game cannot write would only show at the first save, after a whole session of
+    // play: find out now, with a temporary file of the kind a save makes, so the player is told at once.
+    private void ProbeFolder()
+    {
+        string dir = System.IO.Path.GetDirectoryName(FilePath)!;
+        string probe = AtomicFile.TemporaryName(FilePath!);
+        try
+        {
+            Directory.CreateDirectory(dir);
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            string why = e is UnauthorizedAccessException ? $"the folder {dir} cannot be written" : $"{dir}: {e.Message}";
+            SaveProblem = $"progress cannot be saved to {FilePath}: {why}";
+            Log.Error($"the data folder cannot take a save: {why}");
+        }
+    }
+
+    /// <summary>
+    /// Keeps the file the values came from as it is on disk, byte for byte, beside itself
+    /// ("….corrupt-&lt;time&gt;"), for a caller that found its content unusable although the store
+    /// could read it (a save document that cannot be used). That file is then no good save: the
+    /// next save does not make it the backup, so the previous good version stays there. Returns the
+    /// copy's name, or null with the reason in <paramref name="problem"/>.
+    /// </summary>
+    public string? KeepSourceAside(out string? problem)
+    {
+        problem = null;
+        if (SourcePath == FilePath) _fileIsGood = false;
+        if (SourcePath == null)
+        {
+            problem = FilePath == null ? "the store lives in memory only" : "no file was read";
+            return null;
+        }
+        try
+        {
+            string kept = AsideFile.Copy(SourcePath, "corrupt", DateTime.Now, MaxFileBytes);
+            Log.Info($"kept {SourcePath} as {kept}");
+            return kept;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e is UnauthorizedAccessException ? "the folder cannot be written" : e.Message;
+            Log.Error($"could not keep a copy of {SourcePath}: {problem}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the text under <paramref name="key"/> in the backup file without loading it into the
+    /// store: for a caller whose copy in the store file proved unusable. False with the reason when
+    /// there is no backup to try (the values already came from it, it is missing, unreadable or
+    /// lacks the key).
+    /// </summary>
+    public bool TryReadBackupString(string key, out string value, out string problem)
+    {
+        value = "";
+        if (BackupPath == null) { problem = "the store lives in memory only"; return false; }
+        if (LoadedFromBackup) { problem = $"the values already came from the previous save {BackupPath}"; return false; }
+        var outcome = RegularFile.TryRead(BackupPath, MaxFileBytes, out byte[] bytes, out string? refused);
+        if (outcome == RegularFile.Outcome.Missing) { problem = $"there is no previous save {BackupPath}"; return false; }
+        if (outcome == RegularFile.Outcome.Refused) { problem = $"the previous save {BackupPath} cannot be read ({refused})"; return false; }
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        string? bad = StoreFileFormat.Parse(bytes, ints, strings, new List<KeyValuePair<string, JsonElement>>(), out string? salvaged);
+        if (bad != null && salvaged == null) { problem = $"the previous save {BackupPath} cannot be read ({bad})"; return false; }
+        if (!strings.TryGetValue(key, out string? found)) { problem = $"the previous save {BackupPath} holds no \"{key}\""; return false; }
+        value = found;
+        problem = "";
+        return true;
+    }
+
+    /// <summary>Keeps a copy of the backup file as it is (its content proved unusable); the copy's name or null.</summary>
+    public string? KeepBackupAside()
+    {
+        if (BackupPath == null || !File.Exists(BackupPath)) return null;
+        try { return AsideFile.Copy(BackupPath, "corrupt", DateTime.Now, MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not keep a copy of {BackupPath}: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>The default data folder: LocalApplicationData/Lanefire.</summary>
@@ -66,9 +162,26 @@ public sealed class KeyValueStore
     private void Load(string path)
     {
         int stale = AtomicFile.RemoveStaleTemporaries(path);
+        // A linked store is written beside its target: its killed saves leave their files there.
+        string target = AtomicFile.FinalTarget(path);
+        if (target != path) stale += AtomicFile.RemoveStaleTemporaries(target);
         if (stale > 0) Log.Info($"removed {stale} temporary file(s) an interrupted save left beside {path}");
-        string? problem = TryLoadFile(path);
-        if (problem == null) return; // loaded, or no store yet (a first start)
+        string? problem = TryLoadFile(path, out string? salvaged);
+        if (problem == null)
+        {
+            if (File.Exists(path)) SourcePath = path;
+            return; // loaded, or no store yet (a first start)
+        }
+        if (salvaged != null)
+        {
+            // Readable values in a file that is still not ours as written: keep the file and use its values.
+            bool keptAside = SetAside(path, out string keptName);
+            SourcePath = keptAside ? keptName : path;
+            _fileIsGood = false;
+            Report($"the store file {path} could not be read as it is ({problem}); " +
+                   (keptAside ? $"kept it as {keptName}" : $"it could not be kept aside ({keptName})") + $"; {salvaged}");
+            return;
+        }
         Reset();
 
         string what = $"the store file {path} could not be read ({problem})";
@@ -82,10 +195,11 @@ public sealed class KeyValueStore
                 ? $"progress cannot be saved: {path} is a folder, not a file"
                 : $"progress cannot be saved: {path} is unreadable and cannot be moved out of the way ({kept})";
         }
-        string? backupProblem = TryLoadFile(backup);
+        string? backupProblem = TryLoadFile(backup, out _);
         if (backupProblem == null && File.Exists(backup))
         {
             LoadedFromBackup = true;
+            SourcePath = backup;
             // The file now at the store's place (if any) is not a good one: it must not become the backup.
             _fileIsGood = false;
             Report($"{what}; {keptText}; loaded the previous save {backup} instead");
@@ -115,14 +229,19 @@ public sealed class KeyValueStore
         _unknown.Clear();
     }
 
-    /// <summary>Reads one store file into the maps: null when that worked or the file does not exist, else the reason.</summary>
-    private string? TryLoadFile(string path)
+    /// <summary>
+    /// Reads one store file into the maps: null when that worked or the file does not exist, else
+    /// the reason. <paramref name="salvaged"/> says what was still read from a file that is refused
+    /// only for a part it does not need (a member nested too deep); the maps then hold its values.
+    /// </summary>
+    private string? TryLoadFile(string path, out string? salvaged)
     {
+        salvaged = null;
         var outcome = RegularFile.TryRead(path, MaxFileBytes, out byte[] bytes, out string? refused);
         if (outcome == RegularFile.Outcome.Missing) return null;
         if (outcome == RegularFile.Outcome.Refused) return refused;
         Reset();
-        string? problem = StoreFileFormat.Parse(bytes, _ints, _strings, _unknown);
+        string? problem = StoreFileFormat.Parse(bytes, _ints, _strings, _unknown, out salvaged);
         if (problem != null) return problem;
         _fileIsGood = true;
         if (_unknown.Count > 0)
@@ -160,8 +279,11 @@ public sealed class KeyValueStore
 
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out string? v) ? v : defaultValue;
 
+    // Setting a value it already holds changes nothing: a save then has nothing to write, and the
+    // backup stays the version before the last change instead of becoming a copy of the current one.
     public void SetInt(string key, int value)
     {
+        if (_ints.TryGetValue(key, out int old) && old == value) return;
         _strings.Remove(key);
         _ints[key] = value;
         Dirty = true;
@@ -169,8 +291,10 @@ public sealed class KeyValueStore
 
     public void SetString(string key, string value)
     {
+        value ??= "";
+        if (_strings.TryGetValue(key, out string? old) && old == value) return;
         _ints.Remove(key);
-        _strings[key] = value ?? "";
+        _strings[key] = value;
         Dirty = true;
     }
 
@@ -186,10 +310,15 @@ public sealed class KeyValueStore
         Dirty = true;
     }
 
-    /// <summary>Writes the store to its file. Returns false (and logs) when the write failed; the old file then stays.</summary>
+    /// <summary>
+    /// Writes the store to its file (nothing to do when nothing changed since the good file on disk
+    /// was read or written). Returns false (and logs) when the write failed; the old file then stays.
+    /// </summary>
     public bool Save()
     {
         if (FilePath == null) { Dirty = false; return true; }
+        // Nothing changed since the file was read or written, and that file is a good one: it already holds this store.
+        if (!Dirty && _fileIsGood && SaveProblem == null && _stuckFileProblem == null && File.Exists(FilePath)) return true;
         if (_stuckFileProblem != null && !MoveStuckFileAside()) return false;
         byte[] bytes = StoreFileFormat.Serialize(_ints, _strings, _unknown);
         try
@@ -205,6 +334,8 @@ public sealed class KeyValueStore
         {
             string why = Directory.Exists(FilePath) ? $"{FilePath} is a folder, not a file"
                 : e is UnauthorizedAccessException ? $"the folder {System.IO.Path.GetDirectoryName(FilePath)} cannot be written"
+                : e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase) || e.HResult == 0x70
+                    ? $"the disk of {System.IO.Path.GetDirectoryName(FilePath)} is full (no space left on the device)"
                 : e.Message;
             SaveProblem = $"progress cannot be saved to {FilePath}: {why}";
             Log.Error($"saving the store to {FilePath} failed: {why}");

@@ -18,6 +18,29 @@ public sealed partial class UiSystem
             var root = RootFrame(canvas);
             DrawNode(list, canvas.Node, root, canvas.Scale, canvas.SortOrder);
         }
+        if (Focus.Current is { } r) EmitFocusFrame(list, r);
+    }
+
+    /// <summary>Four bars just outside the focused widget, above every canvas.</summary>
+    private static void EmitFocusFrame(DrawList list, UiRect r)
+    {
+        const float t = KeyFocus.FrameWidth;
+        float x = r.X - t, y = r.Y - t, w = r.Width + 2 * t, h = r.Height + 2 * t;
+        EmitBar(list, x, y, w, t);
+        EmitBar(list, x, y + h - t, w, t);
+        EmitBar(list, x, y, t, h);
+        EmitBar(list, x + w - t, y, t, h);
+    }
+
+    private static void EmitBar(DrawList list, float x, float y, float w, float h)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Rect;
+        c.Space = DrawSpace.Screen;
+        c.Color = KeyFocus.FrameColor;
+        c.Position = new Vector2(x, y);
+        c.Size = new Vector2(w, h);
+        c.SortKey = int.MaxValue;
     }
 
     private static void DrawNode(DrawList list, Node node, in UiFrame frame, float scale, int sortKey)
@@ -123,7 +146,7 @@ public sealed partial class UiSystem
 
     private static void EmitLabel(DrawList list, Label lbl, in UiFrame f, float scale, int sortKey)
     {
-        if (string.IsNullOrEmpty(lbl.Text)) return;
+        if (lbl.Characters.IsEmpty) return;
         var color = lbl.Color * lbl.StateTint;
         color.A *= f.Alpha;
         if (color.A <= 0f) return;
@@ -133,7 +156,14 @@ public sealed partial class UiSystem
         ref var c = ref list.Add();
         c.Kind = DrawKind.Text;
         c.Space = DrawSpace.Screen;
-        c.Text = lbl.Text;
+        var digits = lbl.NumberCharacters;
+        if (digits != null)
+        {
+            c.TextChars = digits;
+            c.TextLength = lbl.NumberLength;
+        }
+        else c.Text = lbl.Text;
+        c.TextVersion = lbl.TextVersion;
         c.Position = pivotPx - sizePx * f.Pivot;
         c.Size = sizePx;
         c.Pivot = f.Pivot;

@@ -2,6 +2,34 @@ namespace Lanefire.Platform;
 
 public sealed partial class UiSystem
 {
+    /// <summary>The keyboard and pad focus; a touch hides it.</summary>
+    public readonly KeyFocus Focus = new();
+
+    /// <summary>
+    /// Enter on the focused widget: what a tap at its centre would do, at once (a button clicks,
+    /// a switch flips; a slider only keeps the focus). False when nothing is focused or it is gone.
+    /// </summary>
+    public bool ActivateFocused()
+    {
+        if (Focus.Current is not { } r) return false;
+        var w = WidgetAt(r.Center);
+        if (w == null) return false;
+        w.HandleClick();
+        return true;
+    }
+
+    /// <summary>The interactable widget a touch at <paramref name="screen"/> would reach, or null.</summary>
+    public Widget? WidgetAt(System.Numerics.Vector2 screen)
+    {
+        var hit = RaycastAt(screen, out _);
+        for (Node? n = hit?.Node; n != null; n = n.Parent)
+        {
+            var w = n.GetComponent<Widget>();
+            if (w != null && w.Interactable && w.Enabled) return IsInteractable(w) ? w : null;
+        }
+        return null;
+    }
+
     /// <summary>
     /// The screen-pixel rectangles (origin bottom-left, as touches) of every interactable widget a
     /// touch at its centre would reach now: shown, not faded out, not covered by something on top.
@@ -26,16 +54,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The slider a touch at <paramref name="screen"/> would reach, or null (keys step it).</summary>
-    public Slider? SliderAt(System.Numerics.Vector2 screen)
-    {
-        var hit = RaycastAt(screen, out _);
-        for (Node? n = hit?.Node; n != null; n = n.Parent)
-        {
-            var w = n.GetComponent<Widget>();
-            if (w != null && w.Interactable && w.Enabled) return w as Slider;
-        }
-        return null;
-    }
+    public Slider? SliderAt(System.Numerics.Vector2 screen) => WidgetAt(screen) as Slider;
 
     private static bool Reaches(Node hit, in UiRect rect)
     {

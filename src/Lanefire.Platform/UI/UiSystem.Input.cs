@@ -70,6 +70,8 @@ public sealed partial class UiSystem
         var touch = _engine.Touch;
         if (touch.Pressed)
         {
+            // A touch takes over from the keys: the focus frame goes until the next key.
+            Focus.Hide();
             if (_pressOnUi) EndPress(touch.PreviousPosition);
             BeginPress(touch.Position);
             PointerOverUi = _pressOnUi;

@@ -8,11 +8,7 @@ public sealed class SettingsRowsTests : IDisposable
 {
     private readonly MenuWorld _world = new();
 
-    public void Dispose()
-    {
-        SettingUI.OpenBindings = null;
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     private SettingUI Settings => _world.Panel<SettingUI>(UIType.SETTINGUI);
 
@@ -66,16 +62,5 @@ public sealed class SettingsRowsTests : IDisposable
         _world.Tap("SettingButton");
         Assert.True(Settings._ReduceFlashes!.IsOn);
         Assert.True(Settings._ReduceMotion!.IsOn);
-    }
-
-    [Fact]
-    public void The_controls_button_opens_the_bindings_view_once_one_is_provided()
-    {
-        _world.Tap("SettingButton");
-        _world.Tap("ControlsButton", Settings.Node); // nothing to open yet: no fault
-        int opened = 0;
-        SettingUI.OpenBindings = () => opened++;
-        _world.Tap("ControlsButton", Settings.Node);
-        Assert.Equal(1, opened);
     }
 }

@@ -52,8 +52,20 @@ public sealed class SaveDocumentProperties : IDisposable
         }
 
         // Whatever was read, the profile is one that saves a sound document, and saving is stable.
+        int levelBefore = m._SaveData.LevelConfigId;
+        bool levelledUp = m._Data!._LevelConfig.level != levelBefore;
+        bool carsKept = m._Data._KeptCars.Count > 0;
         m.SaveData();
         string saved = Store.GetString(PlayerDataManager.GameFileKey);
+        // A document taken without a word is taken as it is: saving it gives it back unchanged. Only
+        // the level-ups a stored experience earns, and cars this configuration lacks (kept at the end
+        // of the list), may move it.
+        if (outcome == Outcome.Loaded && !levelledUp && !carsKept)
+        {
+            // The same text written the document's own way (a "-0", spaces, escapes are no change).
+            string canonical = Json.Serialize(Json.Deserialize<PlayerSaveData>(text)!);
+            Assert.True(saved == canonical, $"loaded without a problem but changed quietly:\n{canonical}\n{saved}");
+        }
         PlayerDataManager.ResetForTests();
         PlayerDataManager.Instance.Init();
         Assert.True(PlayerDataManager.Instance.LoadProblems.Count == 0, $"the saved document did not load cleanly: {string.Join("; ", PlayerDataManager.Instance.LoadProblems)}\n{saved}");

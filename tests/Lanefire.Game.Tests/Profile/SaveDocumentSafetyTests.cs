@@ -116,6 +116,25 @@ public sealed class SaveDocumentSafetyTests : IDisposable
     [InlineData("\"Unlock\":true,\"HaveState\":true", "\"Unlock\":true,\"HaveState\":false", "no car was owned")]
     [InlineData("\"SelectTag\":0", "\"SelectTag\":1", "not an owned car")]
     [InlineData("\"SkinId\":0", "\"SkinId\":9", "look 9")]
+    // Keys that name no record of their table, or a record of another chain, fall back aloud.
+    [InlineData("\"AttackId\":10016", "\"AttackId\":-1", "AttackId -1 is not in the configuration")]
+    [InlineData("\"AttackId\":10016", "\"AttackId\":10046", "AttackId 10046 is a level of another item")]
+    [InlineData("\"LevelConfigId\":0", "\"LevelConfigId\":99999", "LevelConfigId 99999")]
+    [InlineData("\"BattleMapLevel\":1", "\"BattleMapLevel\":99", "BattleMapLevel 99")]
+    [InlineData("\"SelectTag\":0", "\"SelectTag\":-1", "SelectTag -1")]
+    [InlineData("\"BuffDataId\":1,", "\"BuffDataId\":51,", "JavelinId.BuffDataId 51 is a step of another super weapon")]
+    [InlineData("\"MainWeaponLevelId\":20001", "\"MainWeaponLevelId\":-1", "car 10001 MainWeaponLevelId -1")]
+    [InlineData("\"RewardConfigs\":[]", "\"RewardConfigs\":[4242]", "not in the configuration dropped")]
+    [InlineData("\"RewardConfigs\":[]", "\"RewardConfigs\":[1]", "levels not reached yet")]
+    // Values past what play can reach are brought into range.
+    [InlineData("\"Gasoline\":5", "\"Gasoline\":1000000", "gasoline 1000000 is more than")]
+    [InlineData("\"GasolineMax\":5", "\"GasolineMax\":2147483647", "gasoline maximum 2147483647 is more than")]
+    [InlineData("\"StageLeveMix\":0", "\"StageLeveMix\":7", "StageLeveMix 7")]
+    [InlineData("\"Unlocklevel\":0", "\"Unlocklevel\":11", "Unlocklevel 11")]
+    [InlineData("\"Leve\":0}", "\"Leve\":-3}", "Leve -3")]
+    [InlineData("\"SkinName\":\"car_01\"", "\"SkinName\":\"car_0l\"", "the look in use \"car_0l\"")]
+    [InlineData("\"SkinList\":[\"car_01\"]", "\"SkinList\":[\"car_01\",\"car_01\"]", "the looks [car_01, car_01]")]
+    [InlineData("\"Id\":10002,\"CarConfigId\":10002", "\"Id\":10001,\"CarConfigId\":10001", "car 10001 is listed twice")]
     public void Out_of_range_values_are_corrected_each_logged_and_the_original_text_kept(string from, string to, string correction)
     {
         string bad = Once(SavedDocument(), from, to);
@@ -129,11 +148,30 @@ public sealed class SaveDocumentSafetyTests : IDisposable
         Assert.True(data.GetSelectCarData().HaveState);
         Assert.InRange(data._GasolineRecovery, 0, DateTime.MaxValue.Ticks);
         Assert.Single(_world.Log.Lines, l => l.Level == Log.Level.Error && l.Line.Contains(correction));
+        Assert.InRange(data._Gasoline, 0, PlayerData.MaxGasoline);
+        Assert.InRange(data._GasolineMax, 1, PlayerData.MaxGasolineMax);
+        Assert.Equal(data._CarDataList.Count, data._CarDataList.Select(c => c.Id).Distinct().Count());
         Assert.Contains(correction, Assert.Single(PlayerDataManager.Instance.LoadProblems));
         Assert.Equal(bad, Store.GetString(PlayerDataManager.BackupKey));
-        // The corrected profile goes on normally and its next save is in range.
+        // The corrected profile goes on normally and its next save is in range: it loads without a word.
         PlayerDataManager.Instance.SaveData();
-        Assert.DoesNotContain(to, Store.GetString(PlayerDataManager.GameFileKey));
+        PlayerDataManager.ResetForTests();
+        PlayerDataManager.Instance.Init();
+        Assert.Empty(PlayerDataManager.Instance.LoadProblems);
+    }
+
+    [Fact]
+    public void Rewards_listed_many_times_wait_once_each()
+    {
+        string bad = Once(Once(SavedDocument(), "\"LevelConfigId\":0", "\"LevelConfigId\":2"), "\"RewardConfigs\":[]",
+            "\"RewardConfigs\":[" + string.Join(",", Enumerable.Repeat("1", 10_000)) + ",2,2]");
+        Store.SetString(PlayerDataManager.GameFileKey, bad);
+
+        PlayerDataManager.Instance.Init();
+
+        Assert.Equal(new[] { 1, 2 }, PlayerDataManager.Instance._Data!._RewardConfig.ConvertAll(r => r.level));
+        Assert.Contains("10000 repeated reward(s) dropped", Assert.Single(PlayerDataManager.Instance.LoadProblems));
+        Assert.Equal(bad, Store.GetString(PlayerDataManager.BackupKey));
     }
 
     [Fact]

@@ -63,7 +63,9 @@ public sealed class StoreTests : IDisposable
         s.DeleteKey("missing");
         Assert.False(s.Dirty); // nothing to write
         s.SetString("name", "ace");
-        Assert.True(s.Dirty);
+        Assert.False(s.Dirty); // the value it holds: nothing to write
+        s.SetInt("level", 7);
+        Assert.False(s.Dirty);
         s.DeleteKey("name");
         Assert.True(s.Dirty);
         s.Save();

@@ -156,7 +156,7 @@ public sealed class KillDuringSaveTests : IDisposable
         {
             var ints = new Dictionary<string, int>();
             var strings = new Dictionary<string, string>();
-            string? problem = StoreFileFormat.Parse(File.ReadAllBytes(backup), ints, strings, new());
+            string? problem = StoreFileFormat.Parse(File.ReadAllBytes(backup), ints, strings, new(), out _);
             Assert.True(problem == null, $"kill {k}: the backup is damaged: {problem}");
             int b = ints[CrashDocument.SequenceKey];
             Assert.True(b == n - 1 || b == n, $"kill {k}: the backup holds save {b} beside save {n}");

@@ -50,14 +50,16 @@ public sealed class StoreCorruptionProperties : IDisposable
     private static readonly byte[] Backup = Encoding.UTF8.GetBytes("{\"ints\":{\"FromBackup\":1},\"strings\":{}}");
 
     /// <summary>Opens a store over <paramref name="bytes"/> (with a good backup beside it) and checks the outcome; returns true when it loaded as it was.</summary>
-    private bool OpenAndCheck(byte[] bytes)
+    private bool OpenAndCheck(byte[] bytes) => OpenAndCheck(bytes, out _);
+
+    private bool OpenAndCheck(byte[] bytes, out KeyValueStore store)
     {
         foreach (string f in Directory.GetFiles(_dir)) File.Delete(f);
         File.WriteAllBytes(StorePath, bytes);
         File.WriteAllBytes(BackupPath, Backup);
         _log.Lines.Clear();
 
-        var store = new KeyValueStore(StorePath);
+        store = new KeyValueStore(StorePath);
 
         string[] aside = Directory.GetFiles(_dir, KeyValueStore.FileName + ".corrupt-*");
         if (store.LoadProblems.Count == 0)
@@ -67,11 +69,16 @@ public sealed class StoreCorruptionProperties : IDisposable
             Assert.Equal(bytes, File.ReadAllBytes(StorePath));
             return true;
         }
-        // Recovered: the damaged text kept as it was, the backup's values in use, the fault said in one line.
+        // Recovered: the damaged text kept as it was, the backup's values in use (or, when only a
+        // member nested too deep was in the way, the file's own), the fault said in one line.
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(aside)));
-        Assert.True(store.LoadedFromBackup);
-        Assert.Equal(1, store.GetInt("FromBackup"));
         string problem = Assert.Single(store.LoadProblems);
+        if (store.LoadedFromBackup) Assert.Equal(1, store.GetInt("FromBackup"));
+        else
+        {
+            Assert.Contains("levels deep", problem);
+            Assert.False(store.HasKey("FromBackup"));
+        }
         Assert.DoesNotContain('\n', problem);
         Assert.Contains(_log.Lines, l => l.Level == Log.Level.Error && l.Line == problem);
         return false;
@@ -161,8 +168,10 @@ public sealed class StoreCorruptionProperties : IDisposable
         sb.Append("},\"strings\":{\"GameFile\":\"").Append('x', size).Append("\"}");
         if (nesting) sb.Append(",\"deep\":").Append('[', size).Append(']', size);
         sb.Append('}');
-        bool loaded = OpenAndCheck(Encoding.UTF8.GetBytes(sb.ToString()));
-        Assert.Equal(!nesting, loaded); // past the depth limit is refused, not a stack overflow
+        bool loaded = OpenAndCheck(Encoding.UTF8.GetBytes(sb.ToString()), out var store);
+        Assert.Equal(!nesting, loaded); // past the depth limit is kept aside, not a stack overflow
+        // ... and what the file holds is still read, the fault named for what it is.
+        if (nesting) Assert.Equal(size, store.GetString("GameFile").Length);
         // Bigger than any store: refused unread.
         byte[] big = new byte[KeyValueStore.MaxFileBytes + 1];
         Array.Fill(big, (byte)' ');

@@ -40,17 +40,19 @@ namespace Lanefire.Game
         /// The frame of a full-screen panel: an opaque shade below the top bar, a header plate with
         /// the title and a back button. Returns the content area under the header.
         /// </summary>
-        public static Node Screen(UIBase panel, string title, out Button back)
+        public static Node Screen(UIBase panel, string title, out Button back) => Screen(panel.Node, title, out back, TopBarHeight);
+
+        /// <summary>The same frame on any node, its header <paramref name="top"/> units below the screen's top (the pause has no top bar).</summary>
+        public static Node Screen(Node node, string title, out Button back, float top)
         {
-            var node = panel.Node;
             UiKit.Backdrop(node, "Shade", Shade).RaycastTarget = true;
-            var header = UiKit.Image(node, "Header", "Panel_Header", new Vector2(0.5f, 1f), new Vector2(0, -TopBarHeight - 80), new Vector2(1040, 140), sliced: true);
+            var header = UiKit.Image(node, "Header", "Panel_Header", new Vector2(0.5f, 1f), new Vector2(0, -top - 80), new Vector2(1040, 140), sliced: true);
             UiKit.Label(header.Node, "Title", title, 72, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(760, 110), UiKit.Gold, outline: 4);
             back = IconButton(header.Node, "BackButton", "Icon_Back", new Vector2(0f, 0.5f), new Vector2(80, 0), 112, static () => { });
             var content = UiKit.Stretch(node, "Content");
             var rt = content.GetComponent<RectTransform>()!;
             rt.Pivot = new Vector2(0.5f, 0f);
-            rt.SizeDelta = new Vector2(0, -ContentTop);
+            rt.SizeDelta = new Vector2(0, -(ContentTop - TopBarHeight + top));
             return content;
         }
 

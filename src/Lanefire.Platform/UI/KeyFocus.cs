@@ -1,14 +1,14 @@
 using System.Numerics;
-using Lanefire.Platform;
 
-namespace Lanefire.Desktop;
+namespace Lanefire.Platform;
 
 /// <summary>
-/// Keyboard and pad focus over the menus' reachable widgets, in reading order (top to bottom,
-/// then left to right). Shown from the first key or pad press, hidden again by the mouse. The
-/// focus follows the widget nearest to where it was when the screen changes.
+/// Keyboard and pad focus over the interface's reachable widgets, in reading order (top to
+/// bottom, then left to right). Shown from the first move, hidden again by a touch. The focus
+/// follows the widget nearest to where it was when the screen changes. The interface draws it
+/// as a bright frame above everything else.
 /// </summary>
-public sealed class MenuFocus
+public sealed class KeyFocus
 {
     private static readonly Comparison<UiRect> ReadingOrder = static (a, b) =>
     {
@@ -17,6 +17,10 @@ public sealed class MenuFocus
         if (MathF.Abs(dy) > 8f) return dy > 0 ? 1 : -1;
         return a.Center.X.CompareTo(b.Center.X);
     };
+
+    /// <summary>The frame's colour and its thickness in screen pixels.</summary>
+    public static readonly Color FrameColor = Color.Rgb(255, 196, 40);
+    public const float FrameWidth = 4f;
 
     private readonly List<UiRect> _targets = new();
     private Vector2 _at;
@@ -71,6 +75,14 @@ public sealed class MenuFocus
         }
         else _index = ((_index + by) % _targets.Count + _targets.Count) % _targets.Count;
         _at = _targets[_index].Center;
+    }
+
+    /// <summary>Puts the focus on the widget nearest <paramref name="screen"/> (a panel opening with its first choice focused).</summary>
+    public void FocusNear(Vector2 screen)
+    {
+        _at = screen;
+        _index = Nearest(screen);
+        Visible = _index >= 0;
     }
 
     public void Hide() => Visible = false;

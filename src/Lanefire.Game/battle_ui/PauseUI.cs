@@ -1,0 +1,148 @@
+using Common;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The run's pause: Resume, Settings (the shared settings screen), Controls (the key bindings) and
+/// Quit to the menu (no settlement). The pause key, a pad's Start or losing the window's focus
+/// open it; while it is up the world is held (nothing moves, no time passes) and the progress is
+/// saved. Only a deliberate press resumes: a click or Enter on Resume, or the pause key again;
+/// Esc on Settings or Controls goes back to this menu. A key or press held when it closes must be
+/// let go before it drives again.
+/// </summary>
+public sealed class PauseUI : Component
+{
+    public Node? _Menu;
+    public Label? _Reason;
+    public Node? _SettingsPanel;
+    public SettingsScreen? _Settings;
+    public BindingsUI? _Bindings;
+    public Button? _ResumeButton;
+    public Button? _SettingsButton;
+    public Button? _ControlsButton;
+    public Button? _QuitButton;
+    public Button? _SettingsBack;
+
+    public const string FocusLossText = "The window lost focus";
+
+    private static PauseUI? _current;
+
+    /// <summary>The battle's pause, when a battle is up.</summary>
+    public static PauseUI? Current => _current != null && !_current.IsDestroyed ? _current : null;
+
+    public static bool IsOpenNow => Current is { IsOpen: true };
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>True when focus loss opened it (the menu says so).</summary>
+    public bool FromFocusLoss { get; private set; }
+
+    public bool SettingsOpen => _SettingsPanel != null && _SettingsPanel.ActiveSelf;
+
+    protected override void Awake()
+    {
+        _current = this;
+        if (_ResumeButton != null) _ResumeButton.OnClick += Resume;
+        if (_SettingsButton != null) _SettingsButton.OnClick += OpenSettings;
+        if (_ControlsButton != null) _ControlsButton.OnClick += OpenControls;
+        if (_QuitButton != null) _QuitButton.OnClick += Quit;
+        if (_SettingsBack != null) _SettingsBack.OnClick += CloseSettings;
+    }
+
+    public void Open(bool fromFocusLoss)
+    {
+        if (IsOpen) return;
+        IsOpen = true;
+        FromFocusLoss = fromFocusLoss;
+        if (_Reason != null) _Reason.Text = fromFocusLoss ? FocusLossText : "";
+        ShowOnly(_Menu);
+        var engine = Engine.Current;
+        engine.RequestHold(true);
+        // Steering keys held now must not act on the menu, nor drive once it closes.
+        engine.Keys.SpendHeld();
+        PlayerDataManager.Instance.SaveData();
+        Log.Info(fromFocusLoss ? "run paused (window left)" : "run paused");
+        FocusOn("ResumeButton");
+    }
+
+    public void Resume()
+    {
+        if (!IsOpen) return;
+        Close();
+        Log.Info("run resumed");
+    }
+
+    /// <summary>Back to the menu without settlement.</summary>
+    public void Quit()
+    {
+        if (!IsOpen) return;
+        Close();
+        Log.Info("run left from the pause menu");
+        GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+    }
+
+    public void OpenSettings()
+    {
+        _Settings?.Refresh();
+        ShowOnly(_SettingsPanel);
+        FocusOn("Music");
+    }
+
+    public void CloseSettings()
+    {
+        ShowOnly(_Menu);
+        FocusOn("SettingsButton");
+    }
+
+    public void OpenControls() => _Bindings?.Open();
+
+    /// <summary>Esc: Settings go back to the menu, the menu resumes (the bindings screen closes first, elsewhere).</summary>
+    public void Back()
+    {
+        if (!IsOpen) return;
+        if (_Bindings != null && _Bindings.IsOpen) _Bindings.Close();
+        else if (SettingsOpen) CloseSettings();
+        else Resume();
+    }
+
+    private void Close()
+    {
+        IsOpen = false;
+        ShowOnly(null);
+        _Bindings?.Close();
+        var engine = Engine.Current;
+        engine.RequestHold(false);
+        // The press that resumed is no touch, and held keys drive only once pressed again.
+        engine.Touch.IgnoreUntilReleased();
+        engine.Keys.SpendHeld();
+        engine.Ui.Focus.Hide();
+    }
+
+    private void ShowOnly(Node? panel)
+    {
+        _Menu?.SetActive(panel == _Menu);
+        _SettingsPanel?.SetActive(panel != null && panel == _SettingsPanel);
+    }
+
+    // The pause is driven by keys as often as by the mouse: its first choice starts focused.
+    private static void FocusOn(string widget)
+    {
+        var ui = Engine.Current.Ui;
+        if (ui.FindActiveWidget(widget) is not { } at) return;
+        ui.Focus.Refresh(ui);
+        ui.Focus.FocusNear(at);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        // Focus lost in a run: the same pause a key gives, left only by a deliberate press.
+        if (paused && RunFocus.InRun()) Open(fromFocusLoss: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_current == this) _current = null;
+        // A battle torn down while paused must not leave the next scene held.
+        if (IsOpen) Engine.Current.RequestHold(false);
+    }
+}

@@ -1,0 +1,98 @@
+namespace Lanefire.Game;
+
+/// <summary>
+/// The key-bindings screen ("Controls"), opened from the settings in the menu and in the pause:
+/// one row per action with its key. A click (or Enter) on a key waits for the next key and binds
+/// it (Esc cancels the wait, a key that another action holds swaps with it); the last button
+/// restores the defaults. Its back button or Esc closes it. Bindings live in the player's preferences.
+/// </summary>
+public sealed class BindingsUI : Component
+{
+    public const string Waiting = "PRESS A KEY";
+
+    public Button? _BackButton;
+    public Button? _RestoreButton;
+    public readonly List<Button> _KeyButtons = new();
+    public readonly List<Label> _KeyLabels = new();
+
+    private static BindingsUI? _open;
+    private int _capturing = -1;
+    private bool _wired;
+
+    /// <summary>The bindings screen shown now, if any.</summary>
+    public static BindingsUI? OpenNow => _open != null && !_open.IsDestroyed && _open.Node.ActiveInHierarchy ? _open : null;
+
+    /// <summary>The screen waiting for a key, if any.</summary>
+    public static BindingsUI? Capturing => OpenNow is { _capturing: >= 0 } b ? b : null;
+
+    /// <summary>The action awaiting its key, or −1.</summary>
+    public int CapturingAction => _capturing;
+
+    public bool IsOpen => Node.ActiveSelf;
+
+    private void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
+        if (_BackButton != null) _BackButton.OnClick += Close;
+        if (_RestoreButton != null) _RestoreButton.OnClick += Restore;
+        for (int i = 0; i < _KeyButtons.Count; i++)
+        {
+            int action = i;
+            _KeyButtons[i].OnClick += () => Choose(action);
+        }
+    }
+
+    public void Open()
+    {
+        Wire();
+        _capturing = -1;
+        Node.SetActive(true);
+        _open = this;
+        Show();
+    }
+
+    public void Close()
+    {
+        _capturing = -1;
+        Node.SetActive(false);
+        if (_open == this) _open = null;
+    }
+
+    /// <summary>A click on an action's key: the next key binds to it; a click on another action moves the wait there.</summary>
+    public void Choose(int action)
+    {
+        _capturing = action;
+        Show();
+    }
+
+    /// <summary>Restores the defaults; a key awaited ends its wait, so the next key binds nothing.</summary>
+    public void Restore()
+    {
+        _capturing = -1;
+        KeyControls.RestoreDefaults();
+        Show();
+    }
+
+    /// <summary>A key pressed while waiting; returns true when it was taken.</summary>
+    public bool Capture(string key)
+    {
+        if (_capturing < 0) return false;
+        int action = _capturing;
+        _capturing = -1;
+        if (key != "Escape") KeyControls.Bind(KeyControls.Actions[action], key);
+        Show();
+        return true;
+    }
+
+    private void Show()
+    {
+        for (int i = 0; i < _KeyLabels.Count && i < KeyControls.Actions.Length; i++)
+            _KeyLabels[i].Text = i == _capturing ? Waiting : KeyControls.Bound(KeyControls.Actions[i]).ToUpperInvariant();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_open == this) _open = null;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The run's pause, over everything in the battle but the save notice: a dimmed screen with the
+/// pause menu in a panel under its ribbon, the shared settings screen, and the key bindings.
+/// Its canvas keeps running while the world is held.
+/// </summary>
+public static class PauseLayout
+{
+    public const int SortOrder = 900;
+
+    private static readonly Vector2 ButtonSize = new(640, 140);
+
+    public static PauseUI Build()
+    {
+        var canvas = UiKit.Canvas("PauseCanvas", SortOrder);
+        canvas.RunsWhileHeld = true;
+        canvas.SetActive(false);
+        var pause = canvas.AddComponent<PauseUI>();
+
+        var menu = UiKit.Stretch(canvas, "PauseMenu");
+        UiKit.Backdrop(menu, "Dim", MenuKit.Dim).RaycastTarget = true;
+        var box = UiKit.Image(menu, "Box", "Panel_Dark", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1060), sliced: true);
+        var ribbon = UiKit.Image(box.Node, "Header", "Panel_Header", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(820, 140), sliced: true);
+        UiKit.Label(ribbon.Node, "Title", "PAUSED", 72, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 110), UiKit.Gold, outline: 4);
+        pause._Reason = UiKit.Label(box.Node, "Reason", "", 40, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(780, 56), MenuKit.Muted, outline: 2);
+        float y = -300f;
+        pause._ResumeButton = MenuKit.Button(box.Node, "ResumeButton", "Btn_Green", "RESUME", new Vector2(0.5f, 1f), new Vector2(0, y), ButtonSize, static () => { });
+        pause._SettingsButton = MenuKit.Button(box.Node, "SettingsButton", "Btn_Blue", "SETTINGS", new Vector2(0.5f, 1f), new Vector2(0, y -= 170), ButtonSize, static () => { });
+        pause._ControlsButton = MenuKit.Button(box.Node, "ControlsButton", "Btn_Blue", "CONTROLS", new Vector2(0.5f, 1f), new Vector2(0, y -= 170), ButtonSize, static () => { });
+        pause._QuitButton = MenuKit.Button(box.Node, "QuitButton", "Btn_Red", "QUIT TO THE MENU", new Vector2(0.5f, 1f), new Vector2(0, y -= 170), ButtonSize, static () => { }, 52f);
+        UiKit.Label(box.Node, "Hint", "Esc or P: resume   ·   Q: quit", 40, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(780, 56), MenuKit.Muted, outline: 2);
+        pause._Menu = menu;
+
+        var settings = UiKit.Stretch(canvas, "PauseSettings");
+        var content = MenuKit.Screen(settings, "SETTINGS", out var back, top: 0f);
+        pause._SettingsBack = back;
+        pause._Settings = SettingsScreenLayout.Build(content);
+        UiKit.Label(content, "Note", "The run stays paused. Esc: back.", 40, new Vector2(0.5f, 1f), new Vector2(0, -SettingsScreenLayout.Height - 52f), new Vector2(1000, 60), MenuKit.Muted, outline: 2);
+        pause._SettingsPanel = settings;
+
+        pause._Bindings = BindingsLayout.Build(canvas, top: 0f);
+        pause._Settings._Bindings = pause._Bindings;
+        menu.SetActive(false);
+        settings.SetActive(false);
+        canvas.SetActive(true);
+        return pause;
+    }
+}

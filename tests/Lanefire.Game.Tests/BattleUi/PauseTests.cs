@@ -1,0 +1,167 @@
+using Assets.Scripts.Common;
+using Common;
+
+namespace Lanefire.Game.Tests.BattleUi;
+
+/// <summary>
+/// The run's pause, built in the game: it holds the world and saves, focus loss opens it, only a
+/// deliberate press resumes, Quit leaves without settlement, its settings reach the mixer, and a
+/// key held across it drives only once pressed again.
+/// </summary>
+public sealed class PauseTests : IDisposable
+{
+    private readonly Battle.BattleRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private PauseUI Pause => PauseUI.Current!;
+    private KeyInput Keys => _run.Engine.Keys;
+
+    private void Tap(string key)
+    {
+        Keys.Press(key);
+        _run.Step();
+        Keys.Release(key);
+    }
+
+    [Fact]
+    public void Esc_holds_the_world_and_saves_and_only_a_deliberate_press_resumes()
+    {
+        _run.IntoBattle();
+        _run.Finger(0.5f);
+        _run.Steps(30);
+        _run.Profile._Money = 123457;
+        Tap("Escape");
+        Assert.True(Pause.IsOpen);
+        Assert.Contains("123457", Store.GetString(PlayerDataManager.GameFileKey));
+
+        _run.Step();
+        Assert.True(_run.Engine.Held);
+        double time = GameTime.Time;
+        var car = _run.Car.Node.Position;
+        int frames = GameTime.FrameCount;
+        _run.Finger(0.9f); // a drag over the pause moves nothing
+        _run.Steps(60);
+        Assert.Equal(time, GameTime.Time);
+        Assert.Equal(car, _run.Car.Node.Position);
+        Assert.Equal(frames, GameTime.FrameCount);
+
+        // Focus coming and going is no press: the pause stays.
+        _run.Engine.SetPaused(true);
+        _run.Engine.SetPaused(false);
+        _run.Finger(null);
+        _run.Steps(3);
+        Assert.True(Pause.IsOpen);
+        Tap("P");
+        _run.Step();
+        Assert.False(Pause.IsOpen);
+        Assert.False(_run.Engine.Held);
+        Assert.True(GameTime.Time > time);
+    }
+
+    [Fact]
+    public void Losing_focus_in_a_run_opens_the_pause_which_says_so_and_resume_goes_on()
+    {
+        _run.IntoBattle();
+        _run.Engine.SetPaused(true);
+        Assert.True(Pause.IsOpen);
+        Assert.True(Pause.FromFocusLoss);
+        Assert.Equal(PauseUI.FocusLossText, Pause._Reason!.Text);
+        _run.Engine.SetPaused(false);
+        _run.Step();
+        Assert.True(_run.Engine.Held);
+        // The first choice is focused for the keys; Enter presses it.
+        Assert.NotNull(_run.Engine.Ui.Focus.Current);
+        Tap("Enter");
+        Assert.False(Pause.IsOpen);
+        Assert.Equal(GameState.BATTLE, GameStateManager.GetInstance()._State);
+    }
+
+    [Fact]
+    public void Quit_goes_to_the_menu_without_settlement()
+    {
+        _run.IntoBattle();
+        int money = _run.Profile._Money;
+        _run.Session._TempMoney = 500;
+        Tap("Escape");
+        Tap("Q");
+        Assert.False(Pause.IsOpen);
+        _run.Steps(2);
+        Assert.Equal(SceneNames.Main, _run.Engine.Scenes.Active.Name);
+        Assert.Equal(money, _run.Profile._Money);
+        Assert.False(_run.Engine.Held);
+        Assert.Null(PauseUI.Current);
+    }
+
+    [Fact]
+    public void The_pause_settings_are_the_menu_screen_and_reach_the_preferences_and_the_mixer_mid_run()
+    {
+        _run.IntoBattle();
+        PlayerPreferences.MasterVolume = 0.9f;
+        Tap("Escape");
+        Pause._SettingsButton!.Click();
+        Assert.True(Pause.SettingsOpen);
+        var s = Pause._Settings!;
+        Assert.Equal(0.9f, s._MasterVolume!.Value, 3);
+        for (int i = 0; i < 3; i++) s._MasterVolume.Step(GameKeys.SliderStep);
+        Assert.Equal(1f, PlayerPreferences.MasterVolume);
+        for (int i = 0; i < 25; i++) s._MusicVolume!.Step(-GameKeys.SliderStep);
+        Assert.Equal(0f, PlayerPreferences.MusicVolume);
+        Assert.True(_run.Engine.Audio.Mixer.GetFloat(AudioMixer.MasterVolume, out float master));
+        Assert.Equal(0f, master);
+
+        s._Music!.IsOn = false;
+        Assert.Equal(0, AudioManager.Instance._MuiscState);
+        Assert.Equal(0, Store.GetInt(AudioManager._MuiscKey, 1));
+        Assert.True(_run.Engine.Audio.Mixer.GetFloat(AudioMixer.MusicVolume, out float db));
+        Assert.Equal(AudioManager.OffDb, db);
+        s._ReduceFlashes!.IsOn = true;
+        Assert.True(PlayerPreferences.ReduceFlashes);
+
+        // Esc goes back to the pause menu, then resumes; the run stayed paused all along.
+        Tap("Escape");
+        Assert.True(Pause.IsOpen);
+        Assert.False(Pause.SettingsOpen);
+        Assert.True(_run.Engine.Held);
+        Tap("Escape");
+        Assert.False(Pause.IsOpen);
+    }
+
+    [Fact]
+    public void A_drive_key_held_across_the_pause_drives_again_only_once_pressed_again()
+    {
+        _run.IntoBattle();
+        Keys.Press("Space");
+        _run.Steps(5);
+        Assert.Equal(1, _run.Engine.Touch.TouchCount);
+        Tap("Escape");
+        _run.Steps(3);
+        Tap("Escape");
+        _run.Steps(5);
+        Assert.True(Keys.Pressed.Count == 0 && !Keys.IsHeld("Space"));
+        Assert.Equal(0, _run.Engine.Touch.TouchCount);
+        Keys.Release("Space");
+        Keys.Press("Space");
+        _run.Steps(2);
+        Assert.Equal(1, _run.Engine.Touch.TouchCount);
+    }
+
+    [Fact]
+    public void Steering_keys_held_when_the_car_is_wrecked_do_not_act_on_the_revival_panel()
+    {
+        _run.IntoBattle();
+        Keys.Press("Space");
+        Keys.Press("Left");
+        _run.Steps(5);
+        _run.Session.SetState(BattleState.DEATH);
+        _run.Steps(30);
+        Assert.True(_run.Ui._BattleDeathUI.Node.ActiveInHierarchy);
+        Assert.Null(_run.Engine.Ui.Focus.Current);
+        Assert.False(Keys.IsHeld("Left"));
+        // Let go and pressed again, the arrow walks the panel's focus.
+        Keys.Release("Left");
+        Tap("Left");
+        Assert.NotNull(_run.Engine.Ui.Focus.Current);
+        Keys.Release("Space");
+    }
+}

@@ -1,0 +1,121 @@
+using Assets.Scripts.Common;
+using System.Numerics;
+using Common;
+
+namespace Lanefire.Game.Tests.Menus;
+
+/// <summary>
+/// The menus by keys and by touch where they used to fail: Esc on every panel does what its back
+/// button does, the volume sliders answer a click, a drag and the keys, and the Controls screen
+/// binds, swaps and restores keys.
+/// </summary>
+public sealed class KeyRoutingTests : IDisposable
+{
+    private readonly MenuWorld _world = new();
+
+    public KeyRoutingTests() => GameKeys.Ensure();
+
+    public void Dispose() => _world.Dispose();
+
+    private KeyInput Keys => _world.Engine.Keys;
+
+    private void Tap(string key)
+    {
+        Keys.Press(key);
+        _world.Step();
+        Keys.Release(key);
+    }
+
+    private bool Shown(string panel) => _world.Panel(panel).Node.ActiveInHierarchy;
+
+    [Theory]
+    [InlineData("GarageButton", UIType.CAR_UPDATA)]
+    [InlineData("ShopButton", UIType.SHOP_UI)]
+    [InlineData("ItemShopButton", UIType.SHOP_SP_UI)]
+    [InlineData("WeaponShopButton", UIType.SHOP_WEAPON)]
+    [InlineData("MapButton", UIType.MAP_UI)]
+    [InlineData("SettingButton", UIType.SETTINGUI)]
+    public void Esc_on_a_panel_brings_back_the_main_menu_as_its_back_button_does(string opener, string panel)
+    {
+        _world.Tap(opener);
+        _world.Wait(1f);
+        Assert.True(Shown(panel));
+        Tap("Escape");
+        _world.Wait(1f);
+        Assert.False(Shown(panel));
+        Assert.True(Shown(UIType.MAIN_UI));
+        Assert.NotNull(_world.Engine.Ui.FindActiveWidget("StartButton"));
+        var start = _world.Engine.Ui.FindActiveWidget("StartButton")!.Value;
+        Assert.IsType<Button>(_world.Engine.Ui.WidgetAt(start));
+    }
+
+    [Fact]
+    public void A_volume_slider_takes_a_click_a_drag_and_the_keys()
+    {
+        _world.Tap("SettingButton");
+        _world.Wait(1f);
+        var settings = _world.Panel<SettingUI>(UIType.SETTINGUI);
+        var slider = settings._MasterVolume!;
+        var at = _world.Engine.Ui.FindActiveWidget("MasterVolume")!.Value;
+        var r = slider.Node.GetComponent<RectTransform>()!.GetWorldRect().Scaled(_world.Canvas.GetComponent<Canvas>()!.Scale);
+
+        // A click near the left end, then a drag to the middle.
+        var touch = _world.Engine.Touch;
+        touch.Set(1, new Vector2(r.X + r.Width * 0.1f, at.Y));
+        _world.Step();
+        Assert.InRange(PlayerPreferences.MasterVolume, 0.05f, 0.15f);
+        touch.Set(1, new Vector2(r.X + r.Width * 0.5f, at.Y + r.Height * 0.3f));
+        _world.Step();
+        touch.Set(0, default);
+        _world.Step();
+        Assert.InRange(PlayerPreferences.MasterVolume, 0.45f, 0.55f);
+
+        // The keys' focus reaches it; Right and Left step it by five percent.
+        int guard = 0;
+        do Tap("Down");
+        while (_world.Engine.Ui.Focus.Current is not { } f || !f.Contains(at) && ++guard < 20);
+        Assert.True(guard < 20, "the focus never reached the slider");
+        float before = PlayerPreferences.MasterVolume;
+        Tap("Right");
+        Assert.Equal(MathF.Round(before / 0.05f) * 0.05f + 0.05f, PlayerPreferences.MasterVolume, 3);
+        Tap("Left");
+        Tap("Left");
+        Assert.Equal(MathF.Round(before / 0.05f) * 0.05f - 0.05f, PlayerPreferences.MasterVolume, 3);
+    }
+
+    [Fact]
+    public void The_controls_screen_binds_swaps_and_restores_and_esc_closes_only_it()
+    {
+        _world.Tap("SettingButton");
+        _world.Wait(1f);
+        var settings = _world.Panel<SettingUI>(UIType.SETTINGUI);
+        settings._ControlsButton!.Click();
+        var bindings = BindingsUI.OpenNow!;
+        Assert.NotNull(bindings);
+        string first = KeyControls.Actions[0], second = KeyControls.Actions[1];
+        string firstKey = KeyControls.Bound(first), secondKey = KeyControls.Bound(second);
+
+        bindings._KeyButtons[0].Click();
+        bindings._KeyButtons[1].Click(); // changed his mind: the second action waits now
+        Assert.Equal(BindingsUI.Waiting, bindings._KeyLabels[1].Text);
+        Tap(firstKey);
+        Assert.Equal(firstKey, KeyControls.Bound(second));
+        Assert.Equal(secondKey, KeyControls.Bound(first));
+        Assert.Null(BindingsUI.Capturing);
+
+        // Restore while a key is awaited ends the wait: the next key binds nothing.
+        bindings._KeyButtons[0].Click();
+        bindings._RestoreButton!.Click();
+        Tap("Q");
+        foreach (string a in KeyControls.Actions) Assert.Equal(KeyControls.DefaultFor(a), KeyControls.Bound(a));
+
+        // Esc while waiting cancels the wait; Esc again closes the screen, not the settings.
+        bindings._KeyButtons[2].Click();
+        Tap("Escape");
+        Assert.Equal(KeyControls.DefaultFor(KeyControls.Actions[2]), KeyControls.Bound(KeyControls.Actions[2]));
+        Assert.NotNull(BindingsUI.OpenNow);
+        Tap("Escape");
+        Assert.Null(BindingsUI.OpenNow);
+        Assert.True(Shown(UIType.SETTINGUI));
+    }
+}
