@@ -67,14 +67,14 @@ public class ShopWeaponButton : Component
         }
         else if (open)
         {
-            bar = _LeveLength * config._StageLeveMix;
-            level = "LEVEL " + NumberTexts.Of(config._Leve) + " · " + NumberTexts.Of(config._StageLeveMix) + "/" + NumberTexts.Of(stages)
+            bar = _LeveLength * config.Stage;
+            level = "LEVEL " + NumberTexts.Of(config._Leve) + " · " + NumberTexts.Of(config.Stage) + "/" + NumberTexts.Of(stages)
                 + " TO LEVEL " + NumberTexts.Of(config._Leve + 1);
             next = NextStep(config);
         }
         else
         {
-            bar = _LeveLength * config._StageLeveMix;
+            bar = _LeveLength * config.Stage;
             level = "LEVEL " + NumberTexts.Of(config._Leve) + " · LEVEL " + NumberTexts.Of(config._Leve + 1) + " LOCKED";
             next = "A lucky draw unlocks level " + NumberTexts.Of(config._Leve + 1);
         }

@@ -37,24 +37,16 @@ public class SuperWeapon
         _StageLeveMix = save.StageLeveMix;
         _Unlocklevel = save.Unlocklevel;
         _Leve = save.Leve;
-        KeepStageWithStep();
-    }
-
-    /// <summary>
-    /// Saves of earlier versions can hold a stage that does not match the weapon's step: a weapon
-    /// won but never upgraded on stage 0, or a stage bought at a level's boundary that left the step
-    /// where it was. The first gets the stage its step stands for; the second gets the step it paid
-    /// for. Nothing is taken away.
-    /// </summary>
-    private void KeepStageWithStep()
-    {
-        if (_BuffData == null) return;
-        if (_State && _StageLeveMix == 0 && IsFirstStep) _StageLeveMix = StageOf(_BuffData);
-        else if (_StageLeveMix == 1 && StageOf(_BuffData) == 0 && !IsFirstStep && CanUpleve())
-            _BuffData = ProfileConfig.Weapon(_BuffData.nextId) ?? _BuffData;
     }
 
     private bool IsFirstStep => _BuffData.level <= 1;
+
+    /// <summary>
+    /// The stage the row shows. Saves of earlier versions can hold a weapon won but never upgraded
+    /// on stage 0: it shows the stage its step stands for. (The saved values stay as they are
+    /// until the weapon next changes.)
+    /// </summary>
+    public int Stage => _BuffData != null && _State && _StageLeveMix == 0 && IsFirstStep ? StageOf(_BuffData) : _StageLeveMix;
 
     /// <summary>The stage within its level that a step of the chain stands for.</summary>
     public int StageOf(SuperWeaponConfig step) => step.level % _StageLeveMax;
@@ -87,9 +79,16 @@ public class SuperWeapon
 
     /// <summary>
     /// One paid upgrade step: the chain moves on by one, the stage with it, and the step that
-    /// completes a level sets the level. Every step changes the weapon and its bar.
+    /// completes a level sets the level. Every step changes the weapon and its bar. A stage that an
+    /// earlier version sold at a level's boundary without moving the chain gets its step here too.
     /// </summary>
     public void Upleve()
+    {
+        if (_StageLeveMix == 1 && !IsFirstStep && StageOf(_BuffData) == 0) Step();
+        Step();
+    }
+
+    private void Step()
     {
         var next = ProfileConfig.Weapon(_BuffData.nextId);
         if (next is null) return; // the lookup logged the missing key; stay on the last step

@@ -146,18 +146,24 @@ public sealed class CarAndWeaponTests : IDisposable
     }
 
     [Theory]
-    //          saved key, state, stage, level → key, stage
-    [InlineData(6, true, 1, 1, 7, 1)]    // a stage bought at a level's boundary gets the step it paid for
-    [InlineData(6, true, 0, 1, 6, 0)]    // a boundary as it should be stays
-    [InlineData(3, true, 2, 0, 3, 2)]
-    [InlineData(2, true, 0, 0, 2, 1)]    // won and never upgraded: the stage its step stands for
-    [InlineData(2, false, 0, 0, 2, 0)]   // not won: left alone
-    [InlineData(11, true, 1, 2, 11, 1)]  // the chain's end has no step to give
-    public void A_weapon_saved_by_an_earlier_version_keeps_its_stage_in_step_with_its_chain(int key, bool state, int stage, int level, int keyAfter, int stageAfter)
+    //          saved key, state, stage, level → shown stage; after one paid step: key, stage
+    [InlineData(6, true, 1, 1, 1, 8, 2)]    // a stage an earlier version sold at a boundary: the step it paid for comes with the next one
+    [InlineData(6, true, 0, 1, 0, 7, 1)]    // a boundary as it should be
+    [InlineData(3, true, 2, 0, 2, 4, 3)]
+    [InlineData(2, true, 0, 0, 1, 3, 2)]    // won, stage 0 on its first steps: shows the stage its step stands for
+    public void A_weapon_saved_by_an_earlier_version_loads_as_saved_and_its_next_step_moves_its_bar(int key, bool state, int stage, int level, int shown, int keyAfter, int stageAfter)
     {
-        _world.NewProfile();
-        var w = new SuperWeapon(new SuperWeaponSave { BuffDataId = key, State = state, StageLeveMix = stage, Unlocklevel = 2, Leve = level }, 1);
-        Assert.Equal((keyAfter, stageAfter, level, 2), (w._BuffData.iD, w._StageLeveMix, w._Leve, w._Unlocklevel));
+        var data = _world.NewProfile();
+        data._Money = 10_000;
+        var save = new SuperWeaponSave { BuffDataId = key, State = state, StageLeveMix = stage, Unlocklevel = 2, Leve = level };
+        var w = data._SuperWeaponLeveData._Javelin = new SuperWeapon(save, 1);
+        data._SuperWeaponLeveData._LowerSuperWeapon[0] = w;
+        // Loading changes nothing: the document saves back as it was read.
+        Assert.Equal((key, stage, level, 2), (w._BuffData.iD, w._StageLeveMix, w._Leve, w._Unlocklevel));
+        Assert.Equal(shown, w.Stage);
+        Assert.True(data.UpSuperWeaponLeve(SuperWeaponType.JAVELIN, null));
+        Assert.Equal((keyAfter, stageAfter), (w._BuffData.iD, w.Stage));
+        Assert.NotEqual(shown, w.Stage);
     }
 
     [Fact]
