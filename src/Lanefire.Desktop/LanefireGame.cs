@@ -31,8 +31,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private bool _screenshotTaken;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
     private readonly HashSet<Keys> _keysDown = new();
-    private readonly List<Keys> _pressed = new();
-    private readonly List<Keys> _released = new();
+    // Key downs (true) and ups since the last step, in the order they came.
+    private readonly List<(Keys Key, bool Down)> _keyEvents = new();
     private readonly InputRecorder? _recorder;
     private GamePadState _pad;
     private Point? _askedPosition;
@@ -66,7 +66,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) =>
         {
-            if (_keysDown.Remove(e.Key)) _released.Add(e.Key);
+            if (_keysDown.Remove(e.Key)) _keyEvents.Add((e.Key, false));
         };
         if (options.RecordFile != null) _recorder = new InputRecorder(options.Seed ?? 0);
     }
@@ -76,8 +76,10 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         // Held keys repeat: only the first down of a key is a press. Some X servers repeat a held
         // key as a release and a press at once: a press that comes back before the frame saw the
         // release is that repeat, not a new press.
-        if (_released.Remove(key))
+        int last = _keyEvents.Count - 1;
+        if (last >= 0 && _keyEvents[last] == (key, false))
         {
+            _keyEvents.RemoveAt(last);
             _keysDown.Add(key);
             return;
         }
@@ -89,7 +91,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             _toggleFullScreen = true;
             return;
         }
-        _pressed.Add(key);
+        _keyEvents.Add((key, true));
     }
 
     protected override void Initialize()
@@ -181,8 +183,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         if (!focused)
         {
             // A key let go in another window sends no key-up here: forget what was held.
-            _pressed.Clear();
-            _released.Clear();
+            _keyEvents.Clear();
             _keysDown.Clear();
             keys.ReleaseAll();
             _pad = default;
@@ -221,11 +222,14 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
 
     private void ForwardKeys(KeyInput keys)
     {
-        // Releases first: a key tapped between two frames still arrives as a press.
-        for (int i = 0; i < _released.Count; i++) keys.Release(NameOf(_released[i]));
-        _released.Clear();
-        for (int i = 0; i < _pressed.Count; i++) keys.Press(NameOf(_pressed[i]));
-        _pressed.Clear();
+        // In order: a key tapped between two frames arrives as a press that is already let go.
+        for (int i = 0; i < _keyEvents.Count; i++)
+        {
+            var (key, down) = _keyEvents[i];
+            if (down) keys.Press(NameOf(key));
+            else keys.Release(NameOf(key));
+        }
+        _keyEvents.Clear();
     }
 
     /// <summary>The pad's buttons as named keys (a press on each change to down), its stick and trigger as axes.</summary>
