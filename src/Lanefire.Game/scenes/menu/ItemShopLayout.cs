@@ -9,8 +9,8 @@ namespace Lanefire.Game
         private static readonly (BuffType Type, string Icon, string Title, string Text)[] Items =
         {
             (BuffType.ATTACK, "Item_Attack", "ATTACK", "Shots hit harder for a while"),
-            (BuffType.ACCELERATE, "Item_Accelerate", "NITRO", "Ram through anything behind a shield"),
-            (BuffType.MAGNET, "Item_Magnet", "MAGNET", "Pulls pickups in from around the car"),
+            (BuffType.ACCELERATE, "Item_Accelerate", "NITRO", "Ram anything behind a shield"),
+            (BuffType.MAGNET, "Item_Magnet", "MAGNET", "Pulls pickups to the car"),
             (BuffType.ADDITION, "Item_Addition", "POINTS BONUS", "Money pickups count double"),
             (BuffType.TREATMENT, "Item_Treatment", "REPAIR KIT", "Patches the car up at once"),
             (BuffType.HELICOPTER, "Item_Helicopter", "HELICOPTER", "A gunship clears the road"),
@@ -45,7 +45,8 @@ namespace Lanefire.Game
             if (item.Type is BuffType.HELICOPTER or BuffType.BOMBER)
             {
                 var lockNode = UiKit.Image(row, "OnLock", "Panel_Dark", new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(296, 160), sliced: true);
-                lockNode.Color = Color.Rgb(10, 12, 20, 220);
+                // Opaque: the price button under the lock must not show through as a ghost.
+                lockNode.Color = Color.Rgb(10, 12, 20);
                 lockNode.RaycastTarget = true;
                 UiKit.Image(lockNode.Node, "Lock", "Icon_Lock", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(90, 90)).PreserveAspect = true;
                 int need = UnlockLevel(item.Type);
