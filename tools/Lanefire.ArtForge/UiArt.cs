@@ -142,7 +142,7 @@ internal static class UiArt
             Painter.Vertical(c, plate, Palette.Light(back, 0.2f), Palette.Dark(back, 0.1f), 4, Palette.Ink);
             using var border = Shapes.Rect(14, 14, 228, 58, 8);
             Painter.Stroke(c, border, text, 3);
-            StrokeFont.Draw(c, label, 128, 43, 34, 6, text, Palette.Alpha(SKColors.White, 0.3f), 0);
+            StrokeFont.Draw(c, label, 128, 43, 44, 7, text, Palette.Alpha(SKColors.White, 0.3f), 0);
             foreach (var x in new[] { 24f, 232f }) Painter.Rivet(c, x, 43, 4, Palette.Steel);
             Painter.Gloss(c, plate, 0.35f);
         });

@@ -117,7 +117,8 @@ namespace Lanefire.Game
             plate._CarIcon = UiKit.Image(node, "CarIcon", "Car01", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(90, 136));
             plate._CarIcon.PreserveAspect = true;
             plate._NameText = UiKit.Label(node, "Name", "", 34, new Vector2(0f, 1f), new Vector2(120, -10), new Vector2(380, 44), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
-            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(120, 2), new Vector2(110, 40));
+            // Large enough for its letters to stay readable in a small window.
+            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(120, 4), new Vector2(150, 52));
             plate._LicensePlate.PreserveAspect = true;
             plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-18, -2), new Vector2(240, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
             var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0f, 0f), new Vector2(120, 14), new Vector2(382, 34), sliced: true);
