@@ -134,12 +134,13 @@ public sealed class BareSpriteList
                 }
                 case DrawKind.Text:
                 {
-                    if (string.IsNullOrEmpty(c.Text)) break;
-                    var font = fonts.For(c.Text, c.FontSize * px.Y);
+                    string text = c.TextSpan.ToString();
+                    if (text.Length == 0) break;
+                    var font = fonts.For(text, c.FontSize * px.Y);
                     if (font == null) break;
                     var bl = Target(c.Position, c.Space);
                     float w = c.Size.X * px.X, h = c.Size.Y * px.Y, top = bl.Y - h;
-                    string[] lines = c.Text.Split('\n');
+                    string[] lines = text.Split('\n');
                     float lh = font.LineHeight, block = lh * lines.Length;
                     int rowA = (int)c.Align / 3, colA = (int)c.Align % 3;
                     float y = rowA == 0 ? top : rowA == 1 ? top + (h - block) * 0.5f : top + h - block;

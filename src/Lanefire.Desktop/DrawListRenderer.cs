@@ -24,6 +24,9 @@ public sealed class DrawListRenderer : IDisposable
     private readonly AtlasTextures _atlases;
     private readonly FontLibrary _fonts;
     private readonly Dictionary<string, string[]> _lineCache = new(StringComparer.Ordinal);
+    private readonly TextWidths _widths = new();
+    // A counter's digits, copied here to be drawn (the font draws strings or builders).
+    private readonly System.Text.StringBuilder _digits = new(32);
 
     // Per-frame mapping of the current list into target pixels.
     private int _width, _height, _offsetX, _offsetY;
@@ -206,18 +209,22 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawText(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text)) return;
+        var chars = c.TextSpan;
+        if (chars.IsEmpty) return;
         var px = PixelScale(c.Space);
         // A small window or a 1280x800 screen shrinks the canvas: text never goes below a legible size.
-        var font = _fonts.For(c.Text, MathF.Max(c.FontSize * px.Y, MinimumTextPixels));
+        var font = _fonts.For(chars, MathF.Max(c.FontSize * px.Y, MinimumTextPixels));
         if (font == null) return;
         var bottomLeft = ToTarget(c.Position, c.Space);
         float w = c.Size.X * px.X, h = c.Size.Y * px.Y;
         float left = bottomLeft.X, top = bottomLeft.Y - h;
 
-        string[] lines = Lines(c.Text);
+        // A counter's digits are one line, drawn from a builder; a string may hold several lines.
+        string[]? lines = c.Text != null ? Lines(c.Text) : null;
+        if (lines == null) _digits.Clear().Append(c.TextChars!, 0, c.TextLength);
+        int lineCount = lines?.Length ?? 1;
         float lineHeight = font.LineHeight;
-        float blockHeight = lineHeight * lines.Length;
+        float blockHeight = lineHeight * lineCount;
         int row = (int)c.Align / 3, column = (int)c.Align % 3;
         float y = row switch
         {
@@ -229,11 +236,11 @@ public sealed class DrawListRenderer : IDisposable
         var outline = ToXna(c.OutlineColor);
         float ow = c.OutlineWidth * px.Y;
         bool outlined = ow > 0f && c.OutlineColor.A > 0f;
-        for (int i = 0; i < lines.Length; i++, y += lineHeight)
+        for (int i = 0; i < lineCount; i++, y += lineHeight)
         {
-            string line = lines[i];
-            if (line.Length == 0) continue;
-            float lineWidth = font.MeasureString(line).X;
+            string? line = lines?[i];
+            if (line != null && line.Length == 0) continue;
+            float lineWidth = line != null ? _widths.Of(font, line) : _widths.Of(font, _digits, c.TextChars!, c.TextVersion);
             float x = column switch
             {
                 0 => left,
@@ -247,10 +254,13 @@ public sealed class DrawListRenderer : IDisposable
                 for (int k = 0; k < 8; k++)
                 {
                     float a = k * (MathF.PI / 4f);
-                    font.DrawText(_batch, line, at + new XnaVector2(MathF.Cos(a) * ow, MathF.Sin(a) * ow), outline);
+                    var o = at + new XnaVector2(MathF.Cos(a) * ow, MathF.Sin(a) * ow);
+                    if (line != null) font.DrawText(_batch, line, o, outline);
+                    else font.DrawText(_batch, _digits, o, outline);
                 }
             }
-            font.DrawText(_batch, line, at, color);
+            if (line != null) font.DrawText(_batch, line, at, color);
+            else font.DrawText(_batch, _digits, at, color);
         }
     }
 

@@ -50,7 +50,7 @@ public sealed class FontLibrary : IDisposable
     /// The face for a text: the display face when it has no lower-case letters (numbers, titles
     /// in capitals), the body face otherwise. Null when no font could be loaded.
     /// </summary>
-    public SpriteFontBase? For(string text, float pixelSize)
+    public SpriteFontBase? For(ReadOnlySpan<char> text, float pixelSize)
     {
         var system = UsesDisplayFace(text) ? _display : _body;
         if (system == null) return null;
@@ -58,7 +58,7 @@ public sealed class FontLibrary : IDisposable
         return system.GetFont(size);
     }
 
-    public static bool UsesDisplayFace(string text)
+    public static bool UsesDisplayFace(ReadOnlySpan<char> text)
     {
         foreach (char ch in text)
             if (char.IsLower(ch)) return false;

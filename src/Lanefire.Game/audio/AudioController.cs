@@ -26,7 +26,7 @@ public partial class AudioController : Component
     public const string DefaultClipName = "SoundClip";
 
     /// <summary>Copies playing + 1 per name that was asked for (an entry of 1 means none plays).</summary>
-    public readonly Dictionary<string, int> AudioDictionary = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, int> AudioDictionary = new(64, StringComparer.Ordinal);
 
     public AudioSource? BGMAudioSource;
     public AudioSource? LastAudioSource;
@@ -165,10 +165,42 @@ public partial class AudioController : Component
         return voice;
     }
 
+    /// <summary>
+    /// Reads every one-shot clip and makes every voice, while a scene loads: otherwise a clip's
+    /// first play in the middle of play reads its file, and a new voice allocates there.
+    /// </summary>
+    public void Preload()
+    {
+        if (_preloaded) return;
+        _preloaded = true;
+        string? folder = Resources.FullPath(ResourcePath.TrimEnd('/'));
+        if (folder != null && Directory.Exists(folder))
+        {
+            var files = Directory.GetFiles(folder, "*" + AudioClips.Extension);
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (string file in files)
+            {
+                string name = Path.GetFileNameWithoutExtension(file);
+                if (!name.StartsWith(MusicPrefix, StringComparison.Ordinal)) GetResAudioClip(name);
+            }
+        }
+        while (_voiceCount < MaxVoices) MakeVoice();
+    }
+
+    /// <summary>Music files start with this; they are loaded by the music players, not as one-shots.</summary>
+    public const string MusicPrefix = "BGM_";
+
+    private bool _preloaded;
+
     private Voice? FreeVoice()
     {
         for (int i = 0; i < _voiceCount; i++) if (!_voices[i].Busy) return _voices[i];
         if (_voiceCount == MaxVoices) return null;
+        return MakeVoice();
+    }
+
+    private Voice MakeVoice()
+    {
         var node = new Node(DefaultClipName);
         node.SetParent(Node, keepWorld: false);
         var source = node.AddComponent<AudioSource>();

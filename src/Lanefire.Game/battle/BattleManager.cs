@@ -382,6 +382,12 @@ public class BattleManager : Component
     }
 
     private float _RunStart;
+
+    /// <summary>Seconds of a run's road (game time) before its first one-hit hazard: no saw, strike or road block earlier.</summary>
+    public const float HazardFreeSeconds = 10f;
+
+    /// <summary>True once the run has been on the road long enough for saws, strikes and road blocks.</summary>
+    public bool HazardsOpen => GameTime.Time - _RunStart >= HazardFreeSeconds;
     private float _WinSeconds;
     private bool _Won;
 

@@ -423,17 +423,12 @@ public static class BattleStats
     }
 
     // Item type codes 1-12 and buff type codes 1-9 by name, so counting never builds a string.
-    private static readonly string[] ItemTypeNames =
-    {
-        "other", "exp", "money", "accelerate", "attack", "none", "magnet", "treatment", "helicopter", "addition", "superWeapon", "diamonds", "bomber",
-    };
     private static readonly string[] BuffTypeNames = { "other", "DEFENSE", "ATTACK", "ACCELERATE", "MAGNET", "ADDITION", "TREATMENT", "EXP", "HELICOPTER", "BOMBER" };
 
     /// <summary>A pickup or a coin was collected.</summary>
     public static void CountPickup(ConfigClassExport.ItemConfig item)
     {
-        int t = item.itemType;
-        Bump(PickupsByType, ItemTypeNames[t > 0 && t < ItemTypeNames.Length ? t : 0]);
+        Bump(PickupsByType, PickupKinds.Of(item.itemType)?.ReportKey ?? "other");
     }
 
     /// <summary>A buff started (a restart of a running one does not count).</summary>

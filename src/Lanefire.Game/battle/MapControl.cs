@@ -114,7 +114,9 @@ public class MapControl : Component
                 _RefreshTheRecord = now + _EnemyRefreshInterval;
                 break;
             case MapState.RANDOM_STATE:
-                SetMapState(Rng.Range(0, 1000) >= 200 ? MapState.ENEMY_REFRESHES : MapState.EMPTYING_ROAD);
+                // A road block never comes in the run's opening seconds; the draw is made all the same.
+                bool block = Rng.Range(0, 1000) < 200 && (BattleManager._this == null || BattleManager._this.HazardsOpen);
+                SetMapState(block ? MapState.EMPTYING_ROAD : MapState.ENEMY_REFRESHES);
                 break;
             case MapState.REBIRTH:
                 // A car wrecked in the helicopter phase comes back without it, as the phase's timer would end it.

@@ -12,6 +12,10 @@ public class StageFlow : Component
     public EnemyBoss? _Boss;
     public MissileGroup? _MissileGroup;
     public BossWarning? _Warning;
+    public BossFinale? _Finale;
+
+    /// <summary>Seconds of road without new spawns between the boss's banner and its entrance.</summary>
+    public const float BossBreather = 3f;
 
     public static StageFlow? _this;
 
@@ -20,6 +24,11 @@ public class StageFlow : Component
     private bool _Shaped;
     // A start further into the stage (a start option), applied once the session's start has zeroed the prestige.
     private int? _StartPercent;
+    // When the breather before the boss ends; negative while none runs.
+    private float _BreatherEnd = -1f;
+
+    /// <summary>True while the road is held clear before the boss comes.</summary>
+    public bool InBreather => _BreatherEnd >= 0f;
 
     public IReadOnlyList<StageEvent> Events => _Events;
     /// <summary>Index in <see cref="Events"/> of the next event to come.</summary>
@@ -42,6 +51,7 @@ public class StageFlow : Component
         if (session?._BattleConfig == null) return;
         StageShape.Build(session._BattleConfig, session._BossConfig != null && _Boss != null, _Events);
         _Next = 0;
+        _BreatherEnd = -1f;
         _Shaped = true;
         _StartPercent = StageFlowLaunch.Take();
     }
@@ -71,8 +81,30 @@ public class StageFlow : Component
         float f = goal > 0f ? session._TempPrestige / goal : 1f;
         var e = _Events[_Next];
         if (f < e.At) return;
+        if (e.Kind == StageEventKind.MissileStrike && !session.HazardsOpen) return;
+        if (e.Kind == StageEventKind.Boss && !Breathed(map)) return;
         _Next++;
         Begin(e.Kind, map, session);
+    }
+
+    /// <summary>
+    /// Before the boss the road is left without new spawns for <see cref="BossBreather"/> seconds
+    /// (nor a road block): the waves drive off, and the boss comes with its banner onto a clear road.
+    /// </summary>
+    private bool Breathed(MapControl map)
+    {
+        float now = GameTime.Time;
+        if (_BreatherEnd < 0f) _BreatherEnd = now + BossBreather;
+        if (now >= _BreatherEnd)
+        {
+            _BreatherEnd = -1f;
+            return true;
+        }
+        // Held every frame: a revival in the meantime restarts the director's timers.
+        // Past the breather's end, so the boss comes before the director's next spawn is due.
+        if (map._RefreshTheRecord < _BreatherEnd + 1f) map._RefreshTheRecord = _BreatherEnd + 1f;
+        if (map._StateSwitchingTime < _BreatherEnd + 1f) map._StateSwitchingTime = _BreatherEnd + 1f;
+        return false;
     }
 
     private void Begin(StageEventKind kind, MapControl map, BattleManager session)

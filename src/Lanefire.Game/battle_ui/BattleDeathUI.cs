@@ -21,6 +21,9 @@ public class BattleDeathUI : Component
     public Label? _BalanceText;
     public Label? _VideoHint;
     public Button? _NoThanks;
+    /// <summary>What wrecked the car, and how it was announced.</summary>
+    public Label? _CauseText;
+    public Label? _CauseHint;
 
     /// <summary>The length of the countdown clip, real seconds.</summary>
     public const float CountdownSeconds = 9f;
@@ -46,6 +49,8 @@ public class BattleDeathUI : Component
     {
         if (_Resurrection != null && _ResurrectionCosts.Count > 0) _Resurrection.Text = NumberTexts.Of(NextPrice);
         if (_Animator != null) _Animator.Speed = 1f;
+        if (_CauseText != null) _CauseText.Text = WreckCause.Headline(BattleStats.LastCarHitBy);
+        if (_CauseHint != null) _CauseHint.Text = WreckCause.Hint(BattleStats.LastCarHitBy);
         _shownSecond = -1;
         _shownBalance = int.MinValue;
         _shownWait = int.MinValue;

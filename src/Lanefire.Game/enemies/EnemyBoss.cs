@@ -25,7 +25,13 @@ public class EnemyBoss : EnemyBossBase
         if (session == null) return;
         // Shots still in flight can finish the boss after the car was wrecked: it is beaten all the
         // same, but the win waits for the revival, so two end panels never show at once.
-        if (session._State == BattleState.RUN || session._State == BattleState.LEAVE) session.SetState(BattleState.WIN);
+        // A boss beaten on the road goes out with its finale (explosions, slow motion), then the win.
+        if (session._State == BattleState.RUN || session._State == BattleState.LEAVE)
+        {
+            var finale = StageFlow._this?._Finale;
+            if (finale != null) finale.Begin(_Transform.Position);
+            else session.SetState(BattleState.WIN);
+        }
         else if (session._State == BattleState.DEATH) session._WinAfterRevival = true;
     }
 }

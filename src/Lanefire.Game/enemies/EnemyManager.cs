@@ -19,6 +19,8 @@ public class EnemyManager : Component
     public List<EnemyBase> _EnemyList = new();
     public List<int> _EnemyIdList = new();
     public Dictionary<int, int> _EnemyIdWeightList = new();
+    /// <summary>The same table without the saw throwers: what the opening seconds of a run draw from.</summary>
+    public readonly Dictionary<int, int> _OpeningEnemyIdWeightList = new();
     public RandomController _Random = new(6);
     public int _EidInit;
     public readonly object AddEnemyLock = new();
@@ -50,6 +52,7 @@ public class EnemyManager : Component
     {
         _EnemyIdList.Clear();
         _EnemyIdWeightList.Clear();
+        _OpeningEnemyIdWeightList.Clear();
         var stage = BattleManager._this?._BattleConfig;
         if (stage?.enemy != null) _EnemyIdList.AddRange(stage.enemy);
         var car = SelectedCar();
@@ -63,6 +66,8 @@ public class EnemyManager : Component
             // Each id once: a repeat is a configuration slip, the first entry's weight stands.
             if (!_EnemyIdWeightList.TryAdd(record.enemyId, record.weight))
                 Log.Error($"enemy id {record.enemyId} is listed twice for this run; the repeat is ignored");
+            else if (EnemyTemplateCatalog.Find(record.model)?.Kind != EnemyTemplateKind.Saw)
+                _OpeningEnemyIdWeightList.TryAdd(record.enemyId, record.weight);
         }
     }
 
@@ -75,7 +80,9 @@ public class EnemyManager : Component
 
     public EnemyBase? RandomEnemy1(Vector3 pos)
     {
-        int id = _Random.GetEnemyId();
+        // No thrown blade in a run's opening seconds: the player first meets the road and its guns.
+        var session = BattleManager._this;
+        int id = session == null || session.HazardsOpen ? _Random.GetEnemyId() : RandomController.Draw(_OpeningEnemyIdWeightList);
         var car = SelectedCar();
         if (car == null || car.unlockTheEnemy == null || car.unlockTheEnemy.Length == 0) return null;
         // An empty table draws no id; asking the pool for id 0 would only log a missing record.

@@ -1,8 +1,9 @@
 using Common;
 
 /// <summary>
-/// The saw enemy: announced by a warning marker, it stops near the top of the screen, throws its
-/// saw blades down the lane and escapes back up. It holds its lane until it releases it.
+/// The saw enemy: announced by a warning marker, it stops near the top of the screen with its lane
+/// glowing red, throws its saw blades down the lane 1.5 s later and escapes back up. It holds its
+/// lane until it releases it.
 /// </summary>
 public class EnemySaw : EnemyBase
 {
@@ -13,12 +14,18 @@ public class EnemySaw : EnemyBase
     public const float BladeGap = 0.2f;
     /// <summary>Height the saw escapes to.</summary>
     public const float EscapeY = 5f;
+    /// <summary>The lane glow's length down from the saw, its strength, and its blinks per second.</summary>
+    public const float LaneGlowLength = 12f;
+    public const float LaneGlowAlpha = 0.3f;
+    public const float LaneGlowBlinkRate = 6f;
 
     public RoadData? _RoadData;
     public Sprite? _Icon;
     public EnemySawBullet? _Buttle;
     public List<EnemySawBullet> _ButtleList = new();
     public bool _SingleShot = true;
+    /// <summary>Marks the lane while the saw waits at its firing height and throws.</summary>
+    public SpriteRenderer? _LaneGlow;
     private float _AttackTime = 0f;
     public float _WaitTime = 1f;
 
@@ -38,6 +45,7 @@ public class EnemySaw : EnemyBase
             for (int i = 0; i < _ButtleList.Count; i++) _ButtleList[i].InitDataContinuousFire();
         }
         _AttackTime = 0f;
+        ShowLaneGlow(false);
         var p = _Transform.LocalPosition;
         BattlePoolManager.Instance.GetDropTips(new Vector3(p.X, Session?._MissileWarningY ?? 0f, 0f));
         _UpPosition = new Vector3(p.X, EscapeY, 0f);
@@ -46,6 +54,7 @@ public class EnemySaw : EnemyBase
     public override void DeathCallback()
     {
         base.DeathCallback();
+        ShowLaneGlow(false);
         ResetRoadData();
         for (int i = 0; i < _ButtleList.Count; i++)
         {
@@ -61,6 +70,7 @@ public class EnemySaw : EnemyBase
 
     public override void LeaveCallback()
     {
+        ShowLaneGlow(false);
         ResetRoadData();
     }
 
@@ -82,6 +92,11 @@ public class EnemySaw : EnemyBase
         else
         {
             _AttackTime += GameTime.DeltaTime;
+            if (_LaneGlow != null)
+            {
+                ShowLaneGlow(true);
+                _LaneGlow.Alpha = ((int)(_AttackTime * LaneGlowBlinkRate) & 1) == 0 ? LaneGlowAlpha : LaneGlowAlpha * 0.5f;
+            }
             var watched = _SingleShot ? _Buttle : (_ButtleList.Count > 0 ? _ButtleList[0] : null);
             bool thrown = watched == null || watched._Launch;
             if (_AttackTime > ThrowAfter && !thrown)
@@ -91,11 +106,17 @@ public class EnemySaw : EnemyBase
             }
             if (_AttackTime > ThrowAfter && thrown && _AttackTime > EscapeAfter)
             {
+                ShowLaneGlow(false);
                 SetState(EnemyState.ESCAPE);
                 return;
             }
         }
         if ((Session?._EnemyChariotRoadResetY ?? float.NegativeInfinity) >= _Transform.LocalPosition.Y) ResetRoadData();
+    }
+
+    private void ShowLaneGlow(bool show)
+    {
+        if (_LaneGlow != null && _LaneGlow.Node.ActiveSelf != show) _LaneGlow.Node.SetActive(show);
     }
 
     public void ResetRoadData()

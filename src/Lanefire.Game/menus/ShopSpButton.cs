@@ -79,17 +79,7 @@ public class ShopSpButton : Component
     {
         var items = PlayerDataManager.Instance._Data?._ItemLevelData;
         if (items == null) return null;
-        return type switch
-        {
-            BuffType.ATTACK => items._Attack,
-            BuffType.ACCELERATE => items._Accelerate,
-            BuffType.MAGNET => items._Magnet,
-            BuffType.ADDITION => items._AdditionData,
-            BuffType.TREATMENT => items._Treatment,
-            BuffType.HELICOPTER => items._Helicopter,
-            BuffType.BOMBER => items._Bomber,
-            _ => null,
-        };
+        return BuffKinds.Of(type)?.Level(items);
     }
 
     // Quiet lookup: the end of a chain is normal, not a fault to log.

@@ -121,7 +121,10 @@ public partial class TopAttributeButton : Component
 
     private void Show(int value)
     {
-        if (_Number != null) _Number.Text = GetNumber(value);
+        // Digits written into the label: counting through large sums makes no string per step.
+        if (_Number == null) return;
+        if (value <= 100000000) _Number.SetNumber(value);
+        else _Number.SetNumber(value / 1000, 'K');
     }
 
     /// <summary>The display form: plain decimal up to 100,000,000, above it thousands with "K".</summary>

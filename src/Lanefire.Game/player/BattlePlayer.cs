@@ -180,6 +180,8 @@ public class BattlePlayer : Component
         // A wrecked car dies once: the other blades of one throw, or bullets still in flight, arrive
         // after the death and must not sound, record or stop the enemies again.
         if (IsWrecked) return;
+        // The boss is beaten and its finale plays: the fight is won.
+        if (StageFlow._this?._Finale is { Running: true }) return;
         if (bm == null && _CarAnimation != null && !_CarAnimation.Node.ActiveSelf) return;
         BattleStats.LastCarHitBy = by;
         BattleStats.CountCarDeath();

@@ -16,6 +16,10 @@ public class BulletBase : Component
     /// <summary>A bullet fired sideways would never leave the band: past this |x| it is gone too (the view is ±3.2 wide).</summary>
     public const float SideX = 5f;
 
+    // A pooled copy is made while the scene loads, but wakes in the middle of play: the list it
+    // fills then gets its room now.
+    protected override void OnCloned(Component source) => _BulletModeList = new List<Node>(Node.ChildCount);
+
     protected override void Awake()
     {
         _BulletModeList.Clear();

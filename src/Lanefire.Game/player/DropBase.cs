@@ -39,6 +39,10 @@ public class DropBase : Component
     /// <summary>Where a pickup started without an item appears.</summary>
     public const float TopY = 8f;
 
+    // A pooled copy is made while the scene loads, but wakes in the middle of play: the list it
+    // fills then gets its room now.
+    protected override void OnCloned(Component source) => _DropIconList = new List<Node>(Node.ChildCount);
+
     protected override void Awake()
     {
         _DropIconList.Clear();

@@ -1,7 +1,10 @@
 using Common;
 using ConfigClassExport;
 
-/// <summary>What collecting a pickup gives, by the item's type, and the sound it makes.</summary>
+/// <summary>
+/// The pickup codes (<c>ItemConfig.itemType</c>), collecting a pickup (its kind's grant, see
+/// <see cref="PickupKinds"/>), the money rules every money pickup shares, and the sound a pickup makes.
+/// </summary>
 public static class DropGrants
 {
     public const int EXP = 1;
@@ -21,54 +24,8 @@ public static class DropGrants
     public static void Grant(ItemConfig item, Vector2? at = null)
     {
         BattleStats.CountPickup(item);
-        var bm = BattleManager._this;
-        var player = BattlePlayer._this;
         var levels = PlayerDataManager.Instance._Data?._ItemLevelData;
-        switch (item.itemType)
-        {
-            case EXP:
-                if (bm != null) bm._TempExp += 1;
-                break;
-            case MONEY:
-                if (bm != null)
-                {
-                    int money = MoneyOf(item, player);
-                    bm._TempMoney += money;
-                    if (at.HasValue) MoneyPopups.Show(money, at.Value);
-                }
-                break;
-            case ACCELERATE:
-                AddBuff(player, levels?._Accelerate);
-                break;
-            case ATTACK:
-                AddBuff(player, levels?._Attack);
-                break;
-            case MAGNET:
-                AddBuff(player, levels?._Magnet);
-                break;
-            case TREATMENT:
-                AddBuff(player, levels?._Treatment);
-                break;
-            case ADDITION:
-                AddBuff(player, levels?._AdditionData);
-                break;
-            case HELICOPTER:
-                var map = MapControl._this;
-                if (map == null || map.IsDestroyed || map._MapState == MapState.HELICOPTER || levels?._Helicopter == null) break;
-                map._MapBuff = levels._Helicopter;
-                map.SetMapState(MapState.HELICOPTER);
-                break;
-            case SUPER_WEAPON:
-                player?._WeaponeManager?.OpenWeapon((SuperWeaponType)item.superweaponType);
-                break;
-            case DIAMONDS:
-                if (bm != null) bm._TempDiamonds += item.number;
-                break;
-            case BOMBER:
-                var bomber = BattleBomber.GetInstance();
-                if (bomber != null && !bomber.IsDestroyed && !bomber.Node.ActiveSelf) bomber.InitBomber();
-                break;
-        }
+        PickupKinds.Of(item.itemType)?.Grant(item, new PickupGrant(BattleManager._this, BattlePlayer._this, levels, at));
     }
 
     /// <summary>Money of a single money pickup: its number times the run's money factor.</summary>
@@ -102,11 +59,5 @@ public static class DropGrants
         if (audio == null || audio.IsDestroyed || !audio.Node.Scene.IsLive) return;
         var drops = audio._DropAudio;
         if (drops != null && !drops.IsDestroyed) drops.PlaySoundEffects(item.dropAudio);
-    }
-
-    private static void AddBuff(BattlePlayer? player, BuffConfig? record)
-    {
-        if (player == null || record == null) return;
-        player._BuffControl?.AddBuff(record.iD);
     }
 }

@@ -85,79 +85,19 @@ public class PlayerBuffControl : Component
         if (_BuffData.Count == 0) _BuffCallback = null;
     }
 
-    /// <summary>Applies the start effect of running buff number <paramref name="tag"/>.</summary>
+    /// <summary>Applies the start effect of running buff number <paramref name="tag"/> (its kind's <see cref="BuffKind.Start"/>).</summary>
     public void AddBuffEffect(int tag)
     {
         if (tag < 0 || tag >= _BuffData.Count) return;
         var record = _BuffData[tag]._BuffConfig;
-        var player = GetComponent<BattlePlayer>() ?? BattlePlayer._this;
-        var fx = _BuffEffectManager;
-        switch ((BuffType)record.type)
-        {
-            case BuffType.ATTACK:
-                fx?.InitStrengthen();
-                if (player != null) player._AttackBuff = true;
-                break;
-            case BuffType.ACCELERATE:
-                player?._CarModel?.SetInvincibleAnimatorTrigger(InvincibleAnimatorTrigger.BIRTH);
-                var bm = BattleManager._this;
-                if (bm != null)
-                {
-                    bm._BuffSpeed = record.value01;
-                    bm._BuffState = true;
-                }
-                if (_BoxCollider != null) _BoxCollider.Size = _FarSize;
-                Zoom(CameraAnimationState.FAR);
-                _AcceleratingState = true;
-                break;
-            case BuffType.MAGNET:
-                fx?.InitMagnet();
-                _MagnetState = true;
-                _MagnetValue = record.value01;
-                break;
-            case BuffType.ADDITION:
-                if (player != null) player._PointsBonusBuff = true;
-                fx?.InitIntegral();
-                break;
-            case BuffType.TREATMENT:
-                fx?.InitTreatment();
-                player?.AddHp(record.value01);
-                break;
-        }
+        BuffKinds.Of(record.type)?.Start(this, GetComponent<BattlePlayer>() ?? BattlePlayer._this, record);
     }
 
     /// <summary>Undoes the start effect of <paramref name="buff"/>, even while another buff of its kind runs.</summary>
     public void DeleteBuffEffect(BuffData buff)
     {
-        var player = GetComponent<BattlePlayer>() ?? BattlePlayer._this;
-        var fx = _BuffEffectManager;
-        switch ((BuffType)buff._BuffConfig.type)
-        {
-            case BuffType.ATTACK:
-                fx?._Strengthen?.SetActive(false);
-                if (player != null) player._AttackBuff = false;
-                break;
-            case BuffType.ACCELERATE:
-                player?._CarModel?.SetInvincibleAnimatorTrigger(InvincibleAnimatorTrigger.DISAPPEAR);
-                var bm = BattleManager._this;
-                if (bm != null)
-                {
-                    bm._BuffSpeed = 1f;
-                    bm._BuffState = false;
-                }
-                if (_BoxCollider != null) _BoxCollider.Size = _InitSize;
-                Zoom(CameraAnimationState.NEAR);
-                _AcceleratingState = false;
-                break;
-            case BuffType.MAGNET:
-                fx?._Magnet?.SetActive(false);
-                _MagnetState = false;
-                break;
-            case BuffType.ADDITION:
-                if (player != null) player._PointsBonusBuff = false;
-                fx?._Integral?.SetActive(false);
-                break;
-        }
+        var record = buff._BuffConfig;
+        BuffKinds.Of(record.type)?.End(this, GetComponent<BattlePlayer>() ?? BattlePlayer._this, record);
     }
 
     /// <summary>Forgets every running buff without undoing its effects; their timers stop with them.</summary>
@@ -169,7 +109,8 @@ public class PlayerBuffControl : Component
         _MagnetState = false;
     }
 
-    private static void Zoom(CameraAnimationState state)
+    /// <summary>Moves the battle camera to <paramref name="state"/>, when there is a road to move it on.</summary>
+    internal static void Zoom(CameraAnimationState state)
     {
         var map = MapControl._this;
         if (map == null || map.IsDestroyed) return;

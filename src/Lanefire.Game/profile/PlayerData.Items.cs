@@ -12,36 +12,15 @@ public partial class PlayerData
     /// </summary>
     public bool UpItemLeve(BuffType type)
     {
-        var items = _ItemLevelData;
-        BuffConfig current = ItemOf(type);
-        if (current is null) return false;
+        var kind = BuffKinds.Of(type);
+        BuffConfig? current = kind?.Level(_ItemLevelData);
+        if (kind is null || current is null) return false;
         BuffConfig next = ProfileConfig.Buff(current.nextId);
         if (next is null) return false; // past the end of the chain: charge nothing
         if (!SetMoney(-current.price)) return false;
-        switch (type)
-        {
-            case BuffType.MAGNET: items._Magnet = next; break;
-            case BuffType.TREATMENT: items._Treatment = next; break;
-            case BuffType.ATTACK: items._Attack = next; break;
-            case BuffType.ACCELERATE: items._Accelerate = next; break;
-            case BuffType.ADDITION: items._AdditionData = next; break;
-            case BuffType.HELICOPTER: items._Helicopter = next; break;
-            case BuffType.BOMBER: items._Bomber = next; break;
-        }
+        kind.SetLevel(_ItemLevelData, next);
         return true;
     }
-
-    private BuffConfig ItemOf(BuffType type) => type switch
-    {
-        BuffType.MAGNET => _ItemLevelData._Magnet,
-        BuffType.TREATMENT => _ItemLevelData._Treatment,
-        BuffType.ATTACK => _ItemLevelData._Attack,
-        BuffType.ACCELERATE => _ItemLevelData._Accelerate,
-        BuffType.ADDITION => _ItemLevelData._AdditionData,
-        BuffType.HELICOPTER => _ItemLevelData._Helicopter,
-        BuffType.BOMBER => _ItemLevelData._Bomber,
-        _ => null!,
-    };
 
     /// <summary>
     /// Buys one upgrade step of a super weapon with money; on success <paramref name="back"/> runs

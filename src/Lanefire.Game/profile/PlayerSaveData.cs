@@ -60,13 +60,7 @@ public class PlayerSaveData
         Prestige = data._Prestige;
         UnlockBattle = data._UnlockBattle;
         var items = data._ItemLevelData;
-        MagnetId = items._Magnet?.iD ?? 0;
-        TreatmentId = items._Treatment?.iD ?? 0;
-        AttackId = items._Attack?.iD ?? 0;
-        AccelerateId = items._Accelerate?.iD ?? 0;
-        AdditionDataId = items._AdditionData?.iD ?? 0;
-        HelicopterId = items._Helicopter?.iD ?? 0;
-        BomberId = items._Bomber?.iD ?? 0;
+        foreach (var kind in BuffKinds.All) kind.Save(this, items);
         GasolineMax = data._GasolineMax;
         MapLevel = data._MapLevel;
         LevelConfigId = data._LevelConfig?.level ?? 0;

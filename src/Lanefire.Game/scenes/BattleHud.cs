@@ -10,7 +10,9 @@ namespace Lanefire.Game
     /// </summary>
     public static class BattleHud
     {
-        private static readonly Vector2 PlateSize = new(520, 156);
+        // The plates and counters sit in the strip below the car: the top of the screen belongs to
+        // the 90 % line, where the boss and the trucks fight and the strikes and saws are announced.
+        private static readonly Vector2 PlateSize = new(520, 128);
 
         // Drawn under the panels, above the road: made first among the canvas's children.
         private static void MoneyPopupLabels(Node canvas)
@@ -38,25 +40,25 @@ namespace Lanefire.Game
             var car = data != null && data._SelectTag >= 0 && data._SelectTag < data._CarDataList.Count ? data.GetSelectCarData() : null;
             var art = ArtManager.Instance;
 
-            var player = Plate(canvas, "PlayerPlate", new Vector2(0f, 1f), new Vector2(16, -16));
+            var player = Plate(canvas, "PlayerPlate", new Vector2(0f, 0f), new Vector2(16, 10));
             player._NameText.Text = car?._CarConfig?.name ?? "";
             player._CarIcon.Sprite = art.GetCarPicture(car?.SkinName ?? "Car01") ?? Sprites.Get("Car01");
             player._LicensePlate.Sprite = art.GetLicensePlate(car?._CarConfig?.licensePlate ?? "") ?? Sprites.Get("Plate01");
             player._HonorText.Text = "0";
-            UiKit.Label(player.Node, "HonorCaption", "PRESTIGE", 22, new Vector2(1f, 1f), new Vector2(-18, -14), new Vector2(200, 28), UiKit.Gold, TextAlign.MiddleRight, outline: 2);
+            UiKit.Label(player.Node, "HonorCaption", "PRESTIGE", 22, new Vector2(1f, 1f), new Vector2(-18, -8), new Vector2(200, 28), UiKit.Gold, TextAlign.MiddleRight, outline: 2);
             ui._PlayerUI = player;
 
-            var rival = Plate(canvas, "RivalPlate", new Vector2(1f, 1f), new Vector2(-16, -16));
+            var rival = Plate(canvas, "RivalPlate", new Vector2(1f, 0f), new Vector2(-16, 10));
             rival._CarIcon.Sprite = Sprites.Get("Icon_Level");
             rival._HP.Node.Parent!.SetActive(false);
             rival._HonorText.Color = UiKit.Paper;
-            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 28, new Vector2(0f, 0f), new Vector2(120, 12), new Vector2(380, 40), UiKit.Gold, TextAlign.MiddleLeft, outline: 2);
+            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 28, new Vector2(0f, 0f), new Vector2(120, 4), new Vector2(380, 34), UiKit.Gold, TextAlign.MiddleLeft, outline: 2);
             var pictures = rival.Node.AddComponent<RivalPlate>();
             pictures.CarIcon = rival._CarIcon;
             pictures.LicensePlate = rival._LicensePlate;
             ui._EnemyUI = rival;
 
-            var counters = UiKit.Rect(canvas, "Obtain", new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(1048, 66));
+            var counters = UiKit.Rect(canvas, "Obtain", new Vector2(0.5f, 0f), new Vector2(0, 144), new Vector2(1048, 56));
             var obtain = counters.AddComponent<BattleObtainUI>();
             obtain._Money = Counter(counters, "Money", "Icon_Money", 0f);
             obtain._Exp = Counter(counters, "Exp", "Icon_Level", 0.5f);
@@ -66,7 +68,7 @@ namespace Lanefire.Game
             ui._DriveButton = DrivePrompt(canvas);
 
             // Leaving this way pays nothing of the run into the profile.
-            UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(16, -262), 84,
+            UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(16, -16), 84,
                 static () => GameStateManager.GetInstance().SetGameState(Common.GameState.MAINUI));
 
             // The backdrop sits above the plates and below the panels; it takes the touches meant for the road.
@@ -114,14 +116,14 @@ namespace Lanefire.Game
             back.Type = ImageType.Sliced;
             back.RaycastTarget = false;
             var plate = node.AddComponent<BattlePlayerUI>();
-            plate._CarIcon = UiKit.Image(node, "CarIcon", "Car01", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(90, 136));
+            plate._CarIcon = UiKit.Image(node, "CarIcon", "Car01", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(90, 112));
             plate._CarIcon.PreserveAspect = true;
-            plate._NameText = UiKit.Label(node, "Name", "", 34, new Vector2(0f, 1f), new Vector2(120, -10), new Vector2(380, 44), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
+            plate._NameText = UiKit.Label(node, "Name", "", 32, new Vector2(0f, 1f), new Vector2(120, -4), new Vector2(380, 36), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
             // Large enough for its letters to stay readable in a small window.
-            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(120, 4), new Vector2(150, 52));
+            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(156, 46));
             plate._LicensePlate.PreserveAspect = true;
             plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-18, -2), new Vector2(240, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
-            var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0f, 0f), new Vector2(120, 14), new Vector2(382, 34), sliced: true);
+            var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0f, 0f), new Vector2(120, 10), new Vector2(382, 30), sliced: true);
             var fill = UiKit.Stretch(frame.Node, "HpFill", 5f).AddComponent<Image>();
             fill.Sprite = Sprites.Get("Bar_Fill");
             fill.Type = ImageType.Sliced;
@@ -134,14 +136,14 @@ namespace Lanefire.Game
 
         private static TopAttributeButton Counter(Node row, string name, string icon, float x)
         {
-            var box = UiKit.Rect(row, name, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(280, 66));
+            var box = UiKit.Rect(row, name, new Vector2(x, 0.5f), Vector2.Zero, new Vector2(280, 56));
             var back = box.AddComponent<Image>();
             back.Sprite = Sprites.Get("Panel_Dark");
             back.Type = ImageType.Sliced;
             back.RaycastTarget = false;
-            UiKit.Image(box, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(56, 56));
+            UiKit.Image(box, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(48, 48));
             var counter = box.AddComponent<TopAttributeButton>();
-            counter._Number = UiKit.Label(box, "Number", "0", 38, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(190, 60), UiKit.Paper, TextAlign.MiddleRight, outline: 3);
+            counter._Number = UiKit.Label(box, "Number", "0", 34, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(190, 52), UiKit.Paper, TextAlign.MiddleRight, outline: 3);
             return counter;
         }
     }

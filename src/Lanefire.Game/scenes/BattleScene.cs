@@ -15,6 +15,9 @@ namespace Lanefire.Game
             // A stage or car asked for on the command line plays in this run only.
             BattleLaunch.Apply();
             SceneBasics.Art();
+            // Sounds read and tables of texts made now, not at their first use in the middle of play.
+            AudioController.Ensure().Preload();
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(PlusTexts).TypeHandle);
             // Who meets whom is set before any collider of the battle wakes.
             BattleLayers.Configure(Engine.Current.Physics);
 

@@ -48,7 +48,7 @@ namespace Lanefire.Game
             body.SortingOrder = BodyOrder;
             var size = body.Sprite?.WorldSize ?? new Vector2(0.66f, 1.1f);
 
-            var enemy = AddKind(root, t.Kind);
+            var enemy = EnemyKinds.Of(t.Kind).AddTo(root);
             // The sprite keeps a margin for its shadow: the box covers the body only.
             var box = root.AddComponent<BoxCollider>();
             box.Size = new Vector2(size.X * 0.85f, size.Y * 0.88f);
@@ -61,18 +61,6 @@ namespace Lanefire.Game
             if (enemy is EnemySaw saw) BuildBlades(saw, root, t.Blades, size);
             return root;
         }
-
-        private static EnemyBase AddKind(Node root, EnemyTemplateKind kind) => kind switch
-        {
-            EnemyTemplateKind.Chariot => root.AddComponent<EnemyChariot>(),
-            EnemyTemplateKind.Honour => root.AddComponent<HonorEnemy>(),
-            EnemyTemplateKind.Experience => root.AddComponent<EnemyExp>(),
-            EnemyTemplateKind.SpecialDrop => root.AddComponent<EnemySpecialDrop>(),
-            EnemyTemplateKind.TankTruck => root.AddComponent<EnemyTankTruck>(),
-            EnemyTemplateKind.Helicopter => root.AddComponent<HelicopterEnemy>(),
-            EnemyTemplateKind.Saw => root.AddComponent<EnemySaw>(),
-            _ => root.AddComponent<Enemy>(),
-        };
 
         /// <summary>Frame and fill above the body, both hidden until the first hit.</summary>
         private static EnemyHPUI BuildBar(Node root, float y)
@@ -106,14 +94,6 @@ namespace Lanefire.Game
             return ui;
         }
 
-        /// <summary>Height of the turret's pivot on each kind's body, in units from its centre.</summary>
-        private static float TurretY(EnemyTemplateKind kind) => kind switch
-        {
-            EnemyTemplateKind.TankTruck => 0.3f,
-            EnemyTemplateKind.Chariot => 0.12f,
-            _ => 0.22f,
-        };
-
         /// <summary>
         /// The gun: its +x axis turns toward the car; the turret picture and the muzzle point up in
         /// their own frames, so both sit a quarter turn clockwise on it (bullets fly along their up axis).
@@ -122,7 +102,7 @@ namespace Lanefire.Game
         {
             var gunNode = new Node("EnemyGun");
             gunNode.SetParent(root, keepWorld: false);
-            gunNode.LocalPosition = new Vector2(0f, TurretY(t.Kind));
+            gunNode.LocalPosition = new Vector2(0f, EnemyKinds.Of(t.Kind).TurretY);
             gunNode.LocalAngle = 270f; // facing straight down before the first aim
 
             var turretNode = new Node("Turret");
@@ -153,6 +133,7 @@ namespace Lanefire.Game
             var mount = new Node("BladeMount");
             mount.SetParent(root, keepWorld: false);
             mount.LocalPosition = new Vector2(0f, -size.Y * 0.36f);
+            saw._LaneGlow = BuildLaneGlow(root);
             for (int i = 0; i < count; i++)
             {
                 var blade = BuildBlade(root, mount);
@@ -163,6 +144,24 @@ namespace Lanefire.Game
                     saw._ButtleList.Add(blade);
                 }
             }
+        }
+
+        /// <summary>
+        /// The red glow down the saw's lane from its firing height to below the car, as a missile's
+        /// lane is marked: shown from the saw's stop until it leaves, so the throw is announced.
+        /// </summary>
+        private static SpriteRenderer BuildLaneGlow(Node root)
+        {
+            var glow = new Node("LaneGlow");
+            glow.SetParent(root, keepWorld: false);
+            glow.LocalPosition = new Vector2(0f, -EnemySaw.LaneGlowLength * 0.5f);
+            var g = glow.AddComponent<SpriteRenderer>();
+            g.Sprite = Sprites.Get("White");
+            g.Size = new Vector2(BattlePosition.ENEMY_INTERVAL, EnemySaw.LaneGlowLength);
+            g.Color = Color.Rgb(230, 40, 30).WithAlpha(EnemySaw.LaneGlowAlpha);
+            g.SortingOrder = StageFlowTemplates.LaneGlowOrder;
+            glow.SetActive(false);
+            return g;
         }
 
         private static EnemySawBullet BuildBlade(Node root, Node mount)

@@ -15,6 +15,7 @@ namespace Lanefire.Game
             GameTime.TimeScale = 1f;
             var camera = SceneBasics.MainCamera();
             SceneBasics.Art();
+            AudioController.Ensure().Preload(); // sounds read now, not at their first play
             new Node(nameof(GameTimeManager)).AddComponent<GameTimeManager>();
             new Node(nameof(AudioManager)).AddComponent<AudioManager>();
             MenuMusic.Play();

@@ -15,6 +15,13 @@ public sealed partial class Animator
     private Dictionary<AnimationClip, TrackBinding[]>? _bindings;
     private TrackBinding[]? _current;
 
+    private void PrepareBinding(AnimationClip? clip)
+    {
+        if (clip == null) return;
+        _bindings ??= new Dictionary<AnimationClip, TrackBinding[]>();
+        if (!_bindings.TryGetValue(clip, out var arr) || arr.Length != clip.TrackList.Count) _bindings[clip] = new TrackBinding[clip.TrackList.Count];
+    }
+
     private void Bind(AnimationClip? clip)
     {
         _current = null;

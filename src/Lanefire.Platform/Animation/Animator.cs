@@ -36,7 +36,12 @@ public sealed partial class Animator : Component
     public AnimatorController? Controller
     {
         get => _controller;
-        set => _controller = value;
+        set
+        {
+            _controller = value;
+            // Set while a scene is built: an animator that first wakes in the middle of play finds its arrays made.
+            PrepareRuntime();
+        }
     }
 
     public string CurrentStateName => EnsureRuntime() ? _state!.Name : "";
@@ -160,6 +165,20 @@ public sealed partial class Animator : Component
         _current = null;
         _reportedNoController = false;
         if (_values == null) _boundController = null;
+        PrepareRuntime();
+    }
+
+    /// <summary>
+    /// Makes the arrays a copy's first wake-up would make (parameter values, one binding array per
+    /// clip): a pooled copy is made while the scene loads but wakes in the middle of play.
+    /// </summary>
+    private void PrepareRuntime()
+    {
+        var ctl = _controller;
+        if (ctl == null) return;
+        if (_values == null || _values.Length != ctl.Parameters.Count) _values = new bool[ctl.Parameters.Count];
+        var states = ctl.States;
+        for (int i = 0; i < states.Count; i++) PrepareBinding(states[i].Clip);
     }
 
     /// <summary>Makes the runtime state for the current controller; false when there is no state to play.</summary>
@@ -167,8 +186,9 @@ public sealed partial class Animator : Component
     {
         var ctl = _controller;
         if (_values != null && ReferenceEquals(ctl, _boundController)) return _state != null;
+        // Bindings made for another controller go; the ones prepared for this one stay.
+        if (_boundController != null) _bindings?.Clear();
         _boundController = ctl;
-        _bindings?.Clear();
         _current = null;
         _state = null;
         if (ctl == null)
@@ -177,7 +197,7 @@ public sealed partial class Animator : Component
             return false;
         }
         var ps = ctl.Parameters;
-        _values = new bool[ps.Count];
+        if (_values == null || _values.Length != ps.Count) _values = new bool[ps.Count];
         for (int i = 0; i < ps.Count; i++) _values[i] = ps[i].DefaultValue;
         if (ctl.DefaultState == null) return false;
         Enter(ctl.DefaultState, 0f);

@@ -29,7 +29,15 @@ internal static class Cloner
         bool rootActive = source.ActiveSelf;
         var root = CopyTree(source, null, scene, map, pairs, isRoot: true);
         foreach (var (src, copy) in pairs) RemapFields(copy, copy.GetType(), typeof(Component), map);
-        foreach (var (src, copy) in pairs) copy.OnCloned(src);
+        foreach (var (src, copy) in pairs)
+        {
+            copy.OnCloned(src);
+            // A copy (most often a pooled one) first wakes in the middle of play: what its type
+            // needs looked up by reflection is looked up now.
+            var type = copy.GetType();
+            FrameLoop.Prepare(type);
+            ContactHookTypes.HearsStay(type);
+        }
         if (parent != null) root.SetParent(parent, keepWorld: false);
         // Activation runs Awake/OnEnable on the whole copy, with every reference already in place.
         if (rootActive) root.SetActive(true);

@@ -33,7 +33,8 @@ public abstract class Component
     internal bool InUpdatePass;
     internal bool InLatePass;
     internal List<Routine>? Routines;
-    internal List<ScheduledCall>? PendingCalls;
+    /// <summary>This component's pending delayed calls, linked through the calls themselves (no list to grow).</summary>
+    internal ScheduledCall? FirstPending;
 
     /// <summary>The node this component is attached to.</summary>
     public Node Node { get; internal set; } = null!;
@@ -147,7 +148,7 @@ public abstract class Component
         c.Awoken = c.Started = c.EnabledFired = c.Destroyed = c.QueuedForStart = false;
         c.InUpdatePass = c.InLatePass = false;
         c.Routines = null;
-        c.PendingCalls = null;
+        c.FirstPending = null;
         c.Sequence = Interlocked.Increment(ref _nextSequence);
         return c;
     }

@@ -14,6 +14,9 @@ internal sealed class FrameLoop
 
     private static readonly Dictionary<Type, Hooks> HookCache = new();
 
+    /// <summary>Components a pass starts with room for: more than a busy battle enables, so its tables do not grow in play.</summary>
+    private const int ReadyComponents = 1024;
+
     private readonly PassList _update = new();
     private readonly PassList _late = new();
     private readonly List<Component> _startQueue = new();
@@ -34,6 +37,9 @@ internal sealed class FrameLoop
             return h;
         }
     }
+
+    /// <summary>Looks the type's hooks up now (reflection), so its first enable in the middle of play does not.</summary>
+    public static void Prepare(Type t) => HooksOf(t);
 
     public void Register(Component c)
     {
@@ -109,17 +115,17 @@ internal sealed class FrameLoop
     /// </summary>
     private sealed class PassList
     {
-        private Component?[] _items = new Component?[64];
+        private Component?[] _items = new Component?[ReadyComponents];
         // Beside each entry its component's sequence, kept for a hole too, so the run stays sorted.
-        private long[] _sequences = new long[64];
+        private long[] _sequences = new long[ReadyComponents];
         private int _count;
         // Entries before this are in creation order; the ones after came since the last settle.
         private int _ordered;
         private bool _holes;
-        private Component?[] _spare = new Component?[64];
-        private long[] _spareSequences = new long[64];
-        private Component?[] _newcomers = new Component?[16];
-        private long[] _newcomerKeys = new long[16];
+        private Component?[] _spare = new Component?[ReadyComponents];
+        private long[] _spareSequences = new long[ReadyComponents];
+        private Component?[] _newcomers = new Component?[ReadyComponents / 4];
+        private long[] _newcomerKeys = new long[ReadyComponents / 4];
 
         public int Count => _count;
 

@@ -2,8 +2,8 @@ namespace Lanefire.Platform;
 
 /// <summary>
 /// One pending delayed call (or timed destroy). Held by the scheduler's list and by its owner
-/// (the component's own list, or the node for a destroy), so cancelling looks only at the owner.
-/// Entries are recycled once both have let go.
+/// (linked into the component's own chain, or the node for a destroy), so cancelling looks only
+/// at the owner. Entries are recycled once both have let go.
 /// </summary>
 internal sealed class ScheduledCall
 {
@@ -14,6 +14,9 @@ internal sealed class ScheduledCall
     public double Due;
     public float Repeat;
     public bool Dead;
+    // The owner component's chain of pending calls.
+    public ScheduledCall? PreviousOfTarget, NextOfTarget;
+    public bool Linked;
 
     public void Reset()
     {
@@ -24,5 +27,7 @@ internal sealed class ScheduledCall
         Due = 0;
         Repeat = 0f;
         Dead = false;
+        PreviousOfTarget = NextOfTarget = null;
+        Linked = false;
     }
 }

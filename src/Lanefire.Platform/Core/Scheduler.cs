@@ -23,7 +23,35 @@ public sealed class Scheduler
     private readonly GameClock _clock;
     private bool _holes;
 
-    internal Scheduler(GameClock clock) => _clock = clock;
+    /// <summary>Calls made ready with the scheduler, so the first busy moments of play rent rather than allocate.</summary>
+    public const int ReadyCalls = 256;
+
+    internal Scheduler(GameClock clock)
+    {
+        _clock = clock;
+        _entries.Capacity = 2 * ReadyCalls;
+        for (int i = 0; i < ReadyCalls; i++) _free.Push(new ScheduledCall());
+    }
+
+    private static void Link(Component target, ScheduledCall e)
+    {
+        var first = target.FirstPending;
+        e.PreviousOfTarget = null;
+        e.NextOfTarget = first;
+        if (first != null) first.PreviousOfTarget = e;
+        target.FirstPending = e;
+        e.Linked = true;
+    }
+
+    private static void Unlink(Component target, ScheduledCall e)
+    {
+        if (!e.Linked) return;
+        if (e.PreviousOfTarget != null) e.PreviousOfTarget.NextOfTarget = e.NextOfTarget;
+        else if (target.FirstPending == e) target.FirstPending = e.NextOfTarget;
+        if (e.NextOfTarget != null) e.NextOfTarget.PreviousOfTarget = e.PreviousOfTarget;
+        e.PreviousOfTarget = e.NextOfTarget = null;
+        e.Linked = false;
+    }
 
     public int PendingCount
     {
@@ -57,7 +85,7 @@ public sealed class Scheduler
         e.Call = call;
         e.Due = _clock.Time + Math.Max(0f, delay);
         e.Repeat = repeat;
-        (target.PendingCalls ??= new List<ScheduledCall>(2)).Add(e);
+        Link(target, e);
     }
 
     internal void ScheduleDestroy(Node node, float delay)
@@ -80,23 +108,22 @@ public sealed class Scheduler
 
     internal void Cancel(Component target, string? name)
     {
-        var list = target.PendingCalls;
-        if (list == null) return;
-        for (int i = list.Count - 1; i >= 0; i--)
+        for (var e = target.FirstPending; e != null;)
         {
-            var e = list[i];
-            if (name != null && e.Name != name) continue;
-            e.Dead = true;
-            _holes = true;
-            list.RemoveAt(i);
+            var next = e.NextOfTarget;
+            if (name == null || e.Name == name)
+            {
+                e.Dead = true;
+                _holes = true;
+                Unlink(target, e);
+            }
+            e = next;
         }
     }
 
     internal bool IsScheduled(Component target, string name)
     {
-        var list = target.PendingCalls;
-        if (list == null) return false;
-        for (int i = 0; i < list.Count; i++) if (list[i].Name == name) return true;
+        for (var e = target.FirstPending; e != null; e = e.NextOfTarget) if (e.Name == name) return true;
         return false;
     }
 
@@ -138,7 +165,7 @@ public sealed class Scheduler
                 continue;
             }
             var target = e.Target!;
-            if (target.Destroyed) { Kill(e); target.PendingCalls?.Remove(e); continue; }
+            if (target.Destroyed) { Kill(e); Unlink(target, e); continue; }
             // Marked for destruction this frame: its calls are over, though the node lingers until the clean-up.
             if (target.Node.IsDoomed) continue;
             if (e.Repeat > 0f)
@@ -150,7 +177,7 @@ public sealed class Scheduler
             else
             {
                 Kill(e);
-                target.PendingCalls?.Remove(e);
+                Unlink(target, e);
             }
             e.Call!(target);
         }

@@ -24,6 +24,11 @@ public struct DrawCommand
     /// <summary>Screen pixels per canvas unit, for nine-slice corners and text (Screen space).</summary>
     public float UnitScale;
     public string? Text;
+    /// <summary>With <see cref="Text"/> null, the text is these characters (a counter's digits, made without a string).</summary>
+    public char[]? TextChars;
+    public int TextLength;
+    /// <summary>Changes whenever the label's text does, so a measurement can be kept until then.</summary>
+    public int TextVersion;
     public float FontSize;
     public TextAlign Align;
     public Color OutlineColor;
@@ -32,4 +37,7 @@ public struct DrawCommand
     public int SortKey;
     /// <summary>Clip rectangle (x, y, w, h) in screen pixels, origin bottom-left; zero width = none.</summary>
     public Vector4 Clip;
+
+    /// <summary>The text's characters, whichever way they came.</summary>
+    public readonly ReadOnlySpan<char> TextSpan => Text != null ? Text.AsSpan() : TextChars.AsSpan(0, TextLength);
 }

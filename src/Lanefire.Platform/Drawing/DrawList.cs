@@ -6,7 +6,7 @@ namespace Lanefire.Platform;
 /// </summary>
 public sealed class DrawList
 {
-    private DrawCommand[] _items = new DrawCommand[256];
+    private DrawCommand[] _items = new DrawCommand[1024];
 
     public int Count { get; private set; }
 

@@ -26,12 +26,15 @@ internal sealed class SpriteDrawOrder
         }
     }
 
-    private Key[] _keys = new Key[256];
-    private SpriteRenderer?[] _items = new SpriteRenderer?[256];
-    private Key[] _spareKeys = new Key[256];
-    private SpriteRenderer?[] _spareItems = new SpriteRenderer?[256];
-    private Key[] _newKeys = new Key[64];
-    private SpriteRenderer?[] _newItems = new SpriteRenderer?[64];
+    /// <summary>Sprites the order starts with room for: more than a busy battle shows.</summary>
+    private const int ReadySprites = 1024;
+
+    private Key[] _keys = new Key[ReadySprites];
+    private SpriteRenderer?[] _items = new SpriteRenderer?[ReadySprites];
+    private Key[] _spareKeys = new Key[ReadySprites];
+    private SpriteRenderer?[] _spareItems = new SpriteRenderer?[ReadySprites];
+    private Key[] _newKeys = new Key[ReadySprites];
+    private SpriteRenderer?[] _newItems = new SpriteRenderer?[ReadySprites];
     private int _count;
     // Each pass stamps the renderers it keeps with a number no other pass used, so one not stamped
     // by this pass is new to the order (a copy of a live renderer carries an older stamp).

@@ -70,28 +70,28 @@ public sealed partial class Physics2D
 
     private float _cellSize = 1f;
     private float _inverseCell = 1f;
-    private ProxyMeta[] _meta = new ProxyMeta[64];
-    private Node?[] _bodies = new Node?[64];
-    private OrientedBox[] _shapes = new OrientedBox[64];
+    private ProxyMeta[] _meta = new ProxyMeta[ReadyColliders];
+    private Node?[] _bodies = new Node?[ReadyColliders];
+    private OrientedBox[] _shapes = new OrientedBox[ReadyColliders];
     // Covered cells of each proxy, inclusive; only valid for proxies that are not oversize.
-    private int[] _cellBounds = new int[256];
+    private int[] _cellBounds = new int[4 * ReadyColliders];
     // By proxy: its collider and Stay hearers, copied out once a step, so a pair in steady contact
     // reads neither collider, node nor component list (struct fields: stores need no type check).
-    private ProxyHooks[] _proxies = new ProxyHooks[64];
-    private MoreHook[] _moreHooks = new MoreHook[16];
+    private ProxyHooks[] _proxies = new ProxyHooks[ReadyColliders];
+    private MoreHook[] _moreHooks = new MoreHook[ReadyColliders / 4];
     private int _moreCount;
     private int _proxyCount;
     // Cell range of the step's grid proxies.
     private int _gridMinX, _gridMinY, _gridMaxX, _gridMaxY;
     // The step's entries grouped by bucket, each bucket in collection order (proxy, then row, then
     // column); _bucketStart[b].._bucketStart[b + 1] is bucket b.
-    private GridEntry[] _grouped = new GridEntry[256];
+    private GridEntry[] _grouped = new GridEntry[4 * ReadyColliders];
     private int _entryCount;
     private int[] _bucketStart = new int[513];
     private int _bucketCount = 512;
     private readonly List<Collider> _oversize = new();
     // Pairs of proxies whose boxes' bounds meet in a cell, in the order the grid found them.
-    private Candidate[] _candidates = new Candidate[256];
+    private Candidate[] _candidates = new Candidate[4 * ReadyColliders];
 
     private struct Candidate
     {

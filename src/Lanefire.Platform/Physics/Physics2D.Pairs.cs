@@ -45,36 +45,36 @@ public sealed partial class Physics2D
 
     // Pairs in contact live in slots that stay put from step to step; _pairs lists their slot
     // numbers in ascending pair key, the delivery order. A step merges the few new pairs into it.
-    private PairSlot[] _slots = new PairSlot[64];
+    private PairSlot[] _slots = new PairSlot[ReadyColliders];
     private int _slotsUsed;
-    private int[] _freeSlots = new int[64];
+    private int[] _freeSlots = new int[ReadyColliders];
     private int _freeCount;
-    private int[] _pairs = new int[64];
-    private int[] _pairsNext = new int[64];
-    private long[] _pairKeys = new long[64];
-    private long[] _pairKeysNext = new long[64];
+    private int[] _pairs = new int[ReadyColliders];
+    private int[] _pairsNext = new int[ReadyColliders];
+    private long[] _pairKeys = new long[ReadyColliders];
+    private long[] _pairKeysNext = new long[ReadyColliders];
     // By place in the pair list. Finding a pair again looks it up in its A proxy's run (a few keys
     // in a small array, where a hash table spread over memory cost a cache miss a pair) and writes
     // its hit; the merge then reads the list and its hits front to back.
-    private PairHit[] _hits = new PairHit[64];
+    private PairHit[] _hits = new PairHit[ReadyColliders];
     private int _pairCount;
     // By proxy (kept beside _colliders, moved with them when they are settled).
-    private PairRun[] _runs = new PairRun[64];
-    private PairRun[] _settledRuns = new PairRun[64];
+    private PairRun[] _runs = new PairRun[ReadyColliders];
+    private PairRun[] _settledRuns = new PairRun[ReadyColliders];
     // Pairs that began this step, sorted on their keys before the merge (primitive keys: no allocation).
-    private long[] _newKeys = new long[64];
-    private int[] _newOrder = new int[64];
-    private int[] _newProxyA = new int[64];
-    private int[] _newProxyB = new int[64];
+    private long[] _newKeys = new long[ReadyColliders];
+    private int[] _newOrder = new int[ReadyColliders];
+    private int[] _newProxyA = new int[ReadyColliders];
+    private int[] _newProxyB = new int[ReadyColliders];
     private int _newCount;
     // The step's callbacks in delivery order, and the slots of ended pairs to free after delivery.
-    private ContactEvent[] _events = new ContactEvent[64];
+    private ContactEvent[] _events = new ContactEvent[ReadyColliders];
     private int _eventCount;
-    private int[] _endedSlots = new int[64];
+    private int[] _endedSlots = new int[ReadyColliders];
     private int _endedCount;
     private int _stamp;
     // Pairs in contact in the order the search found them.
-    private FoundPair[] _found = new FoundPair[64];
+    private FoundPair[] _found = new FoundPair[ReadyColliders];
     private int _foundCount;
 
     /// <summary>The exact test said the boxes of two proxies overlap: noted, looked up after the search.</summary>

@@ -6,19 +6,19 @@ public sealed partial class Physics2D
     // order they lie in memory (pools make them together). A removal leaves a hole (null) and a
     // newcomer goes at the end; the next step closes the holes and merges the newcomers in. Each
     // collider is told its slot at every step.
-    private Collider?[] _colliders = new Collider?[64];
+    private Collider?[] _colliders = new Collider?[ReadyColliders];
     // Creation sequence of the collider in each slot (kept beside it, so merging reads no objects).
-    private long[] _sequences = new long[64];
+    private long[] _sequences = new long[ReadyColliders];
     private int _colliderSlots;
     // Slots before this are in creation order; the ones from here on were registered since.
     private int _orderedSlots;
     private int _liveColliders;
     private int _holes;
-    private Collider?[] _settled = new Collider?[64];
-    private ProxyHooks[] _settledProxies = new ProxyHooks[64];
-    private long[] _settledSequences = new long[64];
-    private long[] _newcomerKeys = new long[16];
-    private Collider?[] _newcomers = new Collider?[16];
+    private Collider?[] _settled = new Collider?[ReadyColliders];
+    private ProxyHooks[] _settledProxies = new ProxyHooks[ReadyColliders];
+    private long[] _settledSequences = new long[ReadyColliders];
+    private long[] _newcomerKeys = new long[ReadyColliders / 4];
+    private Collider?[] _newcomers = new Collider?[ReadyColliders / 4];
 
     internal void Register(Collider c)
     {

@@ -33,6 +33,12 @@ namespace Lanefire.Platform;
 /// </summary>
 public sealed partial class Physics2D
 {
+    /// <summary>
+    /// Colliders the tables start with room for (pairs and grid entries in proportion): a battle
+    /// holds far fewer, so no table grows in the middle of play.
+    /// </summary>
+    internal const int ReadyColliders = 512;
+
     public const int LayerCount = 32;
 
     // Bit b of _layerMasks[a] set: layers a and b collide. Kept symmetric.

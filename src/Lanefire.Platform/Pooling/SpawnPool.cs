@@ -84,6 +84,9 @@ public sealed class SpawnPool
         var sub = new PrefabPool(templateName, template, Math.Max(0, preload));
         _templates.Add(templateName, sub);
         for (int i = 0; i < sub.Preload; i++) sub.Idle.Push(MakeCopy(sub));
+        // Room to hand out every copy there is without growing the books in the middle of play.
+        _spawned.EnsureCapacity(_owner.Count);
+        _returning.EnsureCapacity(Math.Min(_owner.Count, 64));
     }
 
     /// <summary>

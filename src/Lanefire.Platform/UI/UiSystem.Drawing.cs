@@ -146,7 +146,7 @@ public sealed partial class UiSystem
 
     private static void EmitLabel(DrawList list, Label lbl, in UiFrame f, float scale, int sortKey)
     {
-        if (string.IsNullOrEmpty(lbl.Text)) return;
+        if (lbl.Characters.IsEmpty) return;
         var color = lbl.Color * lbl.StateTint;
         color.A *= f.Alpha;
         if (color.A <= 0f) return;
@@ -156,7 +156,14 @@ public sealed partial class UiSystem
         ref var c = ref list.Add();
         c.Kind = DrawKind.Text;
         c.Space = DrawSpace.Screen;
-        c.Text = lbl.Text;
+        var digits = lbl.NumberCharacters;
+        if (digits != null)
+        {
+            c.TextChars = digits;
+            c.TextLength = lbl.NumberLength;
+        }
+        else c.Text = lbl.Text;
+        c.TextVersion = lbl.TextVersion;
         c.Position = pivotPx - sizePx * f.Pivot;
         c.Size = sizePx;
         c.Pivot = f.Pivot;

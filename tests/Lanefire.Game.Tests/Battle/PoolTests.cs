@@ -16,7 +16,7 @@ public sealed class PoolTests : IDisposable
         var pool = _run.Pool;
         // Base enemies, the car's own, the stage's, then the warning marker, pickups, bullets (the car's, then the super weapons') and effects.
         string[] expected = { "EnemyTruck01", "EnemyTruck02", "EnemyChariot01", "EnemyGunTruck01", "EnemyHeli01", "EnemyExp01",
-            "EnemyGunTruck02", "EnemyChariot03", "EnemySaw01", "Warning", "DropModel", "FallScattered", "playerBullet01", "EnemyBullet01",
+            "EnemyGunTruck02", "EnemyChariot03", "EnemyTank02", "Warning", "DropModel", "FallScattered", "playerBullet01", "EnemyBullet01",
             "JavelinBulle", "ElectricSawBulle", "PlayerMissileBulle", "PlayeBulletEffect", "DeathEffect" };
         Assert.Equal(expected, pool.RegisteredNames);
         foreach (string name in expected) Assert.Equal(BattlePoolManager.PreloadOf(name), pool.InstanceCount(name));

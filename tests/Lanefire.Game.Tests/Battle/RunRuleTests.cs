@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Scripts.Manager;
 using Common;
 
 namespace Lanefire.Game.Tests.Battle;
@@ -138,7 +139,8 @@ public sealed class RunRuleTests : IDisposable
     {
         StageFlowLaunch.Choose(percent);
         Into(2);
-        _run.Steps(2);
+        _run.Invincible = true;
+        _run.Steps((int)(global::StageFlow.BossBreather * 60f) + 5);
         Assert.Equal(MapState.BOSS_BATTLE, _run.Map._MapState);
         Assert.True(_run.Map._StageFlow!._Boss!.IsFighting);
     }
@@ -155,4 +157,56 @@ public sealed class RunRuleTests : IDisposable
         run.Steps(2);
         Assert.Equal(trucks[1], run.Session._CombatTruck!.bossId);
     }
+
+    [Fact]
+    public void No_saw_road_block_or_strike_comes_in_a_runs_first_ten_seconds()
+    {
+        // Stage 4 starts just before its first strike's share, the first truck passed over.
+        StageFlowLaunch.Choose(29);
+        Into(4);
+        _run.Invincible = true;
+        _run.Session._TempPrestige = (int)MathF.Ceiling(0.3f * _run.Session._BattleConfig.distance);
+        float start = GameTime.Time;
+        while (GameTime.Time - start < BattleManager.HazardFreeSeconds - 0.1f)
+        {
+            _run.Sweep(1);
+            Assert.DoesNotContain(_run.Map._MapState, new[] { MapState.MISSILE_TIME, MapState.EMPTYING_ROAD, MapState.ROADBLOCK });
+        }
+        _run.Sweep(30);
+        Assert.Equal(MapState.MISSILE_TIME, _run.Map._MapState);
+    }
+
+    [Fact]
+    public void The_opening_seconds_draw_from_the_stage_line_up_without_its_saws()
+    {
+        Into(5);
+        var enemies = _run.Enemies;
+        Assert.Contains(enemies._EnemyIdWeightList.Keys, id => ConfigManager.Instance.GetEnemyConfigDataById(id)!.model.StartsWith("EnemySaw"));
+        Assert.Equal(enemies._EnemyIdWeightList.Count - 1, enemies._OpeningEnemyIdWeightList.Count);
+        Assert.DoesNotContain(enemies._OpeningEnemyIdWeightList.Keys, id => ConfigManager.Instance.GetEnemyConfigDataById(id)!.model.StartsWith("EnemySaw"));
+        for (int i = 0; i < 200; i++)
+        {
+            var e = enemies.RandomEnemy1(_run.Map._Lanes[i % 5].Position);
+            Assert.IsNotType<EnemySaw>(e);
+            if (e != null) enemies.AddEnemy(e);
+        }
+    }
+
+    [Theory]
+    [InlineData(CarHitKind.SAW, "Wrecked by a thrown saw", "Watch for the red lane")]
+    [InlineData(CarHitKind.MISSILE, "Wrecked by a missile strike", "Watch for the red lane")]
+    [InlineData(CarHitKind.ROADBLOCK, "Wrecked by a road block", "steer for the gap")]
+    [InlineData(CarHitKind.BULLET, "Wrecked by gunfire", "armour")]
+    [InlineData(CarHitKind.RAM, "Wrecked ramming an enemy", "Shoot them")]
+    public void The_death_panel_says_what_wrecked_the_car_and_how_it_was_announced(CarHitKind by, string headline, string hint)
+    {
+        Into(2);
+        _run.Car.BeHit(1e9f, by);
+        _run.Steps(90);
+        var panel = _run.Ui._BattleDeathUI;
+        Assert.True(panel.Node.ActiveInHierarchy);
+        Assert.Equal(headline, panel._CauseText!.Text);
+        Assert.Contains(hint, panel._CauseHint!.Text);
+    }
 }
+

@@ -24,6 +24,16 @@ public class EnemyTemplateTests
         [EnemyTemplateKind.Saw] = typeof(EnemySaw),
     };
 
+    [Fact]
+    public void Every_enemy_kind_has_exactly_one_row()
+    {
+        foreach (var kind in Enum.GetValues<EnemyTemplateKind>())
+        {
+            Assert.Single(EnemyKinds.All, k => k.Kind == kind);
+            Assert.True(KindClass.ContainsKey(kind), $"{kind} has no class in this test's table");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Models))]
     public void Each_model_has_its_kind_bar_collider_and_the_gun_or_blades_the_catalogue_names(string model)

@@ -72,7 +72,7 @@ public sealed class BossFightTests : IDisposable
     [Fact]
     public void A_three_muzzle_boss_gun_fires_nine_bullets_a_burst_three_at_a_time_two_tenths_apart()
     {
-        Into(1);
+        Into(3);
         var boss = Flow._Boss!;
         _run.Map.SetMapState(MapState.BOSS_BATTLE);
         boss.InitBossPositionData();
@@ -115,19 +115,26 @@ public sealed class BossFightTests : IDisposable
         Assert.True(boss._UI!._SpriteList.All(r => r.Enabled), "the boss's bar shows from its arrival");
         Assert.True(Flow._Warning!.Node.ActiveSelf);
 
-        // No mileage during the fight.
-        int p = _run.Session._TempPrestige;
+        // No mileage during the fight (what is still on the road may be shot for its prestige).
+        int p = _run.Session._TempPrestige - _run.Session._KillPoints;
         _run.Steps(300);
-        Assert.Equal(p, _run.Session._TempPrestige);
+        Assert.Equal(p, _run.Session._TempPrestige - _run.Session._KillPoints);
         Assert.True(p < _run.Session._BattleConfig.distance);
 
         boss.BeHit(boss._Data._HPMax * 0.5f);
         Assert.Equal(StageFlowTemplates.BossBarWidth * boss.HpProportion(), boss._UI._Sprite.Size.X, 3);
         Assert.True(boss.IsFighting);
         boss.BeHit(boss._Data._HPMax);
-        Assert.Equal(BattleState.WIN, _run.Session._State);
-        Assert.False(boss.Node.ActiveSelf);
+        // The finale first: explosions and slow motion, the car out of harm's way; then the win.
+        Assert.True(Flow._Finale!.Running);
         Assert.True(BattleStats.BossDestroyed);
+        _run.Step();
+        Assert.Equal(BossFinale.SlowScale, GameTime.TimeScale);
+        _run.Car.BeHit(1e9f, CarHitKind.BULLET);
+        Assert.NotEqual(BattleState.DEATH, _run.Session._State);
+        StepUntil(() => _run.Session._State == BattleState.WIN, (int)(BossFinale.Seconds * 60f) + 5);
+        Assert.False(boss.Node.ActiveSelf);
+        Assert.False(Flow._Finale.Running);
     }
 
     [Fact]
@@ -186,7 +193,7 @@ public sealed class BossFightTests : IDisposable
     [Fact]
     public void A_stage_runs_trucks_strikes_and_boss_in_order_a_banner_announcing_each_fight_and_is_won_by_the_boss()
     {
-        Into(2);
+        Into(4);
         var expected = new[] { MapState.LITTLE_BOSS, MapState.MISSILE_TIME, MapState.LITTLE_BOSS, MapState.MISSILE_TIME, MapState.BOSS_BATTLE };
         var banner = Flow._Warning!;
         foreach (var e in Flow.Events)
@@ -207,6 +214,7 @@ public sealed class BossFightTests : IDisposable
                 case MapState.BOSS_BATTLE:
                     StepUntil(() => Flow._Boss!._State == EnemyState.BATTLE);
                     Flow._Boss!.BeHit(1e9f);
+                    StepUntil(() => _run.Session._State == BattleState.WIN);
                     break;
             }
             _run.Step();
@@ -306,8 +314,16 @@ public sealed class BossFightTests : IDisposable
         Into(2);
         _run.Steps(2);
         Assert.Equal((int)MathF.Ceiling(0.85f * _run.Session._BattleConfig.distance), _run.Session._TempPrestige);
-        Assert.Equal(MapState.BOSS_BATTLE, _run.Map._MapState);
         Assert.Equal(0, BattleStats.TrucksMet);
         Assert.Null(StageFlowLaunch.StartPercent);
+
+        // The boss is due: first a breather of road without new spawns, then its entrance.
+        Assert.True(Flow.InBreather);
+        int spawned = BattleStats.EnemiesSpawned;
+        float start = GameTime.Time;
+        StepUntil(() => _run.Map._MapState == MapState.BOSS_BATTLE, 60 * 4);
+        Assert.InRange(GameTime.Time - start, global::StageFlow.BossBreather - 0.1f, global::StageFlow.BossBreather + 0.1f);
+        Assert.Equal(spawned, BattleStats.EnemiesSpawned);
+        Assert.True(Flow._Warning!.Node.ActiveSelf);
     }
 }

@@ -23,6 +23,9 @@ public sealed class HeadlessGame : IDisposable
     /// <summary>The first error logged after the first <paramref name="count"/> ones (what one run of several logged first).</summary>
     public string? FirstErrorAfter(int count) => _errors.Count > count ? _errors[count] : null;
 
+    /// <summary>Told around each engine step; null for none.</summary>
+    public IStepObserver? Observer;
+
     private readonly ErrorSink _errors = new();
     private bool _down;
     private Vector2 _finger;
@@ -126,7 +129,9 @@ public sealed class HeadlessGame : IDisposable
     public void Step()
     {
         Engine.Touch.Set(_down ? 1 : 0, _finger);
+        Observer?.BeforeStep();
         Engine.Step(Dt);
+        Observer?.AfterStep();
     }
 
     public void Dispose()

@@ -12,19 +12,25 @@ public static class Stages
 {
     public sealed record Plan(int Id, string Name, Kind[] Enemies);
 
+    // One-hit hazards come one kind at a time: stage 2 brings the road blocks alone, stage 3 the
+    // saw thrower alone, stage 4 the missile strikes alone (the stage shape starts them there and
+    // the stage has neither saws nor road blocks); from stage 5 on the stages combine them.
     public static readonly Plan[] Plans =
     {
         new(1, "Harbour Run", new[] { Truck03 }),
-        new(2, "Dust Highway", new[] { GunTruck02, Chariot02, Tank02, Saw01 with { Weight = 84 } }),
-        new(3, "Canyon Pass", new[] { GunTruck02, Chariot02, Saw01 }),
-        new(4, "Neon Strip", new[] { GunTruck02, Chariot03, Saw01 with { Weight = 74 } }),
-        new(5, "Pine Ridge", new[] { GunTruck02, Chariot03, Tank02, Saw01 }),
+        new(2, "Dust Highway", new[] { GunTruck02, Chariot02, Tank02 }),
+        new(3, "Canyon Pass", new[] { GunTruck02, Chariot02, Saw01 with { Weight = 74 } }),
+        new(4, "Neon Strip", new[] { GunTruck02, Chariot03, Tank02 }),
+        new(5, "Pine Ridge", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 74 } }),
         new(6, "Salt Flats", new[] { GunTruck02, Chariot02, Saw01 with { Weight = 74 }, Saw02 }),
         new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01, Saw02 }),
         new(8, "Iron Works", new[] { Truck04, GunTruck02, Chariot03, Tank02, Saw02 with { Weight = 78 } }),
         new(9, "Desert Rally", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 66 }, Saw02 }),
-        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw02 }),
+        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw01, Saw02 }),
     };
+
+    /// <summary>The stages whose road has no road blocks: the first (it teaches driving) and the two that bring saws and strikes alone.</summary>
+    private static bool NoRoadBlocks(int s) => s == 1 || s == 3 || s == 4;
 
     public const int RivalsPerStage = 5;
 
@@ -69,12 +75,11 @@ public static class Stages
 
     /// <summary>
     /// A sliding window over the eight layouts: early stages get the gentle ones, late stages the
-    /// mean ones. The first stage has none: it teaches driving and shooting, and a player who only
-    /// sweeps the road must be able to win it.
+    /// mean ones. Stages 1, 3 and 4 have none (see <see cref="Plans"/>).
     /// </summary>
     private static string[] RoadBlocks(int s)
     {
-        if (s == 1) return Array.Empty<string>();
+        if (NoRoadBlocks(s)) return Array.Empty<string>();
         int first = Math.Max(1, s - 3), last = Math.Min(8, s + 1);
         var names = new string[last - first + 1];
         for (int b = first; b <= last; b++) names[b - first] = $"RoadBlock{b:00}";

@@ -1,4 +1,4 @@
-/// <summary>The enemy class an enemy template carries (the kinds of the enemy code).</summary>
+/// <summary>The enemy class an enemy template carries; each value has its row in <see cref="EnemyKinds"/>.</summary>
 public enum EnemyTemplateKind
 {
     Plain,

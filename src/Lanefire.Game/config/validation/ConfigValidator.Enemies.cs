@@ -18,7 +18,7 @@ public static partial class ConfigValidator
                 Add(c, $"{at}: model '{e.model}' is not an enemy template");
                 continue;
             }
-            bool fixedDrop = template.Kind is EnemyTemplateKind.Experience or EnemyTemplateKind.Helicopter;
+            bool fixedDrop = EnemyKinds.Of(template.Kind).FixedDrop;
             if (fixedDrop && !c.Item.ContainsKey(e.propID))
                 Add(c, $"{at}: propID {e.propID} does not exist in ItemConfig ({template.Kind} enemies drop it)");
             else if (!fixedDrop && e.propID != 0 && !c.Item.ContainsKey(e.propID))

@@ -11,14 +11,14 @@ public static partial class ConfigValidator
         foreach (var item in c.Items)
         {
             string at = $"ItemConfig {item.itemId}";
-            if (item.itemType < 1 || item.itemType > 12)
-                Add(c, $"{at}: itemType {item.itemType} is not a pickup kind (1 … 12)");
+            if (item.itemType < 1 || PickupKinds.Of(item.itemType) is null)
+                Add(c, $"{at}: itemType {item.itemType} is not a pickup kind (1 … {PickupKinds.MaxCode})");
             kinds.Add(item.itemType);
             if (item.weight < 0) Add(c, $"{at}: weight is negative");
             else if (item.weight > MaxWeight) Add(c, $"{at}: weight {item.weight} overflows the drop draw (at most {MaxWeight})");
             if (item.itemType is not (8 or 10 or 12) && item.weight > 0) dropWeight += item.weight;
             // Pickups added to the drop table on an unlock must be able to win a draw.
-            if (item.itemType is (8 or 10 or 12) && item.weight <= 0) Add(c, $"{at}: weight must be positive for a {PickupKindNames[item.itemType]} pickup");
+            if (item.itemType is (8 or 10 or 12) && item.weight <= 0) Add(c, $"{at}: weight must be positive for a {PickupKinds.Of(item.itemType)!.Name} pickup");
             switch (item.itemType)
             {
                 case 2:
@@ -39,8 +39,8 @@ public static partial class ConfigValidator
             c.Sprite(at, "model", item.model);
             c.Sound(at, "dropAudio", item.dropAudio);
         }
-        for (int k = 1; k <= 12; k++)
-            if (!kinds.Contains(k)) Add(c, $"ItemConfig: no pickup of kind {k} ({PickupKindNames[k]})");
+        foreach (var kind in PickupKinds.All)
+            if (!kinds.Contains(kind.Code)) Add(c, $"ItemConfig: no pickup of kind {kind.Code} ({kind.Name})");
         foreach (var (_, type) in WeaponChains)
             if (!weaponKinds.Contains((int)type)) Add(c, $"ItemConfig: no super-weapon pickup for {type} (value01 {(int)type})");
         if (dropWeight <= 0) Add(c, "ItemConfig: the default drop table has no pickup with a positive weight");

@@ -14,9 +14,9 @@ public static partial class ConfigValidator
                 at.Add(l.level);
             }
 
-        foreach (var def in BuffChains)
+        foreach (var def in BuffKinds.All)
         {
-            var chain = Walk(c, c.Buff, def.Start, static b => b.iD, static b => b.nextId, "BuffConfig", "nextId",
+            var chain = Walk(c, c.Buff, def.ChainStart, static b => b.iD, static b => b.nextId, "BuffConfig", "nextId",
                 static b => b.level >= TopLevel);
             if (chain.Count == 0) continue;
             for (int i = 0; i < chain.Count; i++)
@@ -28,7 +28,7 @@ public static partial class ConfigValidator
                     Add(c, $"{at}: level {b.level} does not follow level {chain[i - 1].level} of the {def.Name} chain");
                 if (b.level < TopLevel && b.price <= 0) Add(c, $"{at}: price must be positive below level {TopLevel}, is {b.price}");
                 if (!(b.buffTime > 0)) Add(c, $"{at}: buffTime must be positive, is {b.buffTime}");
-                CheckBuffStrength(c, b, def.Type, at);
+                if (def.StrengthFault(b) is { } fault) Add(c, $"{at}: {fault}");
                 // Reloading a profile adds the air pickup to the drop table only when the current
                 // record has no lock: every record after the start must be free.
                 if (def.Air && i > 0 && b.unlockLevel != 0)
@@ -36,31 +36,14 @@ public static partial class ConfigValidator
             }
             var last = chain[^1];
             if (last.level < TopLevel) Add(c, $"BuffConfig {last.iD}: the {def.Name} chain ends at level {last.level}; the item shop needs level {TopLevel}");
-            if (def.Air) CheckAirUnlock(c, def, chain[0], unlockAt.GetValueOrDefault(def.Start));
+            if (def.Air) CheckAirUnlock(c, def, chain[0], unlockAt.GetValueOrDefault(def.ChainStart));
         }
         foreach (var (item, levels) in unlockAt)
             if (item != ContentKeys.HelicopterChain && item != ContentKeys.BomberChain)
                 Add(c, $"LevelConfig {levels[0]}: unlockedItem {item} has no effect (only {ContentKeys.HelicopterChain} and {ContentKeys.BomberChain} unlock items)");
     }
 
-    private static void CheckBuffStrength(ValidationContext c, BuffConfig b, BuffType type, string at)
-    {
-        switch (type)
-        {
-            case BuffType.ATTACK when !(b.value01 >= 1):
-                Add(c, $"{at}: value01 (damage factor) must be at least 1, is {b.value01}"); break;
-            case BuffType.ACCELERATE when !(b.value01 >= 1):
-                Add(c, $"{at}: value01 (speed factor) must be at least 1, is {b.value01}"); break;
-            case BuffType.MAGNET when !(b.value01 > 0):
-                Add(c, $"{at}: value01 (pull radius) must be positive, is {b.value01}"); break;
-            case BuffType.TREATMENT when !(b.value01 > 0):
-                Add(c, $"{at}: value01 (hit points healed) must be positive, is {b.value01}"); break;
-            case BuffType.BOMBER when !(b.value01 > 0):
-                Add(c, $"{at}: value01 (bomb damage) must be positive, is {b.value01}"); break;
-        }
-    }
-
-    private static void CheckAirUnlock(ValidationContext c, BuffChain def, BuffConfig start, List<int>? levels)
+    private static void CheckAirUnlock(ValidationContext c, BuffKind def, BuffConfig start, List<int>? levels)
     {
         string at = $"BuffConfig {start.iD}";
         if (start.unlockLevel <= 0) Add(c, $"{at}: unlockLevel must be positive (the {def.Name} starts locked)");

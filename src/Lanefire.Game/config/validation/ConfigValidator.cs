@@ -42,7 +42,7 @@ public static partial class ConfigValidator
         Need(c, c.Battle, "BattleConfig", 1, "the first stage");
         Need(c, c.Car, "CarConfig", 10001, "the starting car");
         foreach (var (key, what) in UpgradeChains) Need(c, c.Upgrade, "CarUpgradeConfig", key, $"the start of the {what} chain");
-        foreach (var chain in BuffChains) Need(c, c.Buff, "BuffConfig", chain.Start, $"the start of the {chain.Name} item");
+        foreach (var kind in BuffKinds.All) Need(c, c.Buff, "BuffConfig", kind.ChainStart, $"the start of the {kind.Name} item");
         Need(c, c.Item, "ItemConfig", ContentKeys.HelicopterItem, "the helicopter pickup");
         Need(c, c.Item, "ItemConfig", ContentKeys.BomberItem, "the bomber pickup");
         Need(c, c.Item, "ItemConfig", EnemyTemplateCatalog.SpecialDropItem, "the special-drop enemy's pickup");

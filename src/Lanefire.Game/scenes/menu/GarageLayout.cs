@@ -28,7 +28,7 @@ namespace Lanefire.Game
             var name = UiKit.Image(content, "NameRow", "Panel_Dark", new Vector2(0.5f, 1f), new Vector2(0, -ViewHeight - 80), new Vector2(1000, 100), sliced: true);
             panel._CarName = UiKit.Label(name.Node, "CarName", "", 58, new Vector2(0f, 0.5f), new Vector2(290, 0), new Vector2(680, 90), UiKit.Gold, TextAlign.MiddleLeft, outline: 4);
             panel._CarName.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
-            panel._LicensePlate = UiKit.Image(name.Node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(240, 84));
+            panel._LicensePlate = UiKit.Image(name.Node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(240, 70));
             panel._LicensePlate.PreserveAspect = true;
 
             Bottom(content, panel, list);

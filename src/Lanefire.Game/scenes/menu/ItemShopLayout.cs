@@ -6,16 +6,15 @@ namespace Lanefire.Game
     /// <summary>Layout of the item shop: one row per battle item with its level bar, level and price.</summary>
     public static class ItemShopLayout
     {
-        private static readonly (BuffType Type, string Icon, string Title, string Text)[] Items =
+        // The buff items in their shop order.
+        private static readonly BuffKind[] Items = InShopOrder();
+
+        private static BuffKind[] InShopOrder()
         {
-            (BuffType.ATTACK, "Item_Attack", "ATTACK", "Shots hit harder for a while"),
-            (BuffType.ACCELERATE, "Item_Accelerate", "NITRO", "Ram anything behind a shield"),
-            (BuffType.MAGNET, "Item_Magnet", "MAGNET", "Pulls pickups to the car"),
-            (BuffType.ADDITION, "Item_Addition", "POINTS BONUS", "Money pickups count double"),
-            (BuffType.TREATMENT, "Item_Treatment", "REPAIR KIT", "Patches the car up at once"),
-            (BuffType.HELICOPTER, "Item_Helicopter", "HELICOPTER", "A gunship clears the road"),
-            (BuffType.BOMBER, "Item_Bomber", "BOMBER", "A bomber run flattens the road"),
-        };
+            var items = new BuffKind[BuffKinds.All.Count];
+            foreach (var kind in BuffKinds.All) items[kind.Shop.Index] = kind;
+            return items;
+        }
 
         public static ShopSpUI Build(Node canvas)
         {
@@ -30,11 +29,11 @@ namespace Lanefire.Game
         private static void Row(Node content, int index)
         {
             var item = Items[index];
-            var row = ShopKit.Row(content, "Item_" + item.Type, item.Icon, item.Title, new Vector2(0.5f, 1f), new Vector2(0, -index * 212), new Vector2(1000, 196), out _);
+            var row = ShopKit.Row(content, "Item_" + item.Type, item.Shop.Icon, item.Shop.Title, new Vector2(0.5f, 1f), new Vector2(0, -index * 212), new Vector2(1000, 196), out _);
             row.SetActive(false);
             var b = row.AddComponent<ShopSpButton>();
             b._ButtonType = item.Type;
-            UiKit.Label(row, "Text", item.Text, 30, new Vector2(0f, 1f), new Vector2(206, -80), new Vector2(480, 40), MenuKit.Muted, TextAlign.MiddleLeft, outline: 2);
+            UiKit.Label(row, "Text", item.Shop.Text, 30, new Vector2(0f, 1f), new Vector2(206, -80), new Vector2(480, 40), MenuKit.Muted, TextAlign.MiddleLeft, outline: 2);
             b._LeveText = UiKit.Label(row, "Level", "LV 0", 44, new Vector2(0f, 1f), new Vector2(530, -22), new Vector2(150, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 3);
             b._LevelPulse = b._LeveText.Node.AddComponent<ValuePulse>();
             b._LeveSlider = ShopKit.Bar(row, "LevelBar", new Vector2(0f, 0f), new Vector2(206, 30), new Vector2(474, 40));
@@ -42,14 +41,14 @@ namespace Lanefire.Game
             b._PriceText = price;
             b._PriceIcon = icon.Node;
             b._MaxMark = ShopKit.MaxMark(b._BuyButton.Node, new Vector2(0.5f, 0.5f), new Vector2(0, 4));
-            if (item.Type is BuffType.HELICOPTER or BuffType.BOMBER)
+            if (item.Air)
             {
                 var lockNode = UiKit.Image(row, "OnLock", "Panel_Dark", new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(296, 160), sliced: true);
                 // Opaque: the price button under the lock must not show through as a ghost.
                 lockNode.Color = Color.Rgb(10, 12, 20);
                 lockNode.RaycastTarget = true;
                 UiKit.Image(lockNode.Node, "Lock", "Icon_Lock", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(90, 90)).PreserveAspect = true;
-                int need = UnlockLevel(item.Type);
+                int need = UnlockLevel(item);
                 UiKit.Label(lockNode.Node, "Need", "PLAYER\nLV " + NumberTexts.Of(need), 36, new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(180, 110), UiKit.Paper, outline: 3);
                 lockNode.Node.SetActive(false);
                 b._OnLock = lockNode.Node;
@@ -57,10 +56,7 @@ namespace Lanefire.Game
             row.SetActive(true);
         }
 
-        private static int UnlockLevel(BuffType type)
-        {
-            int key = type == BuffType.HELICOPTER ? ContentKeys.HelicopterChain : ContentKeys.BomberChain;
-            return Assets.Scripts.Manager.ConfigManager.Instance.BuffConfigDict.TryGetValue(key, out var r) ? r.UnlockLevel : 0;
-        }
+        private static int UnlockLevel(BuffKind kind) =>
+            Assets.Scripts.Manager.ConfigManager.Instance.BuffConfigDict.TryGetValue(kind.ChainStart, out var r) ? r.UnlockLevel : 0;
     }
 }

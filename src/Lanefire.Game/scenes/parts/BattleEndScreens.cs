@@ -21,11 +21,13 @@ namespace Lanefire.Game
             Entrance(content, "DeathPanel");
             // White on the orange ribbon: a salmon title there could hardly be read.
             Header(box, "WRECKED", UiKit.Paper);
-            UiKit.Label(box, "Question", "Get back on the road?", 50, new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(880, 70), UiKit.Paper, outline: 2);
+            ui._CauseText = UiKit.Label(box, "Cause", "", 50, new Vector2(0.5f, 1f), new Vector2(0, -172), new Vector2(900, 64), Color.Rgb(255, 150, 120), outline: 3);
+            ui._CauseHint = UiKit.Label(box, "CauseHint", "", 34, new Vector2(0.5f, 1f), new Vector2(0, -228), new Vector2(900, 48), UiKit.Paper, outline: 2);
+            UiKit.Label(box, "Question", "Get back on the road?", 42, new Vector2(0.5f, 1f), new Vector2(0, -282), new Vector2(880, 56), Dim, outline: 2);
 
-            var ring = UiKit.Image(box, "Countdown", "Panel_Light", new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(230, 230), sliced: true);
+            var ring = UiKit.Image(box, "Countdown", "Panel_Light", new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(170, 170), sliced: true);
             ring.Color = Color.Rgb(60, 66, 88);
-            ui._CountdownText = UiKit.Label(ring.Node, "Number", "9", 150, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(230, 200), UiKit.Gold, outline: 5);
+            ui._CountdownText = UiKit.Label(ring.Node, "Number", "9", 116, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 150), UiKit.Gold, outline: 5);
 
             // Revive by video: free, when the service has one ready.
             ui._ADButton = UiKit.Button(box, "ADButton", "Btn_Blue", "", new Vector2(0.5f, 0.5f), new Vector2(0, -35), new Vector2(800, 190), static () => { });

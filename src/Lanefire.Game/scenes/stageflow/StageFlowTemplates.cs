@@ -28,7 +28,8 @@ namespace Lanefire.Game
             map._StageFlow = flow;
             flow._MissileGroup = BuildMissileGroup(world, MissilePatterns.MostMissiles + 2);
             flow._Truck = BuildTruck(world);
-            flow._Boss = BuildBoss(world);
+            flow._Boss = BuildBoss(world, PlayerDataManager.Instance._Data?._BattleMapLevel?.battleId ?? 1);
+            flow._Finale = map.Node.AddComponent<BossFinale>();
             flow._Warning = BuildBanner(world);
             return flow;
         }
@@ -101,24 +102,20 @@ namespace Lanefire.Game
             Finish(node, truck, body, new[]
             {
                 // One turret with two barrels, firing bursts.
-                (new Vector2(0f, 0.25f), EnemyGunState.MULTIPLE_SHOOTING, 2, "MGun3"),
+                new BossArsenal.Gun(new Vector2(0f, 0.25f), EnemyGunState.MULTIPLE_SHOOTING, 2, 2f, "MGun3"),
             });
             return truck;
         }
 
-        public static EnemyBoss BuildBoss(Node world)
+        /// <summary>The boss with the guns of <paramref name="stage"/>'s boss (<see cref="BossArsenal"/>).</summary>
+        public static EnemyBoss BuildBoss(Node world, int stage = 1)
         {
             var node = Inactive(nameof(EnemyBoss), world);
             node.Layer = BattleLayers.ENEMY;
             var body = Body(node, "Boss01");
             var boss = node.AddComponent<EnemyBoss>();
             boss._CarMode = body;
-            Finish(node, boss, body, new[]
-            {
-                // A three-barrel turret in bursts on the nose, a twin gun with single shots behind it.
-                (new Vector2(0f, -0.3f), EnemyGunState.MULTIPLE_SHOOTING, 3, "MGun5"),
-                (new Vector2(0f, 0.45f), EnemyGunState.SINGLR_SHOT, 2, "MGun4"),
-            });
+            Finish(node, boss, body, BossArsenal.For(stage));
             return boss;
         }
 
@@ -130,7 +127,7 @@ namespace Lanefire.Game
             return body;
         }
 
-        private static void Finish(Node node, EnemyBossBase boss, SpriteRenderer body, (Vector2 At, EnemyGunState State, int Muzzles, string Look)[] guns)
+        private static void Finish(Node node, EnemyBossBase boss, SpriteRenderer body, BossArsenal.Gun[] guns)
         {
             var size = body.Sprite?.WorldSize ?? new Vector2(1.2f, 1.6f);
             node.AddComponent<BoxCollider>().Size = new Vector2(size.X * 0.85f, size.Y * 0.88f);
@@ -138,7 +135,7 @@ namespace Lanefire.Game
             flash._Renderers.Add(body);
             // Under the body: a boss fights at the top of the screen, where the overlay covers what is above it.
             boss._UI = BuildBar(node, -(size.Y * 0.5f + 0.14f));
-            foreach (var g in guns) flash._Renderers.Add(BuildGun(node, g.At, g.State, g.Muzzles, g.Look));
+            foreach (var g in guns) flash._Renderers.Add(BuildGun(node, g));
             // Awake now: the boss builds its stations and hides until its entrance.
             node.SetActive(true);
         }
@@ -174,8 +171,9 @@ namespace Lanefire.Game
         }
 
         /// <summary>A turret whose +x axis turns toward the car, with its muzzles side by side across its barrel.</summary>
-        private static SpriteRenderer BuildGun(Node root, Vector2 at, EnemyGunState state, int muzzles, string look)
+        private static SpriteRenderer BuildGun(Node root, BossArsenal.Gun g)
         {
+            var (at, state, muzzles, look) = (g.At, g.State, g.Muzzles, g.Look);
             var gunNode = new Node("EnemyBossGun");
             gunNode.SetParent(root, keepWorld: false);
             gunNode.LocalPosition = at;
@@ -190,6 +188,7 @@ namespace Lanefire.Game
 
             var gun = gunNode.AddComponent<EnemyBossGun>();
             gun._GunState = state;
+            gun._FiringInterval = g.Interval;
             for (int i = 0; i < muzzles; i++)
             {
                 var muzzle = new Node("Muzzle" + i);

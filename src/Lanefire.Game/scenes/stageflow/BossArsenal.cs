@@ -1,0 +1,47 @@
+using Common;
+
+namespace Lanefire.Game
+{
+    /// <summary>
+    /// Each stage's boss guns: where each turret sits on the body, single shots or bursts, how many
+    /// barrels fan out from it and how long it waits between volleys. Stages 1 and 2 have one gentle
+    /// gun; from stage 3 every boss mixes at least two patterns, and no two bosses share a layout,
+    /// so each fight is learnt anew. Later bosses fire more barrels more often; the last is the hardest.
+    /// </summary>
+    public static class BossArsenal
+    {
+        public readonly record struct Gun(Vector2 At, EnemyGunState State, int Muzzles, float Interval, string Look);
+
+        private const EnemyGunState Burst = EnemyGunState.MULTIPLE_SHOOTING;
+        private const EnemyGunState Single = EnemyGunState.SINGLR_SHOT;
+
+        private static readonly Gun[][] ByStage =
+        {
+            // 1: a three-barrel fan in bursts on the nose.
+            new[] { new Gun(new(0f, -0.3f), Burst, 3, 2.2f, "MGun5") },
+            // 2: the same fan, a little quicker.
+            new[] { new Gun(new(0f, -0.3f), Burst, 3, 2f, "MGun5") },
+            // 3: the fan in bursts, and a twin gun of single shots behind it.
+            new[] { new Gun(new(0f, -0.3f), Burst, 3, 2f, "MGun5"), new Gun(new(0f, 0.45f), Single, 2, 1.6f, "MGun4") },
+            // 4: two side turrets of single shots, one barrel in bursts on the nose.
+            new[] { new Gun(new(-0.4f, 0.1f), Single, 2, 1.8f, "MGun4"), new Gun(new(0.4f, 0.1f), Single, 2, 1.8f, "MGun4"), new Gun(new(0f, -0.35f), Burst, 1, 1.6f, "MGun3") },
+            // 5: a wide four-barrel fan of single shots, a twin in bursts behind.
+            new[] { new Gun(new(0f, -0.3f), Single, 4, 1.7f, "MGun5"), new Gun(new(0f, 0.45f), Burst, 2, 2f, "MGun4") },
+            // 6: two twin turrets in bursts, side by side.
+            new[] { new Gun(new(-0.35f, -0.2f), Burst, 2, 1.9f, "MGun4"), new Gun(new(0.35f, -0.2f), Burst, 2, 1.9f, "MGun4") },
+            // 7: a five-barrel fan in bursts, a single barrel sniping behind.
+            new[] { new Gun(new(0f, -0.3f), Burst, 5, 2.2f, "MGun5"), new Gun(new(0f, 0.45f), Single, 1, 1.1f, "MGun3") },
+            // 8: two triple side turrets of single shots, one barrel in bursts on the nose.
+            new[] { new Gun(new(-0.4f, 0.1f), Single, 3, 1.7f, "MGun4"), new Gun(new(0.4f, 0.1f), Single, 3, 1.7f, "MGun4"), new Gun(new(0f, -0.35f), Burst, 1, 1.3f, "MGun3") },
+            // 9: a four-barrel fan in bursts, twin single-shot guns on the flanks.
+            new[] { new Gun(new(0f, -0.3f), Burst, 4, 1.9f, "MGun5"), new Gun(new(-0.4f, 0.3f), Single, 2, 1.6f, "MGun4"), new Gun(new(0.4f, 0.3f), Single, 2, 1.6f, "MGun4") },
+            // 10: the five-barrel fan in bursts, a twin in bursts and a triple of single shots on the flanks.
+            new[] { new Gun(new(0f, -0.35f), Burst, 5, 1.9f, "MGun5"), new Gun(new(-0.4f, 0.25f), Burst, 2, 1.7f, "MGun4"), new Gun(new(0.4f, 0.25f), Single, 3, 1.5f, "MGun4") },
+        };
+
+        /// <summary>The guns of stage <paramref name="stage"/>'s boss; stages past the table use its last entry.</summary>
+        public static Gun[] For(int stage) => ByStage[Math.Clamp(stage, 1, ByStage.Length) - 1];
+
+        public static int Stages => ByStage.Length;
+    }
+}
