@@ -21,8 +21,7 @@ public sealed class GameHost : IDisposable
     private readonly Func<string, Vector2?> _findWidget;
     private FileLogSink? _logSink;
     private bool _shutDown;
-    private volatile bool _quitRequested;
-    private readonly List<PosixSignalRegistration> _signals = new();
+    private IDisposable? _signals;
 
     public LaunchOptions Options { get; }
     public Engine Engine { get; }
@@ -37,10 +36,10 @@ public sealed class GameHost : IDisposable
     public bool FramesDone => Options.Frames is int n && Frame >= n;
 
     /// <summary>Ctrl+C or a termination request arrived: finish the frame and quit the normal way.</summary>
-    public bool QuitRequested => _quitRequested;
+    public bool QuitRequested => QuitSignals.Requested;
 
     /// <summary>True when the run should end after this frame.</summary>
-    public bool ShouldEnd => FramesDone || _quitRequested;
+    public bool ShouldEnd => FramesDone || QuitSignals.Requested;
 
     /// <summary>The process exit code once <see cref="Shutdown"/> ran (see <see cref="ExitCodes"/>).</summary>
     public int ExitCode { get; private set; } = ExitCodes.Clean;
@@ -53,18 +52,9 @@ public sealed class GameHost : IDisposable
         DataDirectory = dataDir;
         _logSink = sink;
         _findWidget = FindWidget;
-        // Without this, Ctrl+C or a service stop would end the process without the quit hooks or the save.
-        foreach (var sig in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
-        {
-            try { _signals.Add(PosixSignalRegistration.Create(sig, OnSignal)); }
-            catch (PlatformNotSupportedException) { }
-        }
-    }
-
-    private void OnSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        _quitRequested = true;
+        // Without this, Ctrl+C or a service stop would end the process without the quit hooks or the
+        // save. The launcher listens already (from before any file is opened); a host started on its own listens here.
+        _signals = QuitSignals.Install();
     }
 
     /// <summary>Logical screen of a headless run: a common phone's portrait resolution.</summary>
@@ -160,6 +150,11 @@ public sealed class GameHost : IDisposable
 
     private Vector2? FindWidget(string name) => WidgetLocator.Find(Engine, name);
 
+    private bool _outputFailed;
+
+    /// <summary>A file the run was asked to write at its end (a screenshot, a recording) could not be written: the run ends like a report that failed.</summary>
+    public void OutputFailed() => _outputFailed = true;
+
     /// <summary>Quit broadcast, store save, report. Safe to call more than once.</summary>
     public void Shutdown()
     {
@@ -184,7 +179,7 @@ public sealed class GameHost : IDisposable
                     Log.Error($"cannot write the run report {Options.ReportFile}: {e.Message}");
                 }
             }
-            ExitCode = Outcome(saved, reported);
+            ExitCode = Outcome(saved, reported && !_outputFailed);
         }
     }
 
@@ -217,12 +212,14 @@ public sealed class GameHost : IDisposable
 
     private void Release()
     {
-        foreach (var s in _signals) s.Dispose();
-        _signals.Clear();
+        _signals?.Dispose();
+        _signals = null;
         if (_logSink != null)
         {
             Log.RemoveSink(_logSink);
-            _logSink.Dispose();
+            // The log never stops the game, also not at its end (a full disk fails the last flush).
+            try { _logSink.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             _logSink = null;
         }
     }

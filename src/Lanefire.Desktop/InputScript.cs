@@ -24,7 +24,21 @@ public sealed class InputScript
 
     private InputScript(List<ScriptEvent> events) => _events = events;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>Largest script read: an hour of recorded play is about 5 MB.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    /// <summary>
+    /// Reads the script at <paramref name="path"/>: a regular file of at most
+    /// <see cref="MaxFileBytes"/>. A device (/dev/zero), a pipe with no writer or a file too large is
+    /// refused at once with an <see cref="IOException"/> naming why, never read forever.
+    /// </summary>
+    public static InputScript Load(string path)
+    {
+        var outcome = Lanefire.Platform.RegularFile.TryRead(path, MaxFileBytes, out byte[] bytes, out string? problem);
+        if (outcome == Lanefire.Platform.RegularFile.Outcome.Missing) throw new FileNotFoundException($"{path} does not exist");
+        if (outcome == Lanefire.Platform.RegularFile.Outcome.Refused) throw new IOException(problem);
+        return Parse(new System.Text.UTF8Encoding(false, throwOnInvalidBytes: false).GetString(bytes));
+    }
 
     public static InputScript Parse(string text)
     {

@@ -341,6 +341,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         catch (Exception e)
         {
             Log.Error($"screenshot {_options.ScreenshotFile} failed: {e.Message}");
+            Host?.OutputFailed();
         }
     }
 
@@ -361,6 +362,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"cannot write the recording {_options.RecordFile}: {e.Message}");
+                Host.OutputFailed();
             }
         }
         // Closed before --frames was reached: the last frame is still the one asked for.

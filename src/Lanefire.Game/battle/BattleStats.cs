@@ -54,8 +54,9 @@ public static class BattleStats
     private static int _copiesNow;
 
     // The last look at the session, kept so the figures survive the battle scene.
-    private static string _state = "";
-    private static string _mapState = "";
+    // Kept as values and named when written: the capture runs in the frame the run ends.
+    private static BattleState? _state;
+    private static MapState? _mapState;
     private static int _stage;
     private static int _car;
     private static float _distance;
@@ -65,7 +66,7 @@ public static class BattleStats
     private static float _carHpMax;
     private static float _gameTime;
     private static float _timeScale = 1f;
-    private static readonly List<KeyValuePair<string, int>> _poolCounts = new();
+    private static readonly List<KeyValuePair<string, int>> _poolCounts = new(64);
 
     /// <summary>Pickups collected, by item type name (a coin counts once); buffs started, by buff type name.</summary>
     public static readonly Dictionary<string, int> PickupsByType = new(StringComparer.Ordinal);
@@ -75,7 +76,7 @@ public static class BattleStats
     private static int _diamonds;
     private static int _stageRewardMoney;
     private static int _stageRewardDiamonds;
-    private static readonly List<string> _buffsRunning = new();
+    private static readonly List<string> _buffsRunning = new(16);
 
     public static void Reset()
     {
@@ -232,9 +233,9 @@ public static class BattleStats
     public static void Capture(BattleManager session)
     {
         if (session == null || !HasRun) return;
-        _state = session._State.ToString();
+        _state = session._State;
         var map = MapControl._this;
-        if (map != null) _mapState = map._MapState.ToString();
+        if (map != null) _mapState = map._MapState;
         _stage = session._BattleConfig?.battleId ?? 0;
         _distance = session._BattleConfig?.distance ?? 0f;
         _prestige = session._TempPrestige;
@@ -320,8 +321,8 @@ public static class BattleStats
         var live = BattleManager._this;
         if (live != null && !live.IsDestroyed) Capture(live);
         w.WriteStartObject();
-        w.WriteString("state", _state);
-        w.WriteString("mapState", _mapState);
+        w.WriteString("state", _state?.ToString() ?? "");
+        w.WriteString("mapState", _mapState?.ToString() ?? "");
         w.WriteNumber("stage", _stage);
         w.WriteNumber("car", _car);
         w.WriteNumber("distance", _distance);

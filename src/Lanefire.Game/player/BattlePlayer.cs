@@ -67,7 +67,12 @@ public class BattlePlayer : Component
     }
 
     /// <summary>The bar never looks empty while the car lives: 0 hit points still show 40 %.</summary>
-    public static float HealthBarFill(float hp, float max) => max > 0f ? Mathf.Clamp01(hp / max * 0.6f + 0.4f) : 0f;
+    public const float HealthBarFloor = 0.4f;
+
+    public static float HealthBarFill(float hp, float max) => max > 0f ? Mathf.Clamp01(hp / max * (1f - HealthBarFloor) + HealthBarFloor) : 0f;
+
+    /// <summary>The share of hit points a fill of the bar stands for: 1 when full, 0 at the floor and below.</summary>
+    public static float HealthOfBarFill(float fill) => Mathf.Clamp01((fill - HealthBarFloor) / (1f - HealthBarFloor));
 
     public static BattlePlayer GetInstance() => _this;
 

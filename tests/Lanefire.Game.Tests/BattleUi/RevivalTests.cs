@@ -143,6 +143,61 @@ public sealed class RevivalTests : IDisposable
     }
 
     [Fact]
+    public void A_death_after_a_revival_gets_the_whole_countdown_again()
+    {
+        _r.Profile._Diamonds = 500;
+        _r.Die();
+        _r.Wait(BattleDeathUI.CountdownSeconds - 2f);
+        _r.Death._PayButton.Click();
+        _r.Run.Step();
+        Assert.Equal(BattleState.LEAVE, _r.Session._State);
+
+        _r.Die();
+        Assert.Equal(BattleDeathUI.CountdownSeconds, _r.Death.SecondsLeft, 1);
+        Assert.Equal(NumberTexts.Of((int)BattleDeathUI.CountdownSeconds), _r.Death._CountdownText!.Text);
+        _r.Wait(BattleDeathUI.CountdownSeconds - 1f);
+        Assert.True(_r.Death.Node.ActiveSelf, "the second countdown was cut short");
+        Assert.False(_r.Ui._SettlementUI.Node.ActiveSelf);
+    }
+
+    private static readonly Color Greyed = new(0.6f, 0.6f, 0.6f, 1f);
+
+    [Theory]
+    [InlineData(49, false)]
+    [InlineData(50, true)]   // exactly the first price
+    [InlineData(0, false)]
+    public void The_death_panel_shows_the_balance_and_greys_the_pay_button_while_it_falls_short_of_the_price(int diamonds, bool affordable)
+    {
+        _r.Profile._Diamonds = diamonds;
+        _r.Die();
+        Assert.Equal("50", _r.Death._Resurrection.Text);
+        Assert.Equal(NumberTexts.Of(diamonds), _r.Death._BalanceText!.Text);
+        Assert.Equal(affordable ? Color.White : Greyed, _r.Death._PayButton.TargetImage!.Color);
+
+        // The balance moves while the panel is up: the button follows it.
+        _r.Profile._Diamonds = affordable ? 10 : 60;
+        _r.Run.Step();
+        Assert.Equal(NumberTexts.Of(_r.Profile._Diamonds), _r.Death._BalanceText.Text);
+        Assert.Equal(affordable ? Greyed : Color.White, _r.Death._PayButton.TargetImage.Color);
+    }
+
+    [Fact]
+    public void The_video_button_is_greyed_while_no_video_is_ready_and_lights_up_when_one_is()
+    {
+        _r.Ads.ReadyAgainSeconds = 3f;
+        ADManager.GetInstance()!.Resurrection();
+        _r.Video.SkipButton!.Click();
+        _r.Run.Step();
+
+        _r.Die();
+        Assert.Equal(Greyed, _r.Death._ADButton.TargetImage!.Color);
+        Assert.StartsWith("Next video in ", _r.Death._VideoHint!.Text);
+        _r.Wait(3.5f);
+        Assert.Equal(Color.White, _r.Death._ADButton.TargetImage.Color);
+        Assert.Equal("Free: watch a short video", _r.Death._VideoHint.Text);
+    }
+
+    [Fact]
     public void Without_the_diamonds_the_pay_button_does_nothing_and_a_second_press_never_charges_twice()
     {
         var data = _r.Profile;
