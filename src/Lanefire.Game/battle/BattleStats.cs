@@ -103,7 +103,8 @@ public static class BattleStats
         _money = _exp = _diamonds = _stageRewardMoney = _stageRewardDiamonds = 0;
         _buffsRunning.Clear();
         // A look the new run cannot take (no map or car when captured) must not show the last run's.
-        _state = _mapState = "";
+        _state = null;
+        _mapState = null;
         _stage = _car = _prestige = _killPoints = 0;
         _distance = _carHp = _carHpMax = _gameTime = 0f;
         _timeScale = 1f;
