@@ -16,7 +16,7 @@ public sealed class RecordMarkTests : IDisposable
         var s = _r.Session;
         int stage = s._BattleConfig.battleId;
         s.SetKillPoints(40);
-        BattleStats.KillsByKind["Enemy"] = 6;
+        BattleStats.Current.KillsByKind["Enemy"] = 6;
         s.SetState(BattleState.WIN);
         var r = _r.Profile._Records.Get(stage)!;
         Assert.Equal(s._TempPrestige, r.BestPrestige);
