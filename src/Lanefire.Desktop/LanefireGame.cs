@@ -30,8 +30,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private bool _screenshotTaken;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
     private readonly HashSet<Keys> _keysDown = new();
-    private readonly List<Keys> _pressed = new();
-    private readonly List<Keys> _released = new();
+    // Key downs (true) and ups since the last step, in the order they came.
+    private readonly List<(Keys Key, bool Down)> _keyEvents = new();
     private readonly DeviceFrame _devices = new();
     private GamePadState _pad;
     private Point? _askedPosition;
@@ -65,7 +65,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) =>
         {
-            if (_keysDown.Remove(e.Key)) _released.Add(e.Key);
+            if (_keysDown.Remove(e.Key)) _keyEvents.Add((e.Key, false));
         };
     }
 
@@ -74,8 +74,10 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         // Held keys repeat: only the first down of a key is a press. Some X servers repeat a held
         // key as a release and a press at once: a press that comes back before the frame saw the
         // release is that repeat, not a new press.
-        if (_released.Remove(key))
+        int last = _keyEvents.Count - 1;
+        if (last >= 0 && _keyEvents[last] == (key, false))
         {
+            _keyEvents.RemoveAt(last);
             _keysDown.Add(key);
             return;
         }
@@ -87,7 +89,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             _toggleFullScreen = true;
             return;
         }
-        _pressed.Add(key);
+        _keyEvents.Add((key, true));
     }
 
     protected override void Initialize()
@@ -177,8 +179,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         if (!f.Focused || !f.Visible)
         {
             // A key let go in another window sends no key-up here: forget what was held.
-            _pressed.Clear();
-            _released.Clear();
+            _keyEvents.Clear();
             _keysDown.Clear();
             _pad = default;
             f.StickX = f.RightTrigger = 0f;
@@ -211,11 +212,13 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
 
     private void ForwardKeys(DeviceFrame f)
     {
-        // Releases first: a key tapped between two frames still arrives as a press.
-        for (int i = 0; i < _released.Count; i++) f.Keys.Add(new KeyEvent(NameOf(_released[i]), false));
-        _released.Clear();
-        for (int i = 0; i < _pressed.Count; i++) f.Keys.Add(new KeyEvent(NameOf(_pressed[i]), true));
-        _pressed.Clear();
+        // In order: a key tapped between two frames arrives as a press that is already let go.
+        for (int i = 0; i < _keyEvents.Count; i++)
+        {
+            var (key, down) = _keyEvents[i];
+            f.Keys.Add(new KeyEvent(NameOf(key), down));
+        }
+        _keyEvents.Clear();
     }
 
     /// <summary>The pad's buttons as named keys (a press on each change to down), its stick and trigger as axes.</summary>

@@ -168,7 +168,7 @@ public class ADManager : Component
         }
         // The video may end after the battle was left or the car was revived another way: nothing to revive.
         if (session == null || session.IsDestroyed || session._State != Common.BattleState.DEATH || panel == null) return;
-        RevivalStats.CountVideoRevival();
+        RevivalStats.Current.CountVideoRevival();
         // The revival is requested here and again by the panel's routine; the second finds nothing left to do.
         session.SetState(Common.BattleState.REBIRTH);
         panel.ResurrectionCallback();

@@ -59,8 +59,8 @@ public class BattleDeathUI : Component
     {
         if (_Resurrection != null && _ResurrectionCosts.Count > 0) _Resurrection.Text = NumberTexts.Of(NextPrice);
         if (_Animator != null) _Animator.Speed = 1f;
-        if (_CauseText != null) _CauseText.Text = WreckCause.Headline(BattleStats.LastCarHitBy);
-        if (_CauseHint != null) _CauseHint.Text = WreckCause.Hint(BattleStats.LastCarHitBy);
+        if (_CauseText != null) _CauseText.Text = WreckCause.Headline(BattleStats.Current.LastCarHitBy);
+        if (_CauseHint != null) _CauseHint.Text = WreckCause.Hint(BattleStats.Current.LastCarHitBy);
         _shownSecond = -1;
         _shownBalance = int.MinValue;
         _shownWait = int.MinValue;
@@ -159,7 +159,7 @@ public class BattleDeathUI : Component
         var data = PlayerDataManager.Instance._Data;
         // Checked here first: a shortage in the battle shows no prompt (that one opens only in the menu).
         if (data == null || data._Diamonds < price || !data.SetDiamonds(-price)) return;
-        RevivalStats.CountDiamondRevival(price);
+        RevivalStats.Current.CountDiamondRevival(price);
         ResurrectionCallback();
         if (_PayTag < _ResurrectionCosts.Count - 1) _PayTag++;
     }

@@ -126,7 +126,7 @@ public sealed class PauseUI : Component
         FocusOn("SettingsButton");
     }
 
-    public void OpenControls() => _Bindings?.Open();
+    public void OpenControls() => _Bindings?.Open(_Menu);
 
     /// <summary>Esc: Settings go back to the menu, the menu resumes (the bindings screen closes first, elsewhere).</summary>
     public void Back()
@@ -141,8 +141,8 @@ public sealed class PauseUI : Component
     private void Close()
     {
         IsOpen = false;
-        ShowOnly(null);
         _Bindings?.Close();
+        ShowOnly(null);
         var engine = Engine.Current;
         engine.RequestHold(false);
         // The press that resumed is no touch, and held keys drive only once pressed again.
@@ -159,13 +159,7 @@ public sealed class PauseUI : Component
     }
 
     // The pause is driven by keys as often as by the mouse: its first choice starts focused.
-    private static void FocusOn(string widget)
-    {
-        var ui = Engine.Current.Ui;
-        if (ui.FindActiveWidget(widget) is not { } at) return;
-        ui.Focus.Refresh(ui);
-        ui.Focus.FocusNear(at);
-    }
+    private static void FocusOn(string widget) => Engine.Current.Ui.FocusOn(widget);
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -70,7 +70,7 @@ public sealed class LocalVideoAdService : IVideoAdService
         if (!IsReady(placement))
         {
             // What the outside service does too: a show without a ready video fails at once.
-            AdStats.CountShow(placement, VideoAdOutcome.Failed);
+            AdStats.Current.CountShow(placement, VideoAdOutcome.Failed);
             completed?.Invoke(VideoAdOutcome.Failed);
             return;
         }
@@ -78,7 +78,7 @@ public sealed class LocalVideoAdService : IVideoAdService
         if (overlay == null)
         {
             Log.Error("video ads: no overlay to show the video on");
-            AdStats.CountShow(placement, VideoAdOutcome.Failed);
+            AdStats.Current.CountShow(placement, VideoAdOutcome.Failed);
             completed?.Invoke(VideoAdOutcome.Failed);
             return;
         }
@@ -98,7 +98,7 @@ public sealed class LocalVideoAdService : IVideoAdService
         var completed = _completed;
         _completed = null;
         Log.Info($"video ads: '{placement}' {outcome.ToString().ToLowerInvariant()}");
-        AdStats.CountShow(placement, outcome);
+        AdStats.Current.CountShow(placement, outcome);
         completed?.Invoke(outcome);
     }
 

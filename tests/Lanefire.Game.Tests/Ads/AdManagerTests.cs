@@ -57,7 +57,7 @@ public sealed class AdManagerTests : IDisposable
         Assert.False(_r.Video.IsOpen);
         Assert.Equal(_r.Ads.ReadyAgainSeconds, Ads.VideoWait(ADManager.RewardedPlacement), 1f);
         Assert.Empty(_flights);
-        Assert.Equal(1, AdStats.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
+        Assert.Equal(1, AdStats.Current.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
     }
 
     [Fact]

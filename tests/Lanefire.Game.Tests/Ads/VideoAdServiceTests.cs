@@ -17,7 +17,7 @@ public sealed class VideoAdServiceTests : IDisposable
         _engine = Engine.Start();
         _engine.Sprites.LoadManifest();
         Log.AddSink(_log);
-        AdStats.Reset();
+        AdStats.Current.Reset();
         _overlay = SponsoredVideoScreen.Build();
         _service = new LocalVideoAdService(() => _now, () => _overlay) { VideoSeconds = 5f, ReadyAgainSeconds = 20f };
     }
@@ -126,7 +126,7 @@ public sealed class VideoAdServiceTests : IDisposable
         _overlay.CloseOnClick();
         Assert.Equal(new[] { VideoAdOutcome.Finished }, _outcomes);
         Assert.False(_overlay.IsOpen);
-        Assert.Equal(1, AdStats.Shown(LocalVideoAdService.RewardedPlacement, VideoAdOutcome.Finished));
+        Assert.Equal(1, AdStats.Current.Shown(LocalVideoAdService.RewardedPlacement, VideoAdOutcome.Finished));
         GameTime.TimeScale = 1f;
     }
 

@@ -68,11 +68,11 @@ public sealed class RevivalTests : IDisposable
         Assert.Equal(exp + 5, data._Exp);
         Assert.Equal(200 - 50 - 100 + 4 + s._StageRewardDiamonds, data._Diamonds);
 
-        Assert.Equal(1, RevivalStats.ByVideo);
-        Assert.Equal(2, RevivalStats.ByDiamonds);
-        Assert.Equal(150, RevivalStats.DiamondsPaid);
-        Assert.Equal(1, AdStats.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Finished));
-        Assert.Equal(1, AdStats.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
+        Assert.Equal(1, RevivalStats.Current.ByVideo);
+        Assert.Equal(2, RevivalStats.Current.ByDiamonds);
+        Assert.Equal(150, RevivalStats.Current.DiamondsPaid);
+        Assert.Equal(1, AdStats.Current.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Finished));
+        Assert.Equal(1, AdStats.Current.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
         Assert.Equal(0, _r.Run.ErrorCount);
     }
 
@@ -104,8 +104,8 @@ public sealed class RevivalTests : IDisposable
         Assert.Equal(_r.Run.Car._HPMAX, _r.Run.Car._HPMix);
         Assert.Equal(70, data._Diamonds);
         Assert.Equal(0, _r.Death._PayTag);
-        Assert.Equal(1, RevivalStats.ByVideo);
-        Assert.Equal(0, RevivalStats.ByDiamonds);
+        Assert.Equal(1, RevivalStats.Current.ByVideo);
+        Assert.Equal(0, RevivalStats.Current.ByDiamonds);
         Assert.True(_r.Ui._Animator.IsInState("Born"));
         Assert.False(_r.Ui._BG.ActiveSelf);
         Assert.True(_r.Ui._DriveButton.ActiveSelf);
@@ -115,7 +115,7 @@ public sealed class RevivalTests : IDisposable
     private static int KillCount()
     {
         int n = 0;
-        foreach (var kv in BattleStats.KillsByKind) n += kv.Value;
+        foreach (var kv in BattleStats.Current.KillsByKind) n += kv.Value;
         return n;
     }
 
@@ -143,7 +143,7 @@ public sealed class RevivalTests : IDisposable
         Assert.Equal(new[] { 50, 100, 200, 200 }, paid);
         // Paying with exactly the price leaves nothing.
         Assert.Equal(0, data._Diamonds);
-        Assert.Equal(550, RevivalStats.DiamondsPaid);
+        Assert.Equal(550, RevivalStats.Current.DiamondsPaid);
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public sealed class RevivalTests : IDisposable
         _r.Death.PayButtonOnClick();
         Assert.Equal(450, data._Diamonds);
         Assert.Equal(1, _r.Death._PayTag);
-        Assert.Equal(1, RevivalStats.ByDiamonds);
+        Assert.Equal(1, RevivalStats.Current.ByDiamonds);
     }
 
     [Fact]
@@ -273,7 +273,7 @@ public sealed class RevivalTests : IDisposable
         // The car comes back some other way while the video still runs.
         _r.Session.SetState(BattleState.REBIRTH);
         _r.WatchToTheEnd();
-        Assert.Equal(0, RevivalStats.ByVideo);
+        Assert.Equal(0, RevivalStats.Current.ByVideo);
         Assert.Equal(BattleState.LEAVE, _r.Session._State);
     }
 }
