@@ -16,7 +16,7 @@ public class EnemyManager : Component
     public static EnemyManager? _this;
     public Node _GameObject = null!;
     public Node _Transform = null!;
-    public List<EnemyBase> _EnemyList = new();
+    public List<EnemyBase> _EnemyList = new(32);
     public List<int> _EnemyIdList = new();
     public Dictionary<int, int> _EnemyIdWeightList = new();
     /// <summary>The same table without the saw throwers: what the opening seconds of a run draw from.</summary>
@@ -96,7 +96,7 @@ public class EnemyManager : Component
         if (e == null) return null;
         e.InitPositionData(pos);
         _EnemyList.Add(e);
-        BattleStats.CountSpawn(e);
+        BattleStats.Current.CountSpawn(e);
         return e;
     }
 
