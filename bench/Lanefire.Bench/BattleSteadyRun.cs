@@ -88,8 +88,8 @@ public static class BattleSteadyRun
         Console.WriteLine($"busy battle, stage {stage}{(superWeapons ? ", super weapons and air support running" : "")}, {Frames} frames after {WarmUpMinutes} minutes of warm-up");
         Console.WriteLine($"  allocated: {bytes} B ({(double)bytes / Frames:F1} B/frame), collections: {collections}");
         Console.WriteLine($"  time: {usPerFrame:F1} us/frame (worst {worstUs:F0} us), {realTimeFactor:F0}x real time");
-        Console.WriteLine($"  alive: {BattleStats.EnemiesAlive} enemies, {BattleStats.BulletsAlive} bullets; most at once: {BattleStats.MaxEnemiesAlive} enemies, {BattleStats.MaxBulletsAlive} bullets");
-        Console.WriteLine($"  run: {BattleStats.EnemiesSpawned} enemies spawned, {BattleStats.BulletsFired} bullets fired, {BattleStats.BulletHits} hits, pool copies beyond preload: {BattlePoolManager.Instance.Pool.CreatedBeyondPreload}");
+        Console.WriteLine($"  alive: {BattleStats.Current.EnemiesAlive} enemies, {BattleStats.Current.BulletsAlive} bullets; most at once: {BattleStats.Current.MaxEnemiesAlive} enemies, {BattleStats.Current.MaxBulletsAlive} bullets");
+        Console.WriteLine($"  run: {BattleStats.Current.EnemiesSpawned} enemies spawned, {BattleStats.Current.BulletsFired} bullets fired, {BattleStats.Current.BulletHits} hits, pool copies beyond preload: {BattlePoolManager.Instance.Pool.CreatedBeyondPreload}");
         foreach (var kv in warmCounts)
             if (pool.InstanceCount(kv.Key) != kv.Value) Console.WriteLine($"  pool grew after the warm-up: {kv.Key} {kv.Value} -> {pool.InstanceCount(kv.Key)}");
         var copies = new System.Text.StringBuilder();

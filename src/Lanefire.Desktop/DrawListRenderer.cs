@@ -34,7 +34,7 @@ public sealed class DrawListRenderer : IDisposable
     private System.Numerics.Vector4 _clip;
 
     /// <summary>Smallest text drawn, in pixels of the window.</summary>
-    public const float MinimumTextPixels = 12f;
+    public const float MinimumTextPixels = 13f;
 
     public DrawListRenderer(GraphicsDevice device, AtlasTextures atlases, FontLibrary fonts)
     {

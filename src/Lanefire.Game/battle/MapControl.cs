@@ -97,7 +97,7 @@ public class MapControl : Component
         if (state == MapState.ENEMY_REFRESHES && _StageFlow != null && _StageFlow.FightPhase(out var fight)) state = fight;
         _MapState = state;
         float now = GameTime.Time;
-        if (_Prepared || state == MapState.STANBDY) BattleStats.CountPhase(state);
+        if (_Prepared || state == MapState.STANBDY) BattleStats.Current.CountPhase(state);
         switch (state)
         {
             case MapState.STANBDY:

@@ -96,7 +96,7 @@ public class EnemyManager : Component
         if (e == null) return null;
         e.InitPositionData(pos);
         _EnemyList.Add(e);
-        BattleStats.CountSpawn(e);
+        BattleStats.Current.CountSpawn(e);
         return e;
     }
 

@@ -40,7 +40,7 @@ public class BattleBomber : Component
         CancelInvoke(nameof(HideBomber));
         _Effect?.HideEffect();
         Node.SetActive(true);
-        BattleStats.CountBomberRun();
+        BattleStats.Current.CountBomberRun();
         _BattleBomberNode?.InitAircraft();
         _Audio?.Play();
         Invoke(nameof(HideBomber), RunTime);

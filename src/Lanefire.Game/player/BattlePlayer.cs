@@ -188,8 +188,8 @@ public class BattlePlayer : Component
         // The boss is beaten and its finale plays: the fight is won.
         if (StageFlow._this?._Finale is { Running: true }) return;
         if (bm == null && _CarAnimation != null && !_CarAnimation.Node.ActiveSelf) return;
-        BattleStats.LastCarHitBy = by;
-        BattleStats.CountCarDeath();
+        BattleStats.Current.LastCarHitBy = by;
+        BattleStats.Current.CountCarDeath();
         bm?.SetState(BattleState.DEATH);
         _CarAnimation?.Node.SetActive(false);
     }
@@ -291,7 +291,7 @@ public class BattlePlayer : Component
             GameSounds.CarHit();
             _HitFlash?.Flash();
             // The cause of a wreck stays the hit that wrecked it.
-            if (!IsWrecked) BattleStats.LastCarHitBy = by;
+            if (!IsWrecked) BattleStats.Current.LastCarHitBy = by;
         }
         _HPMix -= f;
         if (_HPMix <= 0f) Destroyed(by);

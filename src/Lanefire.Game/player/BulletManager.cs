@@ -36,7 +36,7 @@ public class BulletManager : Component
     public void ShowPlayerBullet(Vector3 pos, Vector3 rotating, PlayerBulletType Type)
     {
         if (BattlePoolManager.Instance.GetBullet(PlayerBulletName) is not PlayerBullet bullet) return;
-        BattleStats.CountShot();
+        BattleStats.Current.CountShot();
         bullet.PlayerBulletInit(pos, rotating, Type);
     }
 
@@ -44,7 +44,7 @@ public class BulletManager : Component
     {
         var bullet = BattlePoolManager.Instance.GetBullet(Name);
         if (bullet == null) return;
-        BattleStats.CountShot();
+        BattleStats.Current.CountShot();
         bullet.InitData(pos, rotating);
     }
 
@@ -60,7 +60,7 @@ public class BulletManager : Component
     public void AddBullet(Node node)
     {
         if (node == null || !node.ActiveSelf) return;
-        BattleStats.BulletGone();
+        BattleStats.Current.BulletGone();
         BattlePoolManager.Instance.AddObject(node);
     }
 

@@ -70,7 +70,7 @@ public class PlayerBuffControl : Component
         else data = new BuffData(record, this);
         _BuffData.Add(data);
         _BuffCallback = _tickAll ??= TickAll;
-        BattleStats.CountBuff(record);
+        BattleStats.Current.CountBuff(record);
         AddBuffEffect(_BuffData.Count - 1);
     }
 

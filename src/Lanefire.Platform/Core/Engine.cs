@@ -24,6 +24,8 @@ public sealed partial class Engine
     public readonly SpriteCatalog Sprites = new();
     public readonly DrawList DrawList = new();
     public readonly Physics2D Physics = new();
+    /// <summary>The game's own objects that belong to this engine, not to the process.</summary>
+    public readonly EngineServices Services = new();
     public readonly UiSystem Ui;
     public readonly AudioSystem Audio;
     internal readonly FrameLoop Loop = new();

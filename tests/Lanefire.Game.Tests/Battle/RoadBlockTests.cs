@@ -86,7 +86,7 @@ public sealed class RoadBlockTests : IDisposable
         var block = _run.Map._RoadBlock!;
         Assert.True(block.Node.ActiveSelf);
         Assert.Equal(RoadBlockBuilder.StartHigh, block.Node.Position.Y, 3);
-        int passed = BattleStats.RoadBlocksPassed;
+        int passed = BattleStats.Current.RoadBlocksPassed;
         _run.Finger(0.5f);
         _run.Car._BuffControl._AcceleratingState = true; // through the pieces unharmed
         int guard = 0;
@@ -94,7 +94,7 @@ public sealed class RoadBlockTests : IDisposable
         Assert.Null(_run.Map._RoadBlock);
         Assert.False(block.Node.ActiveSelf);
         Assert.True(block.Node.LocalPosition.Y < block._EndHigh);
-        Assert.Equal(passed + 1, BattleStats.RoadBlocksPassed);
+        Assert.Equal(passed + 1, BattleStats.Current.RoadBlocksPassed);
         Assert.Contains(block, _run.Map._RoadBlockList);
         Assert.Equal(MapState.ENEMY_REFRESHES, _run.Map._MapState);
 
@@ -114,14 +114,14 @@ public sealed class RoadBlockTests : IDisposable
         block._NodeList[0].Explosion(); // the car took this one
         Assert.False(block._NodeList[0]._RoadBlock.ActiveSelf);
         int before = ActiveDeathEffects();
-        int blown = BattleStats.RoadBlocksBlownUp;
+        int blown = BattleStats.Current.RoadBlocksBlownUp;
         _run.Map.EmptyingRoad();
         Assert.Equal(before + block._NodeList.Count, ActiveDeathEffects());
         Assert.All(block._NodeList, p => Assert.False(p._RoadBlock.ActiveSelf));
         Assert.Null(_run.Map._RoadBlock);
         Assert.False(block.Node.ActiveSelf);
         Assert.Contains(block, _run.Map._RoadBlockList);
-        Assert.Equal(blown + 1, BattleStats.RoadBlocksBlownUp);
+        Assert.Equal(blown + 1, BattleStats.Current.RoadBlocksBlownUp);
     }
 
     [Fact]

@@ -127,7 +127,7 @@ public sealed class BossFightTests : IDisposable
         boss.BeHit(boss._Data._HPMax);
         // The finale first: explosions and slow motion, the car out of harm's way; then the win.
         Assert.True(Flow._Finale!.Running);
-        Assert.True(BattleStats.BossDestroyed);
+        Assert.True(BattleStats.Current.BossDestroyed);
         _run.Step();
         Assert.Equal(BossFinale.SlowScale, GameTime.TimeScale);
         _run.Car.BeHit(1e9f, CarHitKind.BULLET);
@@ -153,7 +153,7 @@ public sealed class BossFightTests : IDisposable
         boss.BeHit(1e9f);
         _run.Steps(60);
         Assert.Equal(BattleState.DEATH, _run.Session._State);
-        Assert.True(BattleStats.BossDestroyed);
+        Assert.True(BattleStats.Current.BossDestroyed);
         Assert.True(_run.Ui._BattleDeathUI.Node.ActiveSelf);
         Assert.False(_run.Ui._WinUI.Node.ActiveSelf);
 
@@ -184,7 +184,7 @@ public sealed class BossFightTests : IDisposable
         Assert.False(truck.Node.ActiveSelf);
         Assert.Equal(MapState.ENEMY_REFRESHES, _run.Map._MapState);
         Assert.Equal(GameTime.Time + MapControl.WaveSeconds, _run.Map._StateSwitchingTime, 3);
-        Assert.Equal(1, BattleStats.TrucksDestroyed);
+        Assert.Equal(1, BattleStats.Current.TrucksDestroyed);
         Assert.Equal(BattleState.RUN, _run.Session._State);
     }
 
@@ -220,12 +220,12 @@ public sealed class BossFightTests : IDisposable
             _run.Step();
         }
         Assert.Equal(BattleState.WIN, _run.Session._State);
-        var fights = BattleStats.PhaseLog.ToArray().Where(p => p is MapState.LITTLE_BOSS or MapState.MISSILE_TIME or MapState.BOSS_BATTLE);
+        var fights = BattleStats.Current.PhaseLog.ToArray().Where(p => p is MapState.LITTLE_BOSS or MapState.MISSILE_TIME or MapState.BOSS_BATTLE);
         Assert.Equal(expected, fights);
-        Assert.Equal(MapState.WIN, BattleStats.PhaseLog[^1]);
-        Assert.Equal(2, BattleStats.TrucksDestroyed);
-        Assert.Equal(2, BattleStats.MissileStrikes);
-        Assert.True(BattleStats.BossDestroyed);
+        Assert.Equal(MapState.WIN, BattleStats.Current.PhaseLog[^1]);
+        Assert.Equal(2, BattleStats.Current.TrucksDestroyed);
+        Assert.Equal(2, BattleStats.Current.MissileStrikes);
+        Assert.True(BattleStats.Current.BossDestroyed);
     }
 
     [Fact]
@@ -268,7 +268,7 @@ public sealed class BossFightTests : IDisposable
         StepUntil(() => _run.Map._MapState == MapState.LITTLE_BOSS);
         Flow._Truck!.BeHit(1e9f);
         StepUntil(() => _run.Session._State == BattleState.WIN);
-        Assert.False(BattleStats.BossArrived);
+        Assert.False(BattleStats.Current.BossArrived);
     }
 
     [Theory]
@@ -314,16 +314,16 @@ public sealed class BossFightTests : IDisposable
         Into(2);
         _run.Steps(2);
         Assert.Equal((int)MathF.Ceiling(0.85f * _run.Session._BattleConfig.distance), _run.Session._TempPrestige);
-        Assert.Equal(0, BattleStats.TrucksMet);
+        Assert.Equal(0, BattleStats.Current.TrucksMet);
         Assert.Null(StageFlowLaunch.StartPercent);
 
         // The boss is due: first a breather of road without new spawns, then its entrance.
         Assert.True(Flow.InBreather);
-        int spawned = BattleStats.EnemiesSpawned;
+        int spawned = BattleStats.Current.EnemiesSpawned;
         float start = GameTime.Time;
         StepUntil(() => _run.Map._MapState == MapState.BOSS_BATTLE, 60 * 4);
         Assert.InRange(GameTime.Time - start, global::StageFlow.BossBreather - 0.1f, global::StageFlow.BossBreather + 0.1f);
-        Assert.Equal(spawned, BattleStats.EnemiesSpawned);
+        Assert.Equal(spawned, BattleStats.Current.EnemiesSpawned);
         Assert.True(Flow._Warning!.Node.ActiveSelf);
     }
 }

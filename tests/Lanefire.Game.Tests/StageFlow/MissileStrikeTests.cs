@@ -163,7 +163,7 @@ public sealed class MissileStrikeTests : IDisposable
         float y = group._MissileList[0].Node.LocalPosition.Y;
         group.InitData();
         Assert.Equal(2, group._Tag);
-        Assert.Equal(1, BattleStats.MissileStrikes);
+        Assert.Equal(1, BattleStats.Current.MissileStrikes);
         _run.Car._BuffControl._AcceleratingState = true;
         int guard = 0;
         while (_run.Map._MapState == MapState.MISSILE_TIME && ++guard < 600) _run.Step();
