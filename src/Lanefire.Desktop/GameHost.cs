@@ -25,6 +25,13 @@ public sealed class GameHost : IDisposable
 
     public LaunchOptions Options { get; }
     public Engine Engine { get; }
+
+    /// <summary>With --record: the session written as a script at shut-down.</summary>
+    public InputRecorder? Recorder { get; private set; }
+
+    private SessionClock? _clock;
+    private IClock? _clockBefore;
+    private bool _minimized;
     public InputScript? Script { get; }
     public RunReport Report { get; } = new();
     public string DataDirectory { get; }
@@ -91,9 +98,32 @@ public sealed class GameHost : IDisposable
             ? ProfileDocument.OpenStore(options.ProfileFile, out profileFault) ?? new KeyValueStore()
             : new KeyValueStore(Path.Combine(dataDir, KeyValueStore.FileName));
 
+        // A recorded session reads the wall clock through a clock the recording keeps; its replay
+        // reads the same values back. Set before the boot, which reads it already.
+        SessionClock? clock = null;
+        if (options.RecordFile != null) clock = new SessionClock(static () => DateTime.Now);
+        else if (script?.StartClock is long startTicks)
+        {
+            clock = new SessionClock(null);
+            clock.Anchor(0, startTicks);
+        }
+        if (options.Headless && script?.StartScreen is { } screen) (screenWidth, screenHeight) = screen;
         var engine = Engine.Start(audio);
         engine.SetScreenSize(screenWidth, screenHeight);
         var host = new GameHost(options, script, engine, dataDir, sink);
+        if (clock != null)
+        {
+            host._clockBefore = LocalClock.Source;
+            host._clock = clock;
+            LocalClock.Source = clock;
+        }
+        if (options.RecordFile != null)
+        {
+            host.Recorder = new InputRecorder(options.Seed ?? 0, ReplayOptions(options));
+            long now = DateTime.Now.Ticks;
+            clock!.Anchor(0, now);
+            host.Recorder.Clock(0, now);
+        }
         try
         {
             if (profileFault != null) throw new LaunchRefusedException(profileFault);
@@ -111,26 +141,79 @@ public sealed class GameHost : IDisposable
         return host;
     }
 
-    /// <summary>
-    /// One frame: the finger (the script's when there is one, else <paramref name="pointerDown"/>
-    /// at <paramref name="pointer"/>), then the engine's step at the fixed rate. Returns false when
-    /// the game held its world for the step (a pause): that frame counts as a paused one, and a
-    /// replay leaves it out, as it leaves out frames without focus.
-    /// </summary>
-    public bool StepFrame(bool pointerDown, Vector2 pointer)
+    // The launch options a replay must repeat to start where the session started.
+    private static string ReplayOptions(LaunchOptions o)
     {
-        int count = pointerDown ? 1 : 0;
-        Vector2 pos = pointer;
+        var b = new System.Text.StringBuilder();
+        if (o.StartScene != null) b.Append(" --start-scene ").Append(o.StartScene);
+        if (o.Stage is int stage) b.Append(" --stage ").Append(stage);
+        if (o.Car is int car) b.Append(" --car ").Append(car);
+        if (o.StageProgress is int p) b.Append(" --stage-progress ").Append(p);
+        if (o.ProfileFile != null) b.Append(" --profile ").Append(o.ProfileFile);
+        return b.ToString();
+    }
+
+    /// <summary>
+    /// One frame of the devices, the same in the window and headless: the script's finger, keys,
+    /// axes and focus replace or join <paramref name="f"/>'s; the session clock moves to this frame
+    /// and a recording notes it. A minimised window tells the game once; a frame without focus lets
+    /// every key go and only counts; otherwise the keys reach the game and it steps.
+    /// </summary>
+    public void RunFrame(DeviceFrame f)
+    {
         if (Script != null)
         {
             _scriptErrorsThisFrame.Clear();
-            Script.Apply(Frame, Engine.ScreenWidth, Engine.ScreenHeight, _findWidget, _scriptErrorsThisFrame, out count, out pos);
+            Script.Fill(Frame, f, Options.Headless, _findWidget, _scriptErrorsThisFrame);
             for (int i = 0; i < _scriptErrorsThisFrame.Count; i++)
             {
                 Log.Error(_scriptErrorsThisFrame[i]);
                 Report.ScriptErrors.Add(_scriptErrorsThisFrame[i]);
             }
         }
+        if (_clock != null)
+        {
+            if (f.ClockTicks != 0 && !_clock.Live) _clock.Anchor(Frame, f.ClockTicks);
+            long anchored = _clock.BeginFrame(Frame);
+            if (anchored != 0) Recorder?.Clock(Frame, anchored);
+        }
+        Recorder?.Record(Frame, f);
+        if (f.ScreenWidth > 0 && (f.ScreenWidth != Engine.ScreenWidth || f.ScreenHeight != Engine.ScreenHeight))
+            Engine.SetScreenSize(f.ScreenWidth, f.ScreenHeight);
+        bool minimized = !f.Visible;
+        if (minimized && !_minimized) Engine.BecameInvisible();
+        _minimized = minimized;
+        bool focused = f.Focused && !minimized;
+        var keys = Engine.Keys;
+        // A key let go in another window sends no key-up here: forget what was held.
+        if (!focused) keys.ReleaseAll();
+        // The game hears the focus loss (it pauses a run and saves) and is not stepped without focus.
+        Engine.SetPaused(!focused);
+        if (!focused)
+        {
+            // Frames without focus still count toward --frames, so a run that lost focus still ends.
+            CountPausedFrame();
+            return;
+        }
+        // Releases and presses in the order they came: a key tapped between two frames still arrives as a press.
+        for (int i = 0; i < f.Keys.Count; i++)
+        {
+            if (f.Keys[i].Down) keys.Press(f.Keys[i].Key);
+            else keys.Release(f.Keys[i].Key);
+        }
+        keys.SetAxes(f.StickX, f.RightTrigger);
+        StepFrame(f.PointerDown, f.Pointer);
+    }
+
+    /// <summary>
+    /// One step with the finger <paramref name="pointerDown"/> at <paramref name="pointer"/>
+    /// (logical pixels, origin bottom-left). Returns false when the game held its world for the
+    /// step (a pause): that frame counts as a paused one.
+    /// </summary>
+    public bool StepFrame(bool pointerDown, Vector2 pointer)
+    {
+        int count = pointerDown ? 1 : 0;
+        Vector2 pos = pointer;
         Engine.Touch.Set(count, pos);
         bool held = Engine.HoldsNextStep;
         Engine.Step(StepSeconds);
@@ -169,6 +252,7 @@ public sealed class GameHost : IDisposable
             // The store is saved even when a quit hook threw: losing progress is the worse fault.
             bool saved = Store.Current.Save();
             Log.Info($"Lanefire stopped after {Frame} frames");
+            WriteRecording();
             bool reported = true;
             if (Options.ReportFile != null)
             {
@@ -204,6 +288,21 @@ public sealed class GameHost : IDisposable
         return reported ? ExitCodes.Clean : ExitCodes.ReportFailed;
     }
 
+    private void WriteRecording()
+    {
+        if (Recorder == null || Options.RecordFile == null) return;
+        try
+        {
+            Recorder.WriteFile(Options.RecordFile);
+            Log.Info($"input recorded to {Options.RecordFile} ({Recorder.Frames} frames, seed {Recorder.Seed})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot write the recording {Options.RecordFile}: {e.Message}");
+            OutputFailed();
+        }
+    }
+
     public void Dispose()
     {
         Shutdown();
@@ -212,6 +311,7 @@ public sealed class GameHost : IDisposable
 
     private void Release()
     {
+        if (_clockBefore != null && LocalClock.Source == _clock) LocalClock.Source = _clockBefore;
         _signals?.Dispose();
         _signals = null;
         if (_logSink != null)

@@ -7,7 +7,12 @@ using ConfigClassExport;
 /// </summary>
 public class BattlePlayer : Component
 {
-    public static BattlePlayer _this = null!;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BattlePlayer _this
+    {
+        get => SceneManagers.Find<BattlePlayer>()!;
+        set => SceneManagers.Set(value);
+    }
 
     public Node _Transform = null!;
     public Node _BulletPos = null!;
@@ -188,8 +193,8 @@ public class BattlePlayer : Component
         // The boss is beaten and its finale plays: the fight is won.
         if (StageFlow._this?._Finale is { Running: true }) return;
         if (bm == null && _CarAnimation != null && !_CarAnimation.Node.ActiveSelf) return;
-        BattleStats.LastCarHitBy = by;
-        BattleStats.CountCarDeath();
+        BattleStats.Current.LastCarHitBy = by;
+        BattleStats.Current.CountCarDeath();
         bm?.SetState(BattleState.DEATH);
         _CarAnimation?.Node.SetActive(false);
     }
@@ -291,7 +296,7 @@ public class BattlePlayer : Component
             GameSounds.CarHit();
             _HitFlash?.Flash();
             // The cause of a wreck stays the hit that wrecked it.
-            if (!IsWrecked) BattleStats.LastCarHitBy = by;
+            if (!IsWrecked) BattleStats.Current.LastCarHitBy = by;
         }
         _HPMix -= f;
         if (_HPMix <= 0f) Destroyed(by);

@@ -165,7 +165,7 @@ public sealed class EndScreenTests : IDisposable
         Assert.True(_r.Video.IsOpen);
         Assert.Equal(ADManager.VideoPlacement, _r.Ads.Showing);
         _r.Video.SkipButton!.Click();
-        Assert.Equal(1, AdStats.Shown(ADManager.VideoPlacement, VideoAdOutcome.Skipped));
+        Assert.Equal(1, AdStats.Current.Shown(ADManager.VideoPlacement, VideoAdOutcome.Skipped));
     }
 
     [Fact]
