@@ -54,7 +54,8 @@ public sealed class BindingsUI : Component
         Node.SetActive(true);
         _open = this;
         Show();
-        Engine.Current.Ui.FocusOn(KeyControls.Actions[0] + "Key");
+        // Opened with the keys, they go on at its first key; a click leaves the focus hidden.
+        if (Engine.Current.Ui.Focus.Visible) Engine.Current.Ui.FocusOn(KeyControls.Actions[0] + "Key");
     }
 
     public void Close()
