@@ -148,7 +148,7 @@ public sealed class GameKeys : Component
             bindings.Close();
             return;
         }
-        if (SponsoredVideoScreen.Current is { IsOpen: true } video)
+        if (SponsoredVideoScreen.Current is { IsOpen: true } video && video.Node.Scene.IsLive)
         {
             // The video's own way out: its close button once shown, its skip before.
             if (Shown(video.CloseButton)) video.CloseButton!.Click();
