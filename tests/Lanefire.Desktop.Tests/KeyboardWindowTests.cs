@@ -77,9 +77,11 @@ public class KeyboardWindowTests
             Thread.Sleep(1000);
             Xdo(xdotool, display, t, "keyup", "w");
             Thread.Sleep(300);
-            // Out of the run by the pause's Q, then keys in the menus: panels opened and closed.
+            // Out of the run by the pause's Q (it asks once more: Q again), then keys in the menus: panels opened and closed.
             Xdo(xdotool, display, t, "key", "Escape");
             Thread.Sleep(1000);
+            Xdo(xdotool, display, t, "key", "q");
+            Thread.Sleep(500);
             Xdo(xdotool, display, t, "key", "q");
             Thread.Sleep(1500);
             foreach (string k in new[] { "Tab", "Tab", "Return", "Escape", "Down", "Down", "Return", "Right", "Escape", "F11", "Tab", "F11" })

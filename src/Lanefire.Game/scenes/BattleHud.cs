@@ -67,9 +67,9 @@ namespace Lanefire.Game
 
             ui._DriveButton = DrivePrompt(canvas);
 
-            // Leaving this way pays nothing of the run into the profile.
+            // The pause, not an exit: a run is left only through the pause's Quit, which asks once more.
             UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(16, -16), 84,
-                static () => GameStateManager.GetInstance().SetGameState(Common.GameState.MAINUI));
+                static () => PauseUI.Current?.Open(fromFocusLoss: false));
 
             // The backdrop sits above the plates and below the panels; it takes the touches meant for the road.
             var bg = UiKit.Backdrop(canvas, "BG", Color.Rgb(6, 8, 14, (int)(255 * BattleHudAnimations.BackdropAlpha)));

@@ -34,6 +34,17 @@ public static class PauseLayout
         UiKit.Label(box.Node, "Hint", "Esc or P: resume   ·   Q: quit", 40, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(780, 56), MenuKit.Muted, outline: 2);
         pause._Menu = menu;
 
+        // Leaving pays nothing of the run: asked once more, saying so.
+        var confirm = UiKit.Stretch(canvas, "PauseConfirm");
+        UiKit.Backdrop(confirm, "Dim", MenuKit.Dim).RaycastTarget = true;
+        var ask = UiKit.Image(confirm, "Box", "Panel_Dark", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 760), sliced: true);
+        var askRibbon = UiKit.Image(ask.Node, "Header", "Panel_Header", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(820, 140), sliced: true);
+        UiKit.Label(askRibbon.Node, "Title", "LEAVE THE RUN?", 68, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780, 110), UiKit.Gold, outline: 4);
+        UiKit.Label(ask.Node, "Warning", PauseUI.QuitWarning, 40, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(840, 130), UiKit.Paper, outline: 2);
+        pause._ConfirmQuitButton = MenuKit.Button(ask.Node, "ConfirmQuitButton", "Btn_Red", "LEAVE", new Vector2(0.5f, 1f), new Vector2(0, -420), ButtonSize, static () => { });
+        pause._CancelQuitButton = MenuKit.Button(ask.Node, "CancelQuitButton", "Btn_Green", "KEEP RACING", new Vector2(0.5f, 1f), new Vector2(0, -590), ButtonSize, static () => { });
+        pause._Confirm = confirm;
+
         var settings = UiKit.Stretch(canvas, "PauseSettings");
         var content = MenuKit.Screen(settings, "SETTINGS", out var back, top: 0f);
         pause._SettingsBack = back;
@@ -45,6 +56,7 @@ public static class PauseLayout
         pause._Settings._Bindings = pause._Bindings;
         menu.SetActive(false);
         settings.SetActive(false);
+        confirm.SetActive(false);
         canvas.SetActive(true);
         return pause;
     }
