@@ -29,7 +29,8 @@ public sealed partial class Engine
     public readonly UiSystem Ui;
     public readonly AudioSystem Audio;
     internal readonly FrameLoop Loop = new();
-    internal readonly List<SpriteRenderer> Renderers = new();
+    // Room for more sprites than a busy battle shows at once, so enabling one in play never grows it.
+    internal readonly List<SpriteRenderer> Renderers = new(1024);
     internal readonly List<Camera> Cameras = new();
 
     private readonly List<Node> _destroyQueue = new();

@@ -99,6 +99,9 @@ public sealed class SceneManager
         node.SetSceneRecursive(PersistentScene);
     }
 
+    /// <summary>The registered <typeparamref name="T"/> of the loaded scenes (persistent first, like <see cref="FindObjectOfType{T}"/>), or null.</summary>
+    public T? FindRegistered<T>() where T : Component => PersistentScene.Registry.Get<T>() ?? Active.Registry.Get<T>();
+
     /// <summary>The first component T on an active node (or any node) of the loaded scenes, depth-first.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
