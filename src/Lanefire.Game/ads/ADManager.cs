@@ -6,7 +6,12 @@
 /// </summary>
 public class ADManager : Component
 {
-    public static ADManager? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static ADManager? _this
+    {
+        get => SceneManagers.Find<ADManager>();
+        set => SceneManagers.Set(value);
+    }
 
     public const string RewardedPlacement = LocalVideoAdService.RewardedPlacement;
     public const string VideoPlacement = LocalVideoAdService.DefaultPlacement;

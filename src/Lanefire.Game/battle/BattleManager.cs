@@ -8,7 +8,12 @@ using ConfigClassExport;
 /// </summary>
 public class BattleManager : Component
 {
-    public static BattleManager _this = null!;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BattleManager _this
+    {
+        get => SceneManagers.Find<BattleManager>()!;
+        set => SceneManagers.Set(value);
+    }
 
     public BattleState _State = BattleState.START;
     private float Speed = 1f;

@@ -16,7 +16,12 @@ public class MapControl : Component
     public List<RoadData> _StateOfTraffic = new();
     public float _Speed = 2f;
     public MapState _MapState = MapState.ENEMY_REFRESHES;
-    public static MapControl _this = null!;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static MapControl _this
+    {
+        get => SceneManagers.Find<MapControl>()!;
+        set => SceneManagers.Set(value);
+    }
     public RefreshTheCallback? _StateRefresh;
     public RoadBlock? _RoadBlock;
     public List<RoadBlock> _RoadBlockList = new(16);

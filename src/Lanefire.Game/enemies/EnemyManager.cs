@@ -13,7 +13,12 @@ public class EnemyManager : Component
     /// <summary>How far from the car the nearest-enemy query still answers, in units.</summary>
     public const float NearestRange = 4f;
 
-    public static EnemyManager? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static EnemyManager? _this
+    {
+        get => SceneManagers.Find<EnemyManager>();
+        set => SceneManagers.Set(value);
+    }
     public Node _GameObject = null!;
     public Node _Transform = null!;
     public List<EnemyBase> _EnemyList = new(32);

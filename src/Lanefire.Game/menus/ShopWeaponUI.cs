@@ -6,7 +6,12 @@ using Common;
 /// </summary>
 public partial class ShopWeaponUI : UIBase
 {
-    private static ShopWeaponUI? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    private static ShopWeaponUI? _this
+    {
+        get => SceneManagers.Find<ShopWeaponUI>();
+        set => SceneManagers.Set(value);
+    }
 
     public Button? _BackButton;
     public Label? _Describe;

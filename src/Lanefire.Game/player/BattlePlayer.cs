@@ -7,7 +7,12 @@ using ConfigClassExport;
 /// </summary>
 public class BattlePlayer : Component
 {
-    public static BattlePlayer _this = null!;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BattlePlayer _this
+    {
+        get => SceneManagers.Find<BattlePlayer>()!;
+        set => SceneManagers.Set(value);
+    }
 
     public Node _Transform = null!;
     public Node _BulletPos = null!;

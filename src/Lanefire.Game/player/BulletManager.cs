@@ -4,7 +4,12 @@ using Common;
 public class BulletManager : Component
 {
     public Node? PlayerBulletNode;
-    public static BulletManager _this = null!;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BulletManager _this
+    {
+        get => SceneManagers.Find<BulletManager>()!;
+        set => SceneManagers.Set(value);
+    }
     public List<Vector3> _PlayerBulletPoint_2 = new();
     public List<Vector3> _PlayerBulletPoint_3 = new();
 

@@ -25,6 +25,13 @@ public sealed class SceneRegistry
         if (slot < _slots.Length && ReferenceEquals(_slots[slot], manager)) _slots[slot] = null;
     }
 
+    /// <summary>Forgets the scene's <typeparamref name="T"/>, whichever it is.</summary>
+    public void Clear<T>() where T : Component
+    {
+        int slot = TypeSlot<T>.Index;
+        if (slot < _slots.Length) _slots[slot] = null;
+    }
+
     /// <summary>The scene's live <typeparamref name="T"/>, or null.</summary>
     public T? Get<T>() where T : Component
     {
