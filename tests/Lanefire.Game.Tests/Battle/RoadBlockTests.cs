@@ -54,9 +54,31 @@ public sealed class RoadBlockTests : IDisposable
             for (int i = 1; i < clear.Count; i++) Assert.True(clear[i] - clear[i - 1] < 0.011f, $"{name}: two ways through at y {row.Y}");
             Assert.True(clear[0] > -1.3f || clear[^1] < 1.3f || clear.Count < 261);
             Assert.InRange(row.GapCentre, clear[0], clear[^1]);
+            // No wider than laid out (the pieces' boxes are a little smaller than their pictures).
+            Assert.True(clear[^1] - clear[0] <= row.GapWidth - 2f * CarHalfWidth + 0.1f, $"{name}: the way through at y {row.Y} is wider than its gap");
             Assert.True(row.GapWidth >= RoadBlockLayouts.MinGap);
             foreach (var piece in block._NodeList) Assert.Equal(BattleLayers.ROAD_BLOCK, piece._RoadBlock.Layer);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutNames))]
+    public void A_block_goes_back_only_once_its_last_row_has_left_the_bottom_of_every_screen(string name)
+    {
+        var layout = RoadBlockLayouts.Find(name)!;
+        var block = RoadBlockBuilder.Build(layout, new Node("Map"));
+        block.SetInit();
+        int passed = BattleStats.RoadBlocksPassed;
+        int guard = 0;
+        while (BattleStats.RoadBlocksPassed == passed && ++guard < 1000)
+        {
+            foreach (var p in block._NodeList) Assert.True(p.Node.ActiveInHierarchy);
+            block.Move(0.05f);
+        }
+        Assert.Equal(passed + 1, BattleStats.RoadBlocksPassed);
+        // Every row has passed the line below every screen shape, the last one too.
+        foreach (var p in block._NodeList)
+            Assert.True(p.Node.Position.Y < RoadBlockBuilder.EndBelow + 0.06f, $"{name}: a row at {p.Node.Position.Y} was still on the screen");
     }
 
     [Fact]

@@ -112,7 +112,11 @@ public sealed class BossFightTests : IDisposable
         Assert.Equal(_run.Session._BossConfig!.hP, boss._Data._HPMax);
         Sturdy(boss);
         Assert.Equal(_run.Session._BossConfig!.bossName, _run.Ui._EnemyUI._NameText.Text);
-        Assert.True(boss._UI!._SpriteList.All(r => r.Enabled), "the boss's bar shows from its arrival");
+        // The bar, frame and fill, shows from its arrival.
+        var bar = new List<SpriteRenderer>();
+        boss._UI!.Node.Parent!.GetComponentsInChildren(bar);
+        Assert.Equal(2, bar.Count);
+        Assert.True(bar.All(r => r.Enabled), "the boss's bar shows from its arrival");
         Assert.True(Flow._Warning!.Node.ActiveSelf);
 
         // No mileage during the fight (what is still on the road may be shot for its prestige).
@@ -123,6 +127,8 @@ public sealed class BossFightTests : IDisposable
 
         boss.BeHit(boss._Data._HPMax * 0.5f);
         Assert.Equal(StageFlowTemplates.BossBarWidth * boss.HpProportion(), boss._UI._Sprite.Size.X, 3);
+        var body = boss._CarMode!;
+        Assert.True(body.Color.G < 0.9f, $"the hit did not show on the boss's body ({body.Color})");
         Assert.True(boss.IsFighting);
         boss.BeHit(boss._Data._HPMax);
         // The finale first: explosions and slow motion, the car out of harm's way; then the win.
@@ -305,6 +311,38 @@ public sealed class BossFightTests : IDisposable
         Assert.Equal(hp, foe._Data._HPMix);
         _run.Steps(60);
         Assert.Equal(fight, _run.Map._MapState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]  // the finger up: the world is slowed, the stage goes on
+    public void A_truck_comes_when_its_share_is_reached_with_the_finger_down_or_up(bool fingerDown)
+    {
+        Into(1);
+        _run.Finger(fingerDown ? 0.5f : null);
+        _run.Steps(2);
+        Assert.Equal(fingerDown ? BattleState.RUN : BattleState.LEAVE, _run.Session._State);
+        ReachShare(StageShape.TruckSpan / 2f);
+        StepUntil(() => _run.Map._MapState == MapState.LITTLE_BOSS, frames: 600);
+        Assert.True(Flow._Truck!.IsFighting);
+    }
+
+    [Theory]
+    [InlineData(40, true)]   // the truck's own share: it still comes
+    [InlineData(41, false)]  // past it: passed over, and the boss is next
+    public void A_run_started_at_an_event_s_share_meets_that_event_and_one_started_past_it_does_not(int percent, bool truckComes)
+    {
+        StageFlowLaunch.Choose(percent);
+        Into(1);
+        Assert.Equal(0.4f, Flow.Events[0].At, 4);
+        bool met = false;
+        for (int f = 0; f < 120 && !met; f++)
+        {
+            _run.Step();
+            met = _run.Map._MapState == MapState.LITTLE_BOSS;
+        }
+        Assert.Equal(truckComes, met);
+        if (!truckComes) Assert.Equal(StageEventKind.Boss, Flow.Events[Flow.NextEvent].Kind);
     }
 
     [Fact]
