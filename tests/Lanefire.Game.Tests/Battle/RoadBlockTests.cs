@@ -68,14 +68,14 @@ public sealed class RoadBlockTests : IDisposable
         var layout = RoadBlockLayouts.Find(name)!;
         var block = RoadBlockBuilder.Build(layout, new Node("Map"));
         block.SetInit();
-        int passed = BattleStats.RoadBlocksPassed;
+        int passed = BattleStats.Current.RoadBlocksPassed;
         int guard = 0;
-        while (BattleStats.RoadBlocksPassed == passed && ++guard < 1000)
+        while (BattleStats.Current.RoadBlocksPassed == passed && ++guard < 1000)
         {
             foreach (var p in block._NodeList) Assert.True(p.Node.ActiveInHierarchy);
             block.Move(0.05f);
         }
-        Assert.Equal(passed + 1, BattleStats.RoadBlocksPassed);
+        Assert.Equal(passed + 1, BattleStats.Current.RoadBlocksPassed);
         // Every row has passed the line below every screen shape, the last one too.
         foreach (var p in block._NodeList)
             Assert.True(p.Node.Position.Y < RoadBlockBuilder.EndBelow + 0.06f, $"{name}: a row at {p.Node.Position.Y} was still on the screen");
