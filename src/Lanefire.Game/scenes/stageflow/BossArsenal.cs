@@ -27,8 +27,8 @@ namespace Lanefire.Game
             new[] { new Gun(new(-0.4f, 0.1f), Single, 2, 2.4f, "MGun4"), new Gun(new(0.4f, 0.1f), Single, 2, 2.4f, "MGun4"), new Gun(new(0f, -0.35f), Burst, 1, 2.2f, "MGun3") },
             // 5: a wide four-barrel fan of single shots, a twin in bursts behind.
             new[] { new Gun(new(0f, -0.3f), Single, 4, 2.2f, "MGun5"), new Gun(new(0f, 0.45f), Burst, 2, 2.8f, "MGun4") },
-            // 6: two twin turrets in bursts, side by side.
-            new[] { new Gun(new(-0.35f, -0.2f), Burst, 2, 2.4f, "MGun4"), new Gun(new(0.35f, -0.2f), Burst, 2, 2.4f, "MGun4") },
+            // 6: a twin turret in bursts and a triple of single shots, side by side.
+            new[] { new Gun(new(-0.35f, -0.2f), Burst, 2, 2.4f, "MGun4"), new Gun(new(0.35f, -0.2f), Single, 3, 2.2f, "MGun5") },
             // 7: a five-barrel fan in bursts, a single barrel sniping behind.
             new[] { new Gun(new(0f, -0.3f), Burst, 5, 2.6f, "MGun5"), new Gun(new(0f, 0.45f), Single, 1, 1.4f, "MGun3") },
             // 8: two triple side turrets of single shots, one barrel in bursts on the nose.
