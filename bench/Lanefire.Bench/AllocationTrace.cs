@@ -26,7 +26,8 @@ public sealed class AllocationTrace
     {
         public static readonly Markers Log = new();
         [Event(1)] public void FrameStart(int frame) => WriteEvent(1, frame);
-        [Event(2)] public void FrameEnd(int frame, string what) => WriteEvent(2, frame, what);
+        [Event(2)] public void FrameEnd(int frame) => WriteEvent(2, frame);
+        [Event(3)] public void FrameLabel(int frame, string what) => WriteEvent(3, frame, what);
     }
 
     private int _frame;
@@ -62,12 +63,15 @@ public sealed class AllocationTrace
     }
 
     /// <summary>Marks the end of the frame; <paramref name="keep"/> when it allocated (only those are reported).</summary>
-    public void FrameEnds(bool keep, string? what = null)
+    public void FrameEnds(bool keep)
     {
         if (!_open) return;
         _open = false;
-        if (keep) Markers.Log.FrameEnd(_frame, what ?? "");
+        if (keep) Markers.Log.FrameEnd(_frame);
     }
+
+    /// <summary>Names the frame just ended in the trace (written after its end marker, so making the text is outside the frame).</summary>
+    public void Label(string what) => Markers.Log.FrameLabel(_frame, what);
 
     /// <summary>Prints, per call site (the first frames of the stack in our code), the allocations seen in frames that allocated.</summary>
     private static void Print(string file)
@@ -83,7 +87,9 @@ public sealed class AllocationTrace
         var typeNames = new Dictionary<ulong, string>();
         // Allocations per frame between its start marker and, if it allocated, its end marker.
         var pending = new List<(string type, long size, string stack)>();
-        var sites = new Dictionary<string, (int count, long bytes, string first)>();
+        var sites = new Dictionary<string, (int count, long bytes, string first, string last)>();
+        // Sites seen in a frame whose label (written after its end marker) is still to come.
+        var unlabelled = new Dictionary<int, List<string>>();
         int thread = -1;
         source.Clr.TypeBulkType += data =>
         {
@@ -97,13 +103,29 @@ public sealed class AllocationTrace
                 pending.Clear();
                 thread = data.ThreadID;
             }
+            else if (data.ID == (TraceEventID)3)
+            {
+                int frame = (int)data.PayloadByName("frame");
+                string what = (string)data.PayloadByName("what");
+                foreach (string key in unlabelled.TryGetValue(frame, out var keys) ? keys : new List<string>())
+                {
+                    var site = sites[key];
+                    if (site.first.Length == 0) site.first = what;
+                    site.last = what;
+                    sites[key] = site;
+                }
+                unlabelled.Remove(frame);
+            }
             else if (data.ID == (TraceEventID)2)
             {
-                string what = (string)data.PayloadByName("what");
+                int frame = (int)data.PayloadByName("frame");
+                string what = "";
+                var keys = unlabelled[frame] = new List<string>();
                 foreach (var (type, size, stack) in pending)
                 {
                     string key = type + "\n" + stack;
-                    sites[key] = sites.TryGetValue(key, out var s) ? (s.count + 1, s.bytes + size, s.first) : (1, size, what);
+                    sites[key] = sites.TryGetValue(key, out var s) ? (s.count + 1, s.bytes + size, s.first, s.last) : (1, size, what, what);
+                    keys.Add(key);
                 }
                 pending.Clear();
             }
@@ -123,9 +145,9 @@ public sealed class AllocationTrace
         Console.WriteLine($"allocation sites in frames that allocated ({sites.Count}):");
         foreach (var kv in sites.OrderByDescending(k => k.Value.bytes).Take(400))
         {
-            var (count, bytes, first) = kv.Value;
+            var (count, bytes, first, last) = kv.Value;
             int cut = kv.Key.IndexOf('\n');
-            Console.WriteLine($"  {bytes,9} B in {count,4} allocations of {kv.Key[..cut]} (first: {first})");
+            Console.WriteLine($"  {bytes,9} B in {count,4} allocations of {kv.Key[..cut]} (first: {first}; last: {last})");
             Console.WriteLine(kv.Key[(cut + 1)..]);
         }
         if (Environment.GetEnvironmentVariable("LANEFIRE_KEEP_TRACE") == null)

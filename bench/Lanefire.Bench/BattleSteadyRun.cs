@@ -23,6 +23,11 @@ public static class BattleSteadyRun
     {
         exitCode = 0;
         if (Array.IndexOf(args, "--battle-steady") < 0) return false;
+        if (Array.IndexOf(args, "--trace") >= 0)
+        {
+            exitCode = AllocationTrace.RunTraced(args);
+            return true;
+        }
         int stage = 10;
         int at = Array.IndexOf(args, "--stage");
         if (at >= 0 && at + 1 < args.Length) stage = int.Parse(args[at + 1], System.Globalization.CultureInfo.InvariantCulture);
@@ -35,6 +40,7 @@ public static class BattleSteadyRun
 
     private static int Run(int stage, bool superWeapons)
     {
+        var trace = AllocationTrace.ForThisProcess();
         var battle = new BusyBattle(stage, superWeapons: superWeapons);
         int frame = 0;
         for (int i = 0; i < WarmUpMinutes * Frames; i++) battle.Step(Finger(i, frame++));
@@ -56,10 +62,13 @@ public static class BattleSteadyRun
         int allocCount = 0;
         for (int i = 0; i < Frames; i++)
         {
+            trace?.FrameStarts();
             long t0 = watch.ElapsedTicks;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             battle.Step(Finger(i, frame));
             long b = GC.GetAllocatedBytesForCurrentThread() - b0;
+            trace?.FrameEnds(keep: b > 0);
+            if (b > 0) trace?.Label($"measured frame {i}: {b} B");
             frame++;
             long t = watch.ElapsedTicks - t0;
             if (t > worstTicks) worstTicks = t;
@@ -79,8 +88,8 @@ public static class BattleSteadyRun
         Console.WriteLine($"busy battle, stage {stage}{(superWeapons ? ", super weapons and air support running" : "")}, {Frames} frames after {WarmUpMinutes} minutes of warm-up");
         Console.WriteLine($"  allocated: {bytes} B ({(double)bytes / Frames:F1} B/frame), collections: {collections}");
         Console.WriteLine($"  time: {usPerFrame:F1} us/frame (worst {worstUs:F0} us), {realTimeFactor:F0}x real time");
-        Console.WriteLine($"  alive: {BattleStats.EnemiesAlive} enemies, {BattleStats.BulletsAlive} bullets; most at once: {BattleStats.MaxEnemiesAlive} enemies, {BattleStats.MaxBulletsAlive} bullets");
-        Console.WriteLine($"  run: {BattleStats.EnemiesSpawned} enemies spawned, {BattleStats.BulletsFired} bullets fired, {BattleStats.BulletHits} hits, pool copies beyond preload: {BattlePoolManager.Instance.Pool.CreatedBeyondPreload}");
+        Console.WriteLine($"  alive: {BattleStats.Current.EnemiesAlive} enemies, {BattleStats.Current.BulletsAlive} bullets; most at once: {BattleStats.Current.MaxEnemiesAlive} enemies, {BattleStats.Current.MaxBulletsAlive} bullets");
+        Console.WriteLine($"  run: {BattleStats.Current.EnemiesSpawned} enemies spawned, {BattleStats.Current.BulletsFired} bullets fired, {BattleStats.Current.BulletHits} hits, pool copies beyond preload: {BattlePoolManager.Instance.Pool.CreatedBeyondPreload}");
         foreach (var kv in warmCounts)
             if (pool.InstanceCount(kv.Key) != kv.Value) Console.WriteLine($"  pool grew after the warm-up: {kv.Key} {kv.Value} -> {pool.InstanceCount(kv.Key)}");
         var copies = new System.Text.StringBuilder();

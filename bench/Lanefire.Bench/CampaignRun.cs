@@ -113,6 +113,7 @@ public static class CampaignRun
         public void BeforeStep()
         {
             var engine = Game.Engine;
+            if (Frames % 30 == 0 && engine.Scenes.Active.Name == SceneNames.Battle && BattlePoolManager.HasInstance) NotePools();
             _loading = engine.Scenes.LoadPending;
             _scene = engine.Scenes.Active;
             _unprepared = BattleManager._this == null || BattleManager._this._BattleConfig == null;
@@ -128,6 +129,19 @@ public static class CampaignRun
             }
         }
 
+        // The most copies each pooled template had (sampled; a copy beyond the preload is made in play).
+        private readonly Dictionary<string, int> _poolPeaks = new();
+
+        private void NotePools()
+        {
+            var pool = BattlePoolManager.Instance;
+            foreach (string n in pool.RegisteredNames)
+            {
+                int made = pool.Pool.Account(n).Made;
+                if (!_poolPeaks.TryGetValue(n, out int peak) || made > peak) _poolPeaks[n] = made;
+            }
+        }
+
         public void AfterStep()
         {
             var engine = Game.Engine;
@@ -137,9 +151,11 @@ public static class CampaignRun
             Frames++;
             // Loading a scene, and a battle's preparing its run (pools, enemies) just after, may allocate.
             bool prepared = _unprepared && engine.Scenes.Active.Name == SceneNames.Battle && BattleManager._this?._BattleConfig != null;
-            bool load = Loading || _loading || engine.Scenes.Active != _scene || prepared;
+            // The frame that asks for a scene, and the one that loads it.
+            bool load = Loading || _loading || engine.Scenes.LoadPending || engine.Scenes.Active != _scene || prepared;
             bool allocated = !load && (bytes != 0 || collections != 0);
-            _trace?.FrameEnds(keep: allocated, allocated ? $"{Phase}, frame {Frames}: {bytes} B" : null);
+            _trace?.FrameEnds(keep: allocated);
+            if (allocated) _trace?.Label($"{Phase}, frame {Frames}: {bytes} B");
             if (load) LoadFrames++;
             if (!allocated) return;
             AllocatingFrames++;
@@ -156,6 +172,10 @@ public static class CampaignRun
             foreach (var (phase, frames, bytes) in _byPhase) Console.WriteLine($"  {phase}: {frames} allocating frames, {bytes} B");
             Console.WriteLine("  the first ones:");
             foreach (string f in _found) Console.WriteLine("    " + f);
+            var grown = new System.Text.StringBuilder();
+            foreach (var kv in _poolPeaks)
+                if (kv.Value > BattlePoolManager.PreloadOf(kv.Key)) grown.Append($" {kv.Key} {kv.Value} (preload {BattlePoolManager.PreloadOf(kv.Key)});");
+            Console.WriteLine("  pooled templates that made copies in play:" + (grown.Length > 0 ? grown.ToString() : " none"));
             bool ok = AllocatingFrames == 0;
             Console.WriteLine(ok ? "  goal met: no frame allocated" : "  GOAL MISSED: frames allocated (see above; --trace names the call sites)");
             return ok ? 0 : 1;

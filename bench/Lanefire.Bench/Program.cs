@@ -6,6 +6,7 @@ if (args.Length > 0 && args[0] == "--contacts-scaling")
     return 0;
 }
 if (CampaignRun.TryRun(args, out int campaignExit)) return campaignExit;
+if (BattleScaling.TryRun(args)) return 0;
 if (BattleSteadyRun.TryRun(args, out int steadyExit) || AllocationProbe.TryRun(args)) return steadyExit;
 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -61,6 +61,7 @@ public sealed class BareSpriteList
         static XnaColor Col(Lanefire.Platform.Color c) { float a = Math.Clamp(c.A, 0f, 1f); return new XnaColor(c.R * a, c.G * a, c.B * a, a); }
         static float Rad(float d) => -d * (MathF.PI / 180f);
 
+        _items.Clear();
         _items.Add(new Item { Kind = Kind.Quad, Texture = _white, Position = XnaVector2.Zero, Scale = new XnaVector2(width, height), Color = Col(list.Background) });
         var clip = default(System.Numerics.Vector4);
         foreach (ref readonly var c in list.Items)

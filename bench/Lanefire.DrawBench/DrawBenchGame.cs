@@ -22,13 +22,23 @@ public sealed class DrawBenchGame : Microsoft.Xna.Framework.Game
     private AtlasTextures _atlases = null!;
     private FontLibrary _fonts = null!;
     private readonly List<double> _oursMs = new(), _bareMs = new();
+    // The drawing calls alone (from the first command to the batch's end, before the present):
+    // where the per-command work of each shows without the rasteriser's share.
+    private readonly List<double> _oursSubmitMs = new(), _bareSubmitMs = new();
+    private double _submitMs;
     private long _oursCalls, _bareCalls, _oursSprites, _bareSprites;
     private int _frame;
     private long _start;
     private bool _current;
 
-    public DrawBenchGame(int rounds, int block)
+    private readonly bool _liveBattle;
+    private Engine _engine = null!;
+    private int _liveFrame = 1800;
+
+    /// <param name="live">Step the battle between frames and draw each frame's own list (the bare loop's list is made from it outside the timing).</param>
+    public DrawBenchGame(int rounds, int block, bool live = false)
     {
+        _liveBattle = live;
         _rounds = rounds;
         _block = block;
         _graphics = new GraphicsDeviceManager(this)
@@ -43,7 +53,7 @@ public sealed class DrawBenchGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        var engine = Engine.Start();
+        var engine = _engine = Engine.Start();
         engine.SetScreenSize(Width, Height);
         engine.Sprites.LoadManifest();
         _list = RecordedFrame.Record(engine, 1800);
@@ -52,7 +62,7 @@ public sealed class DrawBenchGame : Microsoft.Xna.Framework.Game
         _ours = new DrawListRenderer(GraphicsDevice, _atlases, _fonts);
         _bare = new BareSpriteList(GraphicsDevice);
         _bare.Build(_list, _atlases, _fonts, Width, Height);
-        Console.WriteLine($"recorded frame: {_list.Count} draw commands; bare loop: {_bare.Count} calls");
+        Console.WriteLine(_liveBattle ? $"live battle, first frame: {_list.Count} draw commands" : $"recorded frame: {_list.Count} draw commands; bare loop: {_bare.Count} calls");
     }
 
     protected override void Draw(Microsoft.Xna.Framework.GameTime gameTime)
@@ -62,10 +72,17 @@ public sealed class DrawBenchGame : Microsoft.Xna.Framework.Game
         // Blocks alternate, the first of each pair swapping every round so neither always goes first.
         bool firstHalf = _frame % (2 * _block) < _block;
         _current = (round % 2 == 0) == firstHalf;
+        if (_liveBattle)
+        {
+            _list = RecordedFrame.Step(_engine, _liveFrame++);
+            if (!_current) _bare.Build(_list, _atlases, _fonts, Width, Height);
+        }
         _start = Stopwatch.GetTimestamp();
         GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        long submit = Stopwatch.GetTimestamp();
         if (_current) _ours.Render(_list, Width, Height, 0, 0);
         else _bare.Draw();
+        _submitMs = (Stopwatch.GetTimestamp() - submit) * 1000.0 / Stopwatch.Frequency;
         var m = GraphicsDevice.Metrics;
         if (_current) { _oursCalls += m.DrawCount; _oursSprites += m.SpriteCount; }
         else { _bareCalls += m.DrawCount; _bareSprites += m.SpriteCount; }
@@ -77,7 +94,11 @@ public sealed class DrawBenchGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
         double ms = (Stopwatch.GetTimestamp() - _start) * 1000.0 / Stopwatch.Frequency;
         // The first round warms both up: not counted.
-        if (_frame >= 2 * _block) (_current ? _oursMs : _bareMs).Add(ms);
+        if (_frame >= 2 * _block)
+        {
+            (_current ? _oursMs : _bareMs).Add(ms);
+            (_current ? _oursSubmitMs : _bareSubmitMs).Add(_submitMs);
+        }
         _frame++;
     }
 
@@ -91,5 +112,9 @@ public sealed class DrawBenchGame : Microsoft.Xna.Framework.Game
         Console.WriteLine($"ours: median {o50:F3} ms, best {oMin:F3} ms, {(double)_oursCalls / frames:F1} draw calls and {(double)_oursSprites / frames:F0} sprites a frame");
         Console.WriteLine($"bare: median {b50:F3} ms, best {bMin:F3} ms, {(double)_bareCalls / frames:F1} draw calls and {(double)_bareSprites / frames:F0} sprites a frame");
         Console.WriteLine($"ratio ours/bare: median {o50 / b50:F3}, best {oMin / bMin:F3} ({_oursMs.Count} + {_bareMs.Count} frames measured)");
+        _oursSubmitMs.Sort();
+        _bareSubmitMs.Sort();
+        double os = _oursSubmitMs[_oursSubmitMs.Count / 2], bs = _bareSubmitMs[_bareSubmitMs.Count / 2];
+        Console.WriteLine($"drawing calls alone: ours median {os:F3} ms, bare {bs:F3} ms, ratio {os / bs:F3} (best {_oursSubmitMs[0] / _bareSubmitMs[0]:F3})");
     }
 }

@@ -23,8 +23,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly Texture2D _white;
     private readonly AtlasTextures _atlases;
     private readonly FontLibrary _fonts;
-    private readonly Dictionary<string, string[]> _lineCache = new(StringComparer.Ordinal);
-    private readonly TextWidths _widths = new();
+    private readonly TextLayouts _layouts;
     // A counter's digits, copied here to be drawn (the font draws strings or builders).
     private readonly System.Text.StringBuilder _digits = new(32);
 
@@ -35,7 +34,7 @@ public sealed class DrawListRenderer : IDisposable
     private System.Numerics.Vector4 _clip;
 
     /// <summary>Smallest text drawn, in pixels of the window.</summary>
-    public const float MinimumTextPixels = 12f;
+    public const float MinimumTextPixels = 13f;
 
     public DrawListRenderer(GraphicsDevice device, AtlasTextures atlases, FontLibrary fonts)
     {
@@ -45,6 +44,7 @@ public sealed class DrawListRenderer : IDisposable
         _white.SetData(new[] { XnaColor.White });
         _atlases = atlases;
         _fonts = fonts;
+        _layouts = new TextLayouts(fonts);
     }
 
     /// <summary>
@@ -209,19 +209,26 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawText(in DrawCommand c)
     {
-        var chars = c.TextSpan;
-        if (chars.IsEmpty) return;
+        if (c.Text == null && (c.TextChars == null || c.TextLength == 0)) return;
+        if (c.Text != null && c.Text.Length == 0) return;
         var px = PixelScale(c.Space);
         // A small window or a 1280x800 screen shrinks the canvas: text never goes below a legible size.
-        var font = _fonts.For(chars, MathF.Max(c.FontSize * px.Y, MinimumTextPixels));
+        float pixels = MathF.Max(c.FontSize * px.Y, MinimumTextPixels);
+        TextLayouts.Layout layout;
+        if (c.Text != null) layout = _layouts.Of(c.Text, pixels);
+        else
+        {
+            // A counter's digits are one line, drawn from a builder (the font draws strings or builders).
+            _digits.Clear().Append(c.TextChars!, 0, c.TextLength);
+            layout = _layouts.Of(c.TextChars!, c.TextVersion, _digits, pixels);
+        }
+        var font = layout.Font;
         if (font == null) return;
         var bottomLeft = ToTarget(c.Position, c.Space);
         float w = c.Size.X * px.X, h = c.Size.Y * px.Y;
         float left = bottomLeft.X, top = bottomLeft.Y - h;
 
-        // A counter's digits are one line, drawn from a builder; a string may hold several lines.
-        string[]? lines = c.Text != null ? Lines(c.Text) : null;
-        if (lines == null) _digits.Clear().Append(c.TextChars!, 0, c.TextLength);
+        var lines = layout.Lines;
         int lineCount = lines?.Length ?? 1;
         float lineHeight = font.LineHeight;
         float blockHeight = lineHeight * lineCount;
@@ -240,7 +247,7 @@ public sealed class DrawListRenderer : IDisposable
         {
             string? line = lines?[i];
             if (line != null && line.Length == 0) continue;
-            float lineWidth = line != null ? _widths.Of(font, line) : _widths.Of(font, _digits, c.TextChars!, c.TextVersion);
+            float lineWidth = layout.Widths[i];
             float x = column switch
             {
                 0 => left,
@@ -262,28 +269,6 @@ public sealed class DrawListRenderer : IDisposable
             if (line != null) font.DrawText(_batch, line, at, color);
             else font.DrawText(_batch, _digits, at, color);
         }
-    }
-
-    /// <summary>The text split at line breaks, cached: labels repeat frame after frame.</summary>
-    private string[] Lines(string text)
-    {
-        if (text.IndexOf('\n') < 0) return SingleLine(text);
-        if (!_lineCache.TryGetValue(text, out var lines))
-        {
-            if (_lineCache.Count > 512) _lineCache.Clear();
-            lines = text.Split('\n');
-            for (int i = 0; i < lines.Length; i++) lines[i] = lines[i].TrimEnd('\r');
-            _lineCache[text] = lines;
-        }
-        return lines;
-    }
-
-    private readonly string[] _single = new string[1];
-
-    private string[] SingleLine(string text)
-    {
-        _single[0] = text;
-        return _single;
     }
 
     public void Dispose()

@@ -50,13 +50,17 @@ public sealed class FontLibrary : IDisposable
     /// The face for a text: the display face when it has no lower-case letters (numbers, titles
     /// in capitals), the body face otherwise. Null when no font could be loaded.
     /// </summary>
-    public SpriteFontBase? For(ReadOnlySpan<char> text, float pixelSize)
+    public SpriteFontBase? For(ReadOnlySpan<char> text, float pixelSize) => ForSize(text, SizeFor(pixelSize));
+
+    /// <summary>The face for <paramref name="text"/> at a whole pixel size from <see cref="SizeFor"/>.</summary>
+    public SpriteFontBase? ForSize(ReadOnlySpan<char> text, int size)
     {
         var system = UsesDisplayFace(text) ? _display : _body;
-        if (system == null) return null;
-        int size = Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
-        return system.GetFont(size);
+        return system?.GetFont(size);
     }
+
+    /// <summary>The whole pixel size a text asked at <paramref name="pixelSize"/> is drawn at.</summary>
+    public static int SizeFor(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 4, 512);
 
     public static bool UsesDisplayFace(ReadOnlySpan<char> text)
     {

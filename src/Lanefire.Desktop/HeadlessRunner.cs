@@ -1,11 +1,10 @@
-using System.Numerics;
 using Lanefire.Platform;
 
 namespace Lanefire.Desktop;
 
 /// <summary>
 /// Runs the game with no window and no graphics device: fixed 1/60 s steps as fast as the
-/// machine allows, on a 1080 x 1920 logical screen, until --frames is reached or Ctrl+C / SIGTERM.
+/// machine allows, on a 1080 x 1920 logical screen (or the one a recording names), until --frames is reached or Ctrl+C / SIGTERM.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -33,9 +32,14 @@ public static class HeadlessRunner
         bool crashed = false;
         try
         {
+            // No devices: a focused, visible window with nothing pressed, unless the script says otherwise.
+            var devices = new DeviceFrame();
             while (!host.ShouldEnd)
             {
-                host.StepFrame(false, Vector2.Zero);
+                devices.Keys.Clear();
+                devices.ScreenWidth = host.Engine.ScreenWidth;
+                devices.ScreenHeight = host.Engine.ScreenHeight;
+                host.RunFrame(devices);
                 // Collected although nothing draws it, so headless runs go through the same code.
                 host.Engine.CollectDrawList();
             }

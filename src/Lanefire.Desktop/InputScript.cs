@@ -4,10 +4,12 @@ using System.Numerics;
 namespace Lanefire.Desktop;
 
 /// <summary>
-/// A recorded finger: one event per line (<c>&lt;frame&gt; down|move &lt;fx&gt; &lt;fy&gt;</c>,
-/// <c>&lt;frame&gt; up</c>, <c>&lt;frame&gt; tap &lt;name&gt;</c>; <c>#</c> starts a comment). Frames count
-/// from 0, the first step. <see cref="Apply"/> feeds the touch state of one frame before its step;
-/// the finger stays where the last event left it.
+/// A recorded session: one event per line, <c>#</c> starting a comment, frames counted from 0.
+/// The finger: <c>F down|move FX FY</c>, <c>F up</c>, <c>F tap NAME</c>. What a window session adds:
+/// <c>F key down|up KEY</c> (a pad button is a key named PadA, PadStart …), <c>F axes LX RT</c>, <c>F focus on|off</c>,
+/// <c>F window shown|hidden</c>, <c>F clock TICKS</c> (the wall clock at that frame) and
+/// <c>F screen W H</c>. <see cref="Fill"/> rebuilds one frame's devices before the controls read
+/// them; the finger, the pad, focus and screen stay as the last event left them.
 /// </summary>
 public sealed class InputScript
 {
@@ -24,7 +26,21 @@ public sealed class InputScript
 
     private InputScript(List<ScriptEvent> events) => _events = events;
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>Largest script read: an hour of recorded play is about 5 MB.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    /// <summary>
+    /// Reads the script at <paramref name="path"/>: a regular file of at most
+    /// <see cref="MaxFileBytes"/>. A device (/dev/zero), a pipe with no writer or a file too large is
+    /// refused at once with an <see cref="IOException"/> naming why, never read forever.
+    /// </summary>
+    public static InputScript Load(string path)
+    {
+        var outcome = Lanefire.Platform.RegularFile.TryRead(path, MaxFileBytes, out byte[] bytes, out string? problem);
+        if (outcome == Lanefire.Platform.RegularFile.Outcome.Missing) throw new FileNotFoundException($"{path} does not exist");
+        if (outcome == Lanefire.Platform.RegularFile.Outcome.Refused) throw new IOException(problem);
+        return Parse(new System.Text.UTF8Encoding(false, throwOnInvalidBytes: false).GetString(bytes));
+    }
 
     public static InputScript Parse(string text)
     {
@@ -72,9 +88,102 @@ public sealed class InputScript
                 if (p.Length != 3) return "'tap' takes one widget name: <frame> tap <name>";
                 ev = new ScriptEvent(frame, ScriptEventKind.Tap, 0, 0, p[2], line);
                 return null;
+            case "key":
+                if (p.Length != 4 || (p[2] != "down" && p[2] != "up")) return "'key' takes down or up and a key: <frame> key down|up <key>";
+                ev = new ScriptEvent(frame, ScriptEventKind.Key, p[2] == "down" ? 1 : 0, 0, string.Intern(p[3]), line);
+                return null;
+            case "axes":
+                if (p.Length != 4 || !TryAxis(p[2], out float lx) || !TryAxis(p[3], out float rt) || rt < 0f)
+                    return "'axes' takes the left stick (-1 to 1) and the right trigger (0 to 1): <frame> axes <x> <trigger>";
+                ev = new ScriptEvent(frame, ScriptEventKind.Axes, lx, rt, null, line);
+                return null;
+            case "focus" or "window":
+                string on = p[1] == "focus" ? "on" : "shown", off = p[1] == "focus" ? "off" : "hidden";
+                if (p.Length != 3 || (p[2] != on && p[2] != off)) return $"'{p[1]}' takes {on} or {off}";
+                ev = new ScriptEvent(frame, p[1] == "focus" ? ScriptEventKind.Focus : ScriptEventKind.Window, p[2] == on ? 1 : 0, 0, null, line);
+                return null;
+            case "clock":
+                if (p.Length != 3 || !long.TryParse(p[2], NumberStyles.None, CultureInfo.InvariantCulture, out long ticks)
+                    || ticks <= 0 || ticks > DateTime.MaxValue.Ticks)
+                    return "'clock' takes the wall clock's ticks: <frame> clock <ticks>";
+                ev = new ScriptEvent(frame, ScriptEventKind.Clock, 0, 0, null, line, ticks);
+                return null;
+            case "screen":
+                if (p.Length != 4 || !int.TryParse(p[2], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                    || !int.TryParse(p[3], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 1 || h < 1 || w > 16384 || h > 16384)
+                    return "'screen' takes a width and a height in pixels: <frame> screen <w> <h>";
+                ev = new ScriptEvent(frame, ScriptEventKind.Screen, h, 0, null, line, w);
+                return null;
             default:
-                return $"unknown event '{p[1]}' (down, move, up or tap)";
+                return $"unknown event '{p[1]}' (down, move, up, tap, key, axes, focus, window, clock or screen)";
         }
+    }
+
+    private static bool TryAxis(string s, out float v) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && v >= -1f && v <= 1f;
+
+    /// <summary>The wall clock at the start, when the script holds one for frame 0 (a recording does).</summary>
+    public long? StartClock => FirstAtZero(ScriptEventKind.Clock)?.Value;
+
+    /// <summary>The logical screen at the start, when the script names one for frame 0.</summary>
+    public (int Width, int Height)? StartScreen =>
+        FirstAtZero(ScriptEventKind.Screen) is { } e ? ((int)e.Value, (int)e.X) : null;
+
+    private ScriptEvent? FirstAtZero(ScriptEventKind kind)
+    {
+        foreach (var e in _events)
+        {
+            if (e.Frame > 0) break;
+            if (e.Kind == kind) return e;
+        }
+        return null;
+    }
+
+    private bool _focused = true, _visible = true;
+    private float _stickX, _trigger;
+    private int _screenW, _screenH;
+
+    /// <summary>
+    /// The script's part of <paramref name="frame"/>: the finger replaces the pointer, key events are
+    /// added, and the pad, focus, clock (and, with <paramref name="ownScreen"/>, the screen) are set.
+    /// </summary>
+    public void Fill(int frame, DeviceFrame f, bool ownScreen, Func<string, Vector2?> findWidget, List<string> errors)
+    {
+        f.ClockTicks = 0;
+        int from = _next;
+        while (_next < _events.Count && _events[_next].Frame <= frame)
+        {
+            var e = _events[_next++];
+            switch (e.Kind)
+            {
+                case ScriptEventKind.Key: f.Keys.Add(new KeyEvent(e.Name!, e.X > 0)); break;
+                case ScriptEventKind.Axes:
+                    _stickX = e.X;
+                    _trigger = e.Y;
+                    break;
+                case ScriptEventKind.Focus: _focused = e.X > 0; break;
+                case ScriptEventKind.Window: _visible = e.X > 0; break;
+                case ScriptEventKind.Clock: f.ClockTicks = e.Value; break;
+                case ScriptEventKind.Screen:
+                    _screenW = (int)e.Value;
+                    _screenH = (int)e.X;
+                    break;
+            }
+        }
+        f.StickX = _stickX;
+        f.RightTrigger = _trigger;
+        f.Focused = _focused;
+        f.Visible = _visible;
+        if (ownScreen && _screenW > 0)
+        {
+            f.ScreenWidth = _screenW;
+            f.ScreenHeight = _screenH;
+        }
+        // The finger's events again, in order, with the screen this frame has.
+        _next = from;
+        Apply(frame, f.ScreenWidth, f.ScreenHeight, findWidget, errors, out int count, out var at);
+        f.PointerDown = count > 0;
+        f.Pointer = at;
     }
 
     private static bool TryFraction(string s, out float v) =>

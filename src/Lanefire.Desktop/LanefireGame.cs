@@ -23,7 +23,6 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private FontLibrary? _fonts;
     private DrawListRenderer? _renderer;
     private Letterbox _box;
-    private bool _minimized;
     private bool _pressIgnored;
     private bool _wasDown;
     private volatile bool _toggleFullScreen;
@@ -31,9 +30,9 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private bool _screenshotTaken;
     private int _windowedWidth = DefaultWidth, _windowedHeight = DefaultHeight;
     private readonly HashSet<Keys> _keysDown = new();
-    private readonly List<Keys> _pressed = new();
-    private readonly List<Keys> _released = new();
-    private readonly InputRecorder? _recorder;
+    // Key downs (true) and ups since the last step, in the order they came.
+    private readonly List<(Keys Key, bool Down)> _keyEvents = new();
+    private readonly DeviceFrame _devices = new();
     private GamePadState _pad;
     private Point? _askedPosition;
     private Point _windowedPosition;
@@ -66,9 +65,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) =>
         {
-            if (_keysDown.Remove(e.Key)) _released.Add(e.Key);
+            if (_keysDown.Remove(e.Key)) _keyEvents.Add((e.Key, false));
         };
-        if (options.RecordFile != null) _recorder = new InputRecorder(options.Seed ?? 0);
     }
 
     private void OnKeyDown(Keys key)
@@ -76,8 +74,10 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         // Held keys repeat: only the first down of a key is a press. Some X servers repeat a held
         // key as a release and a press at once: a press that comes back before the frame saw the
         // release is that repeat, not a new press.
-        if (_released.Remove(key))
+        int last = _keyEvents.Count - 1;
+        if (last >= 0 && _keyEvents[last] == (key, false))
         {
+            _keyEvents.RemoveAt(last);
             _keysDown.Add(key);
             return;
         }
@@ -89,7 +89,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             _toggleFullScreen = true;
             return;
         }
-        _pressed.Add(key);
+        _keyEvents.Add((key, true));
     }
 
     protected override void Initialize()
@@ -172,36 +172,27 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         HandleKeys();
         if (_placementSettleFrames > 0 && --_placementSettleFrames == 0 && _askedPosition is { } asked && !_graphics.IsFullScreen)
             _frameOffset = Window.Position - asked;
-        bool minimized = SdlPointer.IsMinimized(Window.Handle);
-        if (minimized && !_minimized) host.Engine.BecameInvisible();
-        _minimized = minimized;
-
-        bool focused = IsActive && !minimized;
-        var keys = host.Engine.Keys;
-        if (!focused)
+        var f = _devices;
+        f.Visible = !SdlPointer.IsMinimized(Window.Handle);
+        f.Focused = IsActive;
+        f.Keys.Clear();
+        if (!f.Focused || !f.Visible)
         {
             // A key let go in another window sends no key-up here: forget what was held.
-            _pressed.Clear();
-            _released.Clear();
+            _keyEvents.Clear();
             _keysDown.Clear();
-            keys.ReleaseAll();
             _pad = default;
-        }
-        // The game hears the focus loss (it pauses a run and saves) and is not stepped without focus.
-        host.Engine.SetPaused(!focused);
-        if (!focused)
-        {
-            // Frames without focus still count toward --frames, so a run that lost focus still ends.
-            host.CountPausedFrame();
+            f.StickX = f.RightTrigger = 0f;
         }
         else
         {
-            ForwardKeys(keys);
-            ForwardPad(keys, GamePad.GetState(PlayerIndex.One));
-            ReadPointer(out bool down, out var at);
-            if (host.StepFrame(down, at))
-                _recorder?.RecordStep(host.Engine.Touch.TouchCount, host.Engine.Touch.Position, host.Engine.ScreenWidth, host.Engine.ScreenHeight);
+            ForwardKeys(f);
+            ForwardPad(f, GamePad.GetState(PlayerIndex.One));
         }
+        ReadPointer(out f.PointerDown, out f.Pointer);
+        f.ScreenWidth = _box.Width;
+        f.ScreenHeight = _box.Height;
+        host.RunFrame(f);
         if (host.ShouldEnd) _finishing = true;
         base.Update(gameTime);
         _times?.UpdateEnds();
@@ -219,17 +210,19 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
 
     private static string NameOf(Keys k) => KeyNames.TryGetValue(k, out var n) ? n : k.ToString();
 
-    private void ForwardKeys(KeyInput keys)
+    private void ForwardKeys(DeviceFrame f)
     {
-        // Releases first: a key tapped between two frames still arrives as a press.
-        for (int i = 0; i < _released.Count; i++) keys.Release(NameOf(_released[i]));
-        _released.Clear();
-        for (int i = 0; i < _pressed.Count; i++) keys.Press(NameOf(_pressed[i]));
-        _pressed.Clear();
+        // In order: a key tapped between two frames arrives as a press that is already let go.
+        for (int i = 0; i < _keyEvents.Count; i++)
+        {
+            var (key, down) = _keyEvents[i];
+            f.Keys.Add(new KeyEvent(NameOf(key), down));
+        }
+        _keyEvents.Clear();
     }
 
     /// <summary>The pad's buttons as named keys (a press on each change to down), its stick and trigger as axes.</summary>
-    private void ForwardPad(KeyInput keys, GamePadState pad)
+    private void ForwardPad(DeviceFrame keys, GamePadState pad)
     {
         PadButton(keys, KeyInput.PadA, pad.Buttons.A, _pad.Buttons.A);
         PadButton(keys, KeyInput.PadB, pad.Buttons.B, _pad.Buttons.B);
@@ -239,15 +232,15 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         PadButton(keys, KeyInput.PadDown, pad.DPad.Down, _pad.DPad.Down);
         PadButton(keys, KeyInput.PadLeft, pad.DPad.Left, _pad.DPad.Left);
         PadButton(keys, KeyInput.PadRight, pad.DPad.Right, _pad.DPad.Right);
-        keys.SetAxes(pad.ThumbSticks.Left.X, pad.Triggers.Right);
+        keys.StickX = InputRecorder.Axis(pad.ThumbSticks.Left.X);
+        keys.RightTrigger = Math.Max(0f, InputRecorder.Axis(pad.Triggers.Right));
         _pad = pad;
     }
 
-    private static void PadButton(KeyInput keys, string name, ButtonState now, ButtonState before)
+    private static void PadButton(DeviceFrame keys, string name, ButtonState now, ButtonState before)
     {
         if (now == before) return;
-        if (now == ButtonState.Pressed) keys.Press(name);
-        else keys.Release(name);
+        keys.Keys.Add(new KeyEvent(name, now == ButtonState.Pressed));
     }
 
     private void ReadPointer(out bool down, out System.Numerics.Vector2 logical)
@@ -255,6 +248,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         bool held = SdlPointer.GetState(out int wx, out int wy);
         var client = Window.ClientBounds;
         bool inside = _box.TryMapWindowPoint(wx, wy, client.Width, client.Height, out logical);
+        // What a replay rebuilds from the recorded fractions, so both runs see the same point.
+        logical = InputRecorder.AsReplayed(logical, _box.Width, _box.Height);
         // A press that starts on a black bar is no touch, and stays none until it is released.
         if (held && !_wasDown) _pressIgnored = !inside;
         if (!held) _pressIgnored = false;
@@ -337,6 +332,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         catch (Exception e)
         {
             Log.Error($"screenshot {_options.ScreenshotFile} failed: {e.Message}");
+            Host?.OutputFailed();
         }
     }
 
@@ -347,18 +343,6 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _times?.Write();
         if (Host == null) return;
         SavePlacement();
-        if (_recorder != null && _options.RecordFile != null)
-        {
-            try
-            {
-                _recorder.WriteFile(_options.RecordFile);
-                Log.Info($"input recorded to {_options.RecordFile} ({_recorder.Steps} steps, seed {_recorder.Seed})");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"cannot write the recording {_options.RecordFile}: {e.Message}");
-            }
-        }
         // Closed before --frames was reached: the last frame is still the one asked for.
         SaveScreenshot(Host.Engine.DrawList);
         Host.Shutdown();

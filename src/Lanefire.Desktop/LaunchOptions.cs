@@ -52,12 +52,15 @@ public sealed class LaunchOptions
           --data-dir DIR      folder of store.json and lanefire.log
           --script FILE       input script, one event a line, frames counted from 0:
                                 <frame> down <fx> <fy> | <frame> move <fx> <fy> | <frame> up | <frame> tap <name>
+                                <frame> key down|up <key> | <frame> axes <stick-x> <trigger> | <frame> focus on|off
+                                <frame> window shown|hidden | <frame> clock <ticks> | <frame> screen <w> <h>
                               (fx, fy: fractions of the screen from its top-left corner; # starts a comment)
           --screenshot FILE   save the last frame as PNG (window mode)
           --report FILE       write a JSON run report at exit
           --log FILE          log file instead of DIR/lanefire.log
-          --record FILE       write the window session's input as a script (seed on its first line);
-                              replay it with --headless --seed N --script FILE --frames STEPS
+          --record FILE       write the window session's keys, pad, pointer, focus and clock readings as a
+                              script (seed first); its last line is the replay's command line, whose
+                              report is the session's: --headless --seed N --script FILE --frames FRAMES
           --start-scene NAME  Battle: go straight into a run after the start-up (Main: the menu, the default)
           --stage N           the first run plays stage N (not saved; an unknown stage exits with code 2)
           --car ID            the first run drives car ID (not saved; an unknown car exits with code 2)

@@ -10,6 +10,7 @@ public static class Launcher
 {
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        using var signals = QuitSignals.Install();
         var options = LaunchOptions.Parse(args);
         // A wrong option next to --help is still a wrong command line: say so rather than print help and succeed.
         if (options.Help && options.IsValid)
@@ -29,6 +30,7 @@ public static class Launcher
             {
                 options.Errors.Add($"cannot read the script {options.ScriptFile}: {e.Message}");
             }
+            if (QuitSignals.Requested) return ExitCodes.Clean; // asked to stop before anything ran
         }
         string dataDir = options.DataDir ?? KeyValueStore.DefaultDataDirectory();
         if (options.IsValid) CheckPaths(options, dataDir);
@@ -66,10 +68,20 @@ public static class Launcher
             options.Errors.Add($"cannot use the data folder {dataDir}: it cannot be created ({why})");
             return;
         }
-        if (options.ReportFile != null && !OutputPath.CheckWritable(options.ReportFile, out string? reportProblem))
-            options.Errors.Add($"cannot write the run report {options.ReportFile}: {reportProblem}");
-        if (options.LogFile != null && !OutputPath.CheckWritable(options.LogFile, out string? logProblem))
-            options.Errors.Add($"cannot write the log file {options.LogFile}: {logProblem}");
+        // A file the run writes must never be the progress it keeps: the store, its backup, the copies set aside, their folder.
+        Check(options, options.ReportFile, "the run report", dataDir);
+        Check(options, options.LogFile, "the log file", dataDir);
+        Check(options, options.ScreenshotFile, "the screenshot", dataDir);
+        Check(options, options.RecordFile, "the recording", dataDir);
+    }
+
+    private static void Check(LaunchOptions options, string? path, string what, string dataDir)
+    {
+        if (path == null) return;
+        if (OutputPath.NamesTheStore(path, dataDir) is { } store)
+            options.Errors.Add($"cannot write {what} to {path}: it is {store}, where the progress is kept");
+        else if (!OutputPath.CheckWritable(path, out string? problem))
+            options.Errors.Add($"cannot write {what} {path}: {problem}");
     }
 
     private static int RunWindow(LaunchOptions options, InputScript? script)

@@ -38,53 +38,59 @@ public class DesktopControlsTests
     }
 
     [Fact]
-    public void A_key_driven_run_recorded_replays_headless_to_the_same_battle()
+    public void A_key_driven_run_recorded_replays_headless_to_the_same_report()
     {
         using var dir = new TempDir();
         const int frames = 700;
         var first = LaunchOptions.Parse(new[] { "--headless", "--start-scene", "Battle", "--seed", "77", "--frames", $"{frames}",
             "--data-dir", dir.File("a"), "--report", dir.File("a.json") });
         var host = GameHost.Start(first, null, new SilentAudioBackend(), GameHost.HeadlessWidth, GameHost.HeadlessHeight);
-        var rec = new InputRecorder(77);
-        var keys = host.Engine.Keys;
+        var rec = new InputRecorder(77, " --start-scene Battle");
+        var f = new DeviceFrame { ScreenWidth = GameHost.HeadlessWidth, ScreenHeight = GameHost.HeadlessHeight };
+        bool space = false, left = false, right = false;
         using (host)
         {
             while (!host.ShouldEnd)
             {
-                // Drive in bursts, steering left then right, with a pause in the middle: keys as a
-                // player would use them, through the host's key events.
-                int f = host.Frame;
-                Key(keys, "Space", f % 150 < 110);
-                Key(keys, "Left", f % 300 < 150);
-                Key(keys, "Right", f % 300 >= 150);
-                if (f == 400 || f == 460) keys.Press("Escape");
-                if (f == 401 || f == 461) keys.Release("Escape");
-                if (host.StepFrame(false, default))
-                    rec.RecordStep(host.Engine.Touch.TouchCount, host.Engine.Touch.Position, host.Engine.ScreenWidth, host.Engine.ScreenHeight);
+                // Drive in bursts, steering left then right, with a pause by key and one by focus
+                // loss in the middle: keys as a player would use them, as the window hands them over.
+                int n = host.Frame;
+                f.Keys.Clear();
+                Key(f, "Space", ref space, n % 150 < 110);
+                Key(f, "Left", ref left, n % 300 < 150);
+                Key(f, "Right", ref right, n % 300 >= 150);
+                if (n == 400 || n == 460) f.Keys.Add(new KeyEvent("Escape", true));
+                if (n == 401 || n == 461) f.Keys.Add(new KeyEvent("Escape", false));
+                f.Focused = n is < 520 or > 540;
+                if (n == 560) f.Keys.Add(new KeyEvent("PadStart", true));
+                if (n == 561) f.Keys.Add(new KeyEvent("PadStart", false));
+                f.StickX = n is > 600 and < 650 ? InputRecorder.Axis(0.8f) : 0f;
+                if (!f.Focused) space = left = right = false;
+                rec.Record(n, f);
+                host.RunFrame(f);
             }
             host.Shutdown();
         }
         rec.WriteFile(dir.File("rec.txt"));
 
-        var second = LaunchOptions.Parse(new[] { "--headless", "--start-scene", "Battle", "--seed", "77", "--frames", $"{rec.Steps}",
+        var second = LaunchOptions.Parse(new[] { "--headless", "--start-scene", "Battle", "--seed", "77", "--frames", $"{rec.Frames}",
             "--script", dir.File("rec.txt"), "--data-dir", dir.File("b"), "--report", dir.File("b.json") });
         Assert.Equal(0, HeadlessRunner.Run(second, InputScript.Load(second.ScriptFile!)));
 
         using var a = JsonDocument.Parse(File.ReadAllText(dir.File("a.json")));
-        using var b = JsonDocument.Parse(File.ReadAllText(dir.File("b.json")));
         var battle = a.RootElement.GetProperty("battle");
         double moved = battle.GetProperty("carMaxX").GetDouble() - battle.GetProperty("carMinX").GetDouble();
         Assert.True(moved > 0.5, $"the keys moved the car only {moved} units:\n{battle}");
         Assert.True(battle.GetProperty("bulletsFired").GetInt32() > 10, $"driving by key did not fire:\n{battle}");
-        Assert.Equal(battle.GetRawText(), b.RootElement.GetProperty("battle").GetRawText());
-        Assert.Equal(a.RootElement.GetProperty("touchFrames").GetInt32(), b.RootElement.GetProperty("touchFrames").GetInt32());
         Assert.True(a.RootElement.GetProperty("pausedFrames").GetInt32() >= 59, $"the pause did not hold the run:\n{a.RootElement}");
+        Assert.Equal(File.ReadAllText(dir.File("a.json")), File.ReadAllText(dir.File("b.json")));
     }
 
-    private static void Key(Lanefire.Platform.KeyInput keys, string key, bool down)
+    private static void Key(DeviceFrame f, string key, ref bool held, bool down)
     {
-        if (down) keys.Press(key);
-        else keys.Release(key);
+        if (down == held) return;
+        held = down;
+        f.Keys.Add(new KeyEvent(key, down));
     }
 
     [Theory]

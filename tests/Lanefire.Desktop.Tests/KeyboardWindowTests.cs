@@ -6,8 +6,9 @@ namespace Lanefire.Desktop.Tests;
 
 /// <summary>
 /// The real window under a virtual X display with a window manager (keys need a focused window):
-/// a run driven by keys alone, paused with Esc in the middle, recorded with --record, must replay
-/// headless to the same battle, and the pause must not have stepped the game.
+/// a run driven by keys alone, paused with Esc in the middle, left from the pause with Q, then the
+/// menus walked with Tab, Enter and Esc and full screen toggled with F11, all recorded with
+/// --record, must replay headless to the same report, and the pause must not have stepped the game.
 /// </summary>
 public class KeyboardWindowTests
 {
@@ -76,6 +77,18 @@ public class KeyboardWindowTests
             Thread.Sleep(1000);
             Xdo(xdotool, display, t, "keyup", "w");
             Thread.Sleep(300);
+            // Out of the run by the pause's Q (it asks once more: Q again), then keys in the menus: panels opened and closed.
+            Xdo(xdotool, display, t, "key", "Escape");
+            Thread.Sleep(1000);
+            Xdo(xdotool, display, t, "key", "q");
+            Thread.Sleep(500);
+            Xdo(xdotool, display, t, "key", "q");
+            Thread.Sleep(1500);
+            foreach (string k in new[] { "Tab", "Tab", "Return", "Escape", "Down", "Down", "Return", "Right", "Escape", "F11", "Tab", "F11" })
+            {
+                Xdo(xdotool, display, t, "key", k);
+                Thread.Sleep(350);
+            }
             // A close request through the window manager (xdotool's windowclose destroys the window instead).
             var close = new ProcessStartInfo(wmctrl) { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (string a in new[] { "-i", "-c", wid }) close.ArgumentList.Add(a);
@@ -97,18 +110,23 @@ public class KeyboardWindowTests
 
         string script = File.ReadAllText(dir.File("rec.txt"));
         Assert.StartsWith("# seed 21\n", script);
+        Assert.Contains(" key down Escape\n", script);
+        // Full screen and back: the screen's sizes are in the recording, so the replay lays out alike.
+        Assert.True(script.Split('\n').Count(l => l.Contains(" screen ")) >= 3, script);
+        Assert.Contains(" clock ", script);
         using var w = JsonDocument.Parse(File.ReadAllText(dir.File("w.json")));
         var window = w.RootElement;
         Assert.True(window.GetProperty("pausedFrames").GetInt32() > 30, $"the pause did not hold the game:\n{window}");
-        int steps = window.GetProperty("frames").GetInt32() - window.GetProperty("pausedFrames").GetInt32();
+        int frames = window.GetProperty("frames").GetInt32();
         var battle = window.GetProperty("battle");
         double moved = battle.GetProperty("carMaxX").GetDouble() - battle.GetProperty("carMinX").GetDouble();
         Assert.True(moved > 0.2, $"the keys moved the car only {moved} units:\n{battle}\n{script}");
+        // The replay's command line is the recording's last line.
+        Assert.EndsWith($"replay: --headless --seed 21 --start-scene Battle --script FILE --frames {frames}\n", script);
 
-        var replay = LaunchOptions.Parse(new[] { "--headless", "--start-scene", "Battle", "--seed", "21", "--frames", $"{steps}",
+        var replay = LaunchOptions.Parse(new[] { "--headless", "--start-scene", "Battle", "--seed", "21", "--frames", $"{frames}",
             "--script", dir.File("rec.txt"), "--data-dir", dir.File("replay"), "--report", dir.File("h.json") });
         Assert.Equal(0, HeadlessRunner.Run(replay, InputScript.Load(replay.ScriptFile!)));
-        using var h = JsonDocument.Parse(File.ReadAllText(dir.File("h.json")));
-        Assert.Equal(battle.GetRawText(), h.RootElement.GetProperty("battle").GetRawText());
+        Assert.Equal(File.ReadAllText(dir.File("w.json")), File.ReadAllText(dir.File("h.json")));
     }
 }

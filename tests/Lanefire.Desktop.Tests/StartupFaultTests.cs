@@ -146,6 +146,86 @@ public class StartupFaultTests
     }
 
     [Theory]
+    [InlineData("--report", "data/store.json", "the store file")]
+    [InlineData("--log", "data/store.json", "the store file")]
+    [InlineData("--log", "data/store.json.bak", "the store's backup")]
+    [InlineData("--report", "data/store.json.corrupt-20270101-000000", "a file of the store")]
+    [InlineData("--report", "data", "the data folder")]
+    [InlineData("--report", "data/../data/./store.json", "the store file")]
+    [InlineData("--screenshot", "data/store.json", "the store file")]
+    [InlineData("--record", "data/store.json.bak", "the store's backup")]
+    [InlineData("--report", "link-to-store", "the store file")]
+    public void An_output_path_naming_the_saved_progress_is_refused_and_the_store_is_untouched(string option, string where, string named)
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.File("data"));
+        File.WriteAllText(dir.File("data/store.json"), GoodStore);
+        File.WriteAllText(dir.File("data/store.json.bak"), GoodStore);
+        File.CreateSymbolicLink(dir.File("link-to-store"), dir.File("data/store.json"));
+        var args = new List<string> { "--frames", "2", "--data-dir", dir.File("data"), option, dir.File(where) };
+        if (option != "--screenshot" && option != "--record") args.Insert(0, "--headless");
+
+        var (code, stderr) = Launch(args.ToArray());
+
+        Assert.Equal(ExitCodes.BadArguments, code);
+        Assert.Contains(named, stderr);
+        Assert.Equal(GoodStore, File.ReadAllText(dir.File("data/store.json")));
+        Assert.Equal(GoodStore, File.ReadAllText(dir.File("data/store.json.bak")));
+    }
+
+    [Fact]
+    public void A_log_that_is_a_symbolic_link_is_refused_and_its_target_untouched()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("notes.txt"), "mine");
+        File.CreateSymbolicLink(dir.File("game.log"), dir.File("notes.txt"));
+
+        var (code, stderr) = Launch("--headless", "--frames", "2", "--data-dir", dir.File("data"), "--log", dir.File("game.log"));
+
+        Assert.Equal(ExitCodes.BadArguments, code);
+        Assert.Contains("symbolic link", stderr);
+        Assert.Equal("mine", File.ReadAllText(dir.File("notes.txt")));
+    }
+
+    [Fact]
+    public void A_symbolic_link_in_the_data_folder_s_log_place_is_not_followed()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.File("data"));
+        File.WriteAllText(dir.File("notes.txt"), "mine");
+        File.CreateSymbolicLink(dir.File("data/" + GameHost.LogFileName), dir.File("notes.txt"));
+
+        Assert.Equal(ExitCodes.Clean, Launch(Headless(dir, frames: 90)).Code);
+
+        Assert.Equal("mine", File.ReadAllText(dir.File("notes.txt")));
+    }
+
+    [Fact]
+    public void A_log_on_a_full_disk_never_stops_the_game()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var dir = new TempDir();
+        var args = Headless(dir, frames: 90).Concat(new[] { "--log", "/dev/full" }).ToArray();
+        Assert.Equal(ExitCodes.Clean, Launch(args).Code);
+        Assert.NotEqual(JsonValueKind.Null, Report(dir).GetProperty("profile").ValueKind);
+    }
+
+    [Fact]
+    public async Task A_script_that_is_a_device_or_a_pipe_is_refused_at_once()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        using (var p = Process.Start("mkfifo", dir.File("fifo"))) p.WaitForExit();
+        foreach (string script in new[] { "/dev/zero", dir.File("fifo") })
+        {
+            var (code, stderr) = await Task.Run(() => Launch("--headless", "--frames", "2", "--data-dir", dir.File("data"), "--script", script))
+                .WaitAsync(TimeSpan.FromSeconds(60)); // a TimeoutException when it blocked
+            Assert.Equal(ExitCodes.BadArguments, code);
+            Assert.Contains("not a regular file", stderr);
+        }
+    }
+
+    [Theory]
     [InlineData("-h", "--bogus")]
     [InlineData("--bogus", "--help")]
     [InlineData("--help", "--frames", "x")]

@@ -21,7 +21,8 @@ internal static class ProjectileArt
             int lv = i;
             yield return new SpriteRecipe($"Bullet_Vice{i + 1}", Layers.World, 16, 30, c => { if (lv < 2) Tracer(c, 8, 15, 3.5f, 12, col); else Rocket(c, 8, 15, col, 0.8f + lv * 0.1f, false); });
         }
-        yield return new SpriteRecipe("Bullet_Attack", Layers.World, 22, 36, c => { Painter.Glow(c, 11, 16, 11, Palette.Hex("#FF3A3A"), 0.7f); Tracer(c, 11, 18, 6, 22, Palette.Hex("#FF8A5A")); });
+        // The attack buff's shot: the car's own gold tracer, bigger and white-hot, never the enemies' red.
+        yield return new SpriteRecipe("Bullet_Attack", Layers.World, 22, 36, c => { Painter.Glow(c, 11, 16, 11, Palette.Hex("#FFE066"), 0.75f); Tracer(c, 11, 18, 6, 22, Palette.Hex("#FFF4B0")); });
         yield return new SpriteRecipe("Bullet_Enemy", Layers.World, 20, 20, c => Orb(c, 10, 10, 5.5f, Palette.Hex("#FF5A2A")));
         yield return new SpriteRecipe("Bullet_Boss", Layers.World, 32, 32, c => Orb(c, 16, 16, 9, Palette.Hex("#C84AFF")));
         yield return new SpriteRecipe("SawBlade", Layers.World, 52, 52, c => Painter.Shadowed(c, 2, 2, () => VehicleKit.SawBlade(c, 26, 26, 22, 16, Palette.Hex("#D0D6DE"))));

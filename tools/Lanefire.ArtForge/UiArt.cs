@@ -33,7 +33,7 @@ internal static class UiArt
         for (int i = 0; i < Plates.Length; i++)
         {
             var p = Plates[i];
-            yield return new SpriteRecipe($"Plate{i + 1:00}", Layers.Ui, 260, 90, c => Plate(c, Palette.Hex(p.Back), Palette.Hex(p.Text), p.Label));
+            yield return new SpriteRecipe($"Plate{i + 1:00}", Layers.Ui, 260, 76, c => Plate(c, Palette.Hex(p.Back), Palette.Hex(p.Text), p.Label));
         }
         yield return new SpriteRecipe("Slider_Track", Layers.Ui, 400, 40, c => Groove(c, 400, 40)) { Border = new[] { 20, 20, 20, 20 } };
         yield return new SpriteRecipe("Slider_Fill", Layers.Ui, 400, 40, c => Fill(c, 400, 40, Palette.Hex("#3EBE4A"))) { Border = new[] { 20, 20, 20, 20 }, PivotX = 0 };
@@ -134,16 +134,17 @@ internal static class UiArt
         });
     }
 
+    // A low plate with letters more than half its height: small plates on the battle overlay stay readable.
     private static void Plate(SKCanvas c, SKColor back, SKColor text, string label)
     {
         Painter.Shadowed(c, 3, 3, () =>
         {
-            using var plate = Shapes.Rect(6, 6, 244, 74, 12);
+            using var plate = Shapes.Rect(6, 6, 244, 60, 12);
             Painter.Vertical(c, plate, Palette.Light(back, 0.2f), Palette.Dark(back, 0.1f), 4, Palette.Ink);
-            using var border = Shapes.Rect(14, 14, 228, 58, 8);
+            using var border = Shapes.Rect(12, 11, 232, 50, 8);
             Painter.Stroke(c, border, text, 3);
-            StrokeFont.Draw(c, label, 128, 43, 34, 6, text, Palette.Alpha(SKColors.White, 0.3f), 0);
-            foreach (var x in new[] { 24f, 232f }) Painter.Rivet(c, x, 43, 4, Palette.Steel);
+            StrokeFont.Draw(c, label, 128, 36, 40, 7, text, Palette.Alpha(SKColors.White, 0.3f), 0);
+            foreach (var x in new[] { 20f, 236f }) Painter.Rivet(c, x, 36, 3, Palette.Steel);
             Painter.Gloss(c, plate, 0.35f);
         });
     }

@@ -1,15 +1,22 @@
 /// <summary>
-/// The game's door to the video-ad service: a rewarded video for 30 diamonds, one for a revival,
-/// and the plain video after a run's settlement. It decides nothing about when ads are offered.
+/// The game's door to the video-ad service: rewarded videos for 30 diamonds, for a unit of
+/// gasoline and for a revival, and the plain video after a run's settlement. A rewarded video
+/// grants only when it was watched to its end. It decides nothing about when ads are offered.
 /// One lives for the whole game on a persistent node.
 /// </summary>
 public class ADManager : Component
 {
-    public static ADManager? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static ADManager? _this
+    {
+        get => SceneManagers.Find<ADManager>();
+        set => SceneManagers.Set(value);
+    }
 
     public const string RewardedPlacement = LocalVideoAdService.RewardedPlacement;
     public const string VideoPlacement = LocalVideoAdService.DefaultPlacement;
     public const int VideoDiamonds = 30;
+    public const int VideoGasoline = 1;
     public const int RewardPieces = 5;
 
     /// <summary>The scene identifiers of the deployment (read only by the inert click handler).</summary>
@@ -30,6 +37,7 @@ public class ADManager : Component
 
     // Kept so the result callbacks make no closure per show.
     private Action<VideoAdOutcome>? _diamondResult;
+    private Action<VideoAdOutcome>? _gasolineResult;
     private Action<VideoAdOutcome>? _resurrectionResult;
 
     /// <summary>The live manager, or null (none yet, or one left behind by an engine that was replaced).</summary>
@@ -62,6 +70,7 @@ public class ADManager : Component
         _Resurrection = settings.ResurrectionScene;
         _SwitchingScenario = settings.SwitchingScenarioScene;
         _diamondResult = DiamondResult;
+        _gasolineResult = GasolineResult;
         _resurrectionResult = ResurrectionResult;
         var service = Service;
         if (service != null && service.IsSupported)
@@ -80,18 +89,30 @@ public class ADManager : Component
     /// <summary>Whether a video of <paramref name="placement"/> (null: the default) can be shown now.</summary>
     public bool IsReady(string? placement = null) => Service != null && Service.IsReady(placement);
 
-    /// <summary>Rewarded video for diamonds; nothing happens when none is ready.</summary>
-    public void AccessToDiamonds()
+    /// <summary>
+    /// Seconds until a video of <paramref name="placement"/> is ready: 0 when one is ready now,
+    /// -1 when none is to be had (no service, or one that cannot say when).
+    /// </summary>
+    public int VideoWait(string placement)
     {
-        if (!IsReady(RewardedPlacement)) return;
-        Service!.Show(RewardedPlacement, _diamondResult);
+        if (IsReady(placement)) return 0;
+        return Service is LocalVideoAdService { IsInitialized: true } local ? Math.Max(1, (int)MathF.Ceiling(local.SecondsUntilReady(placement))) : -1;
     }
 
-    /// <summary>Rewarded video for a revival; nothing happens when none is ready.</summary>
-    public void Resurrection()
+    /// <summary>Rewarded video for diamonds; false (nothing shown) when none is ready.</summary>
+    public bool AccessToDiamonds() => ShowRewarded(_diamondResult);
+
+    /// <summary>Rewarded video for one unit of gasoline; false (nothing shown) when none is ready.</summary>
+    public bool AccessToGasoline() => ShowRewarded(_gasolineResult);
+
+    /// <summary>Rewarded video for a revival; false (nothing shown) when none is ready.</summary>
+    public bool Resurrection() => ShowRewarded(_resurrectionResult);
+
+    private bool ShowRewarded(Action<VideoAdOutcome>? result)
     {
-        if (!IsReady(RewardedPlacement)) return;
-        Service!.Show(RewardedPlacement, _resurrectionResult);
+        if (!IsReady(RewardedPlacement)) return false;
+        Service!.Show(RewardedPlacement, result);
+        return true;
     }
 
     /// <summary>The plain video after a settlement, when one is ready.</summary>
@@ -130,14 +151,29 @@ public class ADManager : Component
         DiamondsAwarded?.Invoke(VideoDiamonds, RewardPieces);
     }
 
-    private void ResurrectionResult(VideoAdOutcome outcome)
+    private void GasolineResult(VideoAdOutcome outcome)
     {
         if (outcome != VideoAdOutcome.Finished) return;
+        var data = PlayerDataManager.Instance._Data;
+        if (data == null) return;
+        // Past the tank size if need be; a full tank stops the refill clock.
+        data.AddGasoline(VideoGasoline);
+        MenuStats.Current.Purchase("adGasoline");
+    }
+
+    private void ResurrectionResult(VideoAdOutcome outcome)
+    {
         var session = BattleManager._this;
         var panel = BattleUI._this?._BattleDeathUI;
+        if (outcome != VideoAdOutcome.Finished)
+        {
+            // Skipped or failed: no revival, and the panel's countdown goes on from where it stood.
+            if (panel != null && !panel.IsDestroyed) panel.VideoNotWatched(outcome);
+            return;
+        }
         // The video may end after the battle was left or the car was revived another way: nothing to revive.
         if (session == null || session.IsDestroyed || session._State != Common.BattleState.DEATH || panel == null) return;
-        RevivalStats.CountVideoRevival();
+        RevivalStats.Current.CountVideoRevival();
         // The revival is requested here and again by the panel's routine; the second finds nothing left to do.
         session.SetState(Common.BattleState.REBIRTH);
         panel.ResurrectionCallback();

@@ -4,27 +4,30 @@ using System.Text.Json;
 /// Videos shown since the game started, by placement and outcome, for the run report. Kept for
 /// the whole process: the settlement's video plays as the battle scene is left.
 /// </summary>
-public static class AdStats
+public sealed class AdStats
 {
-    private static readonly string[] Placements = { LocalVideoAdService.RewardedPlacement, LocalVideoAdService.DefaultPlacement };
-    private static readonly int[,] Counts = new int[2, 3];
+    /// <summary>Kept by the game's engine for as long as it runs.</summary>
+    public static AdStats Current => Engine.Current.Services.Get<AdStats>();
 
-    public static void CountShow(string placement, VideoAdOutcome outcome)
+    private readonly string[] Placements = { LocalVideoAdService.RewardedPlacement, LocalVideoAdService.DefaultPlacement };
+    private readonly int[,] Counts = new int[2, 3];
+
+    public void CountShow(string placement, VideoAdOutcome outcome)
     {
         int p = Array.IndexOf(Placements, placement);
         if (p >= 0) Counts[p, (int)outcome]++;
     }
 
-    public static int Shown(string placement, VideoAdOutcome outcome)
+    public int Shown(string placement, VideoAdOutcome outcome)
     {
         int p = Array.IndexOf(Placements, placement);
         return p >= 0 ? Counts[p, (int)outcome] : 0;
     }
 
-    public static void Reset() => Array.Clear(Counts);
+    public void Reset() => Array.Clear(Counts);
 
     /// <summary>Writes {"rewardedVideo": {"finished": n, "skipped": n, "failed": n}, "video": {...}}.</summary>
-    public static void Write(Utf8JsonWriter w)
+    public void Write(Utf8JsonWriter w)
     {
         w.WriteStartObject();
         for (int p = 0; p < Placements.Length; p++)

@@ -4,7 +4,10 @@ using Assets.Scripts.Common;
 /// The game's one-shot sounds and menu music, kept across scenes. Named clips come from "Audio/";
 /// one name plays at most <see cref="MaxAudioCount"/> copies at once, and the one-shots together
 /// never exceed <see cref="MixHeadroom"/> of linear gain, so a busy screen neither turns into noise
-/// nor clips. Voices are pooled child objects: playing a sound allocates nothing once warm.
+/// nor clips. Effects share what the headroom has left; a foreground sound (a stinger such as
+/// Victory or Defeat, a voice line) always plays at the level asked for: the effects playing are
+/// turned down under it and later ones get at most <see cref="DuckedEffectsGain"/> while it lasts
+/// (docs/audio.md). Voices are pooled child objects: playing a sound allocates nothing once warm.
 /// </summary>
 public partial class AudioController : Component
 {
@@ -16,6 +19,9 @@ public partial class AudioController : Component
 
     /// <summary>Sum of the one-shots' linear volumes never goes above this (each clip peaks at −1 dBFS).</summary>
     public const float MixHeadroom = 1f;
+
+    /// <summary>While a foreground sound plays, the effects together stay at or under this.</summary>
+    public const float DuckedEffectsGain = 0.25f;
 
     /// <summary>A copy that would get less than this of the headroom is not worth starting.</summary>
     public const float MinAudibleGain = 0.04f;
@@ -38,12 +44,14 @@ public partial class AudioController : Component
         public float Remaining;
         public bool Busy;
         public bool Paused;
+        public bool Foreground;
     }
 
     private readonly Voice[] _voices = new Voice[MaxVoices];
     private int _voiceCount;
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private float _mixGain;
+    private float _foregroundGain;
 
     /// <summary>The live controller, or null (none yet, or one left behind by a replaced engine).</summary>
     public static AudioController? GetInstance() => Instance != null && !Instance.IsDestroyed && Instance.Node.Scene.IsLive ? Instance : null;
@@ -62,8 +70,14 @@ public partial class AudioController : Component
     /// <summary>Plays a named one-shot through the game's controller.</summary>
     public static void Play(string audioname, float volume = 1f) => Ensure().SoundPlay(audioname, volume);
 
+    /// <summary>Plays a stinger or a voice line through the game's controller, over the effects.</summary>
+    public static void PlayForeground(string audioname, float volume = 1f) => Ensure().SoundPlay(audioname, volume, foreground: true);
+
     /// <summary>Sum of the linear volumes of the one-shots playing now.</summary>
     public float MixGain => _mixGain;
+
+    /// <summary>Sum of the linear volumes of the foreground sounds playing now.</summary>
+    public float ForegroundGain => _foregroundGain;
 
     /// <summary>One-shot voices playing now.</summary>
     public int PlayingCount
@@ -107,8 +121,11 @@ public partial class AudioController : Component
         return clip;
     }
 
-    /// <summary>A one-shot: dropped while ten copies of it play, or when the mix has no room left.</summary>
-    public void SoundPlay(string audioname, float volume = 1f)
+    /// <summary>
+    /// A one-shot: dropped while ten copies of it play. An effect is dropped too when the mix has no
+    /// room left; a foreground one makes room (see the class).
+    /// </summary>
+    public void SoundPlay(string audioname, float volume = 1f, bool foreground = false)
     {
         if (string.IsNullOrEmpty(audioname)) return;
         if (!AudioDictionary.TryGetValue(audioname, out int entry))
@@ -119,9 +136,14 @@ public partial class AudioController : Component
         else if (entry > MaxAudioCount) return;
         var clip = GetResAudioClip(audioname);
         if (clip == null) return;
-        float gain = Headroom(volume);
-        if (gain < MinAudibleGain) return;
-        var voice = Start(clip, gain, null);
+        Voice? voice;
+        if (foreground) voice = StartForeground(clip, volume, null);
+        else
+        {
+            float gain = Headroom(volume);
+            if (gain < MinAudibleGain) return;
+            voice = Start(clip, gain, null);
+        }
         if (voice == null) return;
         voice.CountName = audioname;
         AudioDictionary[audioname] = entry + 1;
@@ -136,17 +158,79 @@ public partial class AudioController : Component
         Start(audioClip, gain, name);
     }
 
-    // What is left of the headroom for a new copy asking for volume.
+    private static float Clamped(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+
+    // What is left of the headroom for a new effect asking for volume: under a foreground sound,
+    // the effects together keep to their ducked share.
     private float Headroom(float volume)
     {
-        float v = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
-        return MathF.Min(v, MixHeadroom - _mixGain);
+        float room = MixHeadroom - _mixGain;
+        if (_foregroundGain > 0f) room = MathF.Min(room, DuckedEffectsGain - (_mixGain - _foregroundGain));
+        return MathF.Min(Clamped(volume), room);
+    }
+
+    /// <summary>
+    /// A foreground sound at the level asked for: the effects playing are scaled down together to
+    /// their ducked share (or what the ceiling leaves), and only when foreground sounds alone would
+    /// pass the ceiling are they scaled together to fit it. A voice is taken from an effect when
+    /// every one is busy, so a stinger is never dropped for want of one.
+    /// </summary>
+    private Voice? StartForeground(AudioClip clip, float volume, string? name)
+    {
+        float gain = Clamped(volume);
+        if (gain <= 0f) return null;
+        var voice = FreeVoice() ?? StealEffectVoice();
+        if (voice == null) return null;
+        float foreground = _foregroundGain + gain;
+        if (foreground > MixHeadroom)
+        {
+            ScaleVoices(foregroundVoices: true, MixHeadroom / foreground);
+            gain *= MixHeadroom / foreground;
+        }
+        float effects = _mixGain - _foregroundGain;
+        float effectsRoom = MathF.Max(0f, MathF.Min(DuckedEffectsGain, MixHeadroom - _foregroundGain - gain));
+        if (effects > effectsRoom) ScaleVoices(foregroundVoices: false, effectsRoom / effects);
+        var started = Start(clip, gain, name, voice);
+        if (!started.Busy) return null;
+        started.Foreground = true;
+        _foregroundGain += started.Source.Volume;
+        return started;
+    }
+
+    private void ScaleVoices(bool foregroundVoices, float factor)
+    {
+        for (int i = 0; i < _voiceCount; i++)
+        {
+            var v = _voices[i];
+            if (!v.Busy || v.Foreground != foregroundVoices) continue;
+            float before = v.Source.Volume;
+            v.Source.Volume = before * factor;
+            _mixGain -= before - v.Source.Volume;
+            if (v.Foreground) _foregroundGain -= before - v.Source.Volume;
+        }
+    }
+
+    // The effect nearest its end gives up its voice.
+    private Voice? StealEffectVoice()
+    {
+        Voice? best = null;
+        for (int i = 0; i < _voiceCount; i++)
+        {
+            var v = _voices[i];
+            if (v.Busy && !v.Foreground && (best == null || v.Remaining < best.Remaining)) best = v;
+        }
+        if (best != null) PlayClipEndDestroy(best);
+        return best;
     }
 
     private Voice? Start(AudioClip clip, float gain, string? name)
     {
         var voice = FreeVoice();
-        if (voice == null) return null;
+        return voice == null ? null : Start(clip, gain, name, voice);
+    }
+
+    private Voice Start(AudioClip clip, float gain, string? name, Voice voice)
+    {
         var source = voice.Source;
         source.Node.Name = name ?? DefaultClipName;
         source.Pitch = 1f;
@@ -156,6 +240,7 @@ public partial class AudioController : Component
         source.Play();
         voice.Busy = true;
         voice.Paused = false;
+        voice.Foreground = false;
         voice.CountName = null;
         // Real seconds: a slowed or paused battle must not free the copy early or late.
         voice.Remaining = clip.Length;
@@ -230,6 +315,8 @@ public partial class AudioController : Component
         v.Busy = false;
         v.Paused = false;
         _mixGain = MathF.Max(0f, _mixGain - v.Source.Volume);
+        if (v.Foreground) _foregroundGain = MathF.Max(0f, _foregroundGain - v.Source.Volume);
+        v.Foreground = false;
         if (v.CountName != null) PlayClipEnd(v.CountName);
         v.CountName = null;
     }

@@ -9,7 +9,12 @@ public class BattleAudioManager : Component
     public List<AudioClip> _BGMAudio = new();
     public int _BGMTag;
     public AudioSource? _PlayerFire;
-    public static BattleAudioManager? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BattleAudioManager? _this
+    {
+        get => SceneManagers.Find<BattleAudioManager>();
+        set => SceneManagers.Set(value);
+    }
 
     /// <summary>The pickup sounds.</summary>
     public BattleDropAudio? _DropAudio;

@@ -1,7 +1,8 @@
 /// <summary>
 /// The game's one-shot sounds by event, each through the sound service so its copy limit and
 /// headroom apply. Levels sit frequent sounds under rare ones: a gun heard twenty times a second
-/// must not bury the explosion it causes.
+/// must not bury the explosion it causes. The stingers (victory, defeat) play in the
+/// foreground: the effects duck under them, never the other way round.
 /// </summary>
 public static class GameSounds
 {
@@ -45,7 +46,7 @@ public static class GameSounds
 
     public static void LevelUp() => AudioController.Play(LevelUpClip, 0.8f);
 
-    public static void Victory() => AudioController.Play(VictoryClip, 0.9f);
+    public static void Victory() => AudioController.PlayForeground(VictoryClip, 0.9f);
 
-    public static void Defeat() => AudioController.Play(DefeatClip, 0.9f);
+    public static void Defeat() => AudioController.PlayForeground(DefeatClip, 0.9f);
 }

@@ -8,7 +8,12 @@ using ConfigClassExport;
 /// </summary>
 public class BattleManager : Component
 {
-    public static BattleManager _this = null!;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BattleManager _this
+    {
+        get => SceneManagers.Find<BattleManager>()!;
+        set => SceneManagers.Set(value);
+    }
 
     public BattleState _State = BattleState.START;
     private float Speed = 1f;
@@ -130,7 +135,7 @@ public class BattleManager : Component
     {
         // Whatever state the run ended in, the next scene starts at full speed.
         GameTime.TimeScale = 1f;
-        BattleStats.Capture(this);
+        BattleStats.Current.Capture(this);
         BattleLaunch.Restore();
         if (_this == this) _this = null!;
     }
@@ -172,7 +177,7 @@ public class BattleManager : Component
                 StopFire();
                 PlayerDataManager.Instance._Data?.NextBattleMapLeve();
                 EnemyManager.GetInstance()?.EnemyAllDeath();
-                BattleStats.Capture(this);
+                BattleStats.Current.Capture(this);
                 _Won = true;
                 EnterRecords();
                 break;
@@ -185,7 +190,7 @@ public class BattleManager : Component
                 map?.SetMapState(MapState.DEATH);
                 EnemyManager.GetInstance()?.EnemyStop();
                 StopFire();
-                BattleStats.Capture(this);
+                BattleStats.Current.Capture(this);
                 EnterRecords();
                 break;
             case BattleState.REBIRTH:
@@ -218,7 +223,7 @@ public class BattleManager : Component
             return;
         }
         _BattleConfig = stage;
-        BattleStats.Reset();
+        BattleStats.Current.Reset();
         FlashLimiter.Reset();
         var config = ConfigManager.Instance;
         _BossConfig = config.GetBossConfigDataById(stage.bossID);
@@ -273,9 +278,9 @@ public class BattleManager : Component
         {
             var car = BattlePlayer._this;
             var map = MapControl._this;
-            BattleStats.CountFrame(car != null ? car.Node.LocalPosition.X : 0f, _State == BattleState.RUN, GameTime.TimeScale,
+            BattleStats.Current.CountFrame(car != null ? car.Node.LocalPosition.X : 0f, _State == BattleState.RUN, GameTime.TimeScale,
                 car != null ? car._ShootRecord : 0f, map != null && map._MapState == MapState.ENEMY_REFRESHES);
-            if (map != null) BattleStats.CheckLanes(map);
+            if (map != null) BattleStats.Current.CheckLanes(map);
         }
         switch (_State)
         {
@@ -404,7 +409,7 @@ public class BattleManager : Component
         if (data == null || _BattleConfig == null) return;
         if (_Won && _WinSeconds <= 0f) _WinSeconds = Math.Max(GameTime.Time - _RunStart, 0.001f);
         int kills = 0;
-        foreach (var pair in BattleStats.KillsByKind) kills += pair.Value;
+        foreach (var pair in BattleStats.Current.KillsByKind) kills += pair.Value;
         _RecordMarks |= data._Records.Enter(_BattleConfig.battleId, _TempPrestige, kills, _WinSeconds, _Won);
     }
 

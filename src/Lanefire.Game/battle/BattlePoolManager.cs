@@ -90,7 +90,7 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
     /// <summary>
     /// Ready copies made when <paramref name="templateName"/> is registered. The templates that
     /// churn most start at the most seen in use at once in a long busy battle (guns at level 6,
-    /// super weapons and air support, see docs/performance.md), with room to spare: a copy made
+    /// super weapons and air support, and a ten-stage campaign; see docs/performance.md), with room to spare: a copy made
     /// mid-run is a new high-water mark, and each one costs an allocation in the middle of play.
     /// </summary>
     public static int PreloadOf(string templateName) => templateName switch
@@ -99,8 +99,9 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
         BulletManager.HitSparkName => 64,        // 44 seen
         FallScatteredModel => 64,                // 44 seen
         EnemyBullet.TemplateName => 16,     // 9 seen
-        WeaponMissile.BulletName => 12,          // 8 seen
-        BulletManager.DeathEffectName => 12,     // 7 seen
+        WeaponMissile.BulletName => 24,          // 14 seen in a ten-stage campaign with every weapon
+        BulletManager.DeathEffectName => 32,     // 18 seen in the campaign, 28 in one frame of a long super-weapon battle
+        WeaponElectricSaw.BulletName => 8,       // 5 seen in the campaign
         DropModel => 12,                         // 10 seen
         _ => Preload,
     };

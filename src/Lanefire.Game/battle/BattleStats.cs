@@ -5,79 +5,83 @@ using System.Text.Json;
 /// Figures of the current run for the run report: shots and hits, spawns and kills by kind, the
 /// car's deaths, and the most enemies and bullets alive at once. Reset when a run is prepared.
 /// </summary>
-public static class BattleStats
+public sealed class BattleStats
 {
-    public static int BulletsFired;
-    public static int BulletHits;
-    public static int EnemiesSpawned;
-    public static int CarDeaths;
-    public static int EnemiesAlive;
-    public static int BulletsAlive;
-    public static int MaxEnemiesAlive;
-    public static int MaxBulletsAlive;
-    public static readonly Dictionary<string, int> KillsByKind = new(StringComparer.Ordinal);
+    /// <summary>The figures belong to the game's engine (one per game, so games on other threads keep their own); a new run resets them.</summary>
+    public static BattleStats Current => Engine.Current.Services.Get<BattleStats>();
+
+    public int BulletsFired;
+    public int BulletHits;
+    public int EnemiesSpawned;
+    public int CarDeaths;
+    public int EnemiesAlive;
+    public int BulletsAlive;
+    public int MaxEnemiesAlive;
+    public int MaxBulletsAlive;
+    public readonly Dictionary<string, int> KillsByKind = new(StringComparer.Ordinal);
 
     /// <summary>True once a run was prepared in this process: the report then carries a battle object.</summary>
-    public static bool HasRun;
+    public bool HasRun;
     /// <summary>Frames the session stepped in RUN or LEAVE, and how many of them with the finger down.</summary>
-    public static int ActiveFrames;
-    public static int RunFrames;
-    public static float CarMinX = float.PositiveInfinity;
-    public static float CarMaxX = float.NegativeInfinity;
-    public static float LowestTimeScale = 1f;
+    public int ActiveFrames;
+    public int RunFrames;
+    public float CarMinX = float.PositiveInfinity;
+    public float CarMaxX = float.NegativeInfinity;
+    public float LowestTimeScale = 1f;
     /// <summary>Road blocks that went past the car, and those blown up on the road.</summary>
-    public static int RoadBlocksPassed;
-    public static int RoadBlocksBlownUp;
-    public static int TrucksMet;
-    public static int TrucksDestroyed;
-    public static int MissileStrikes;
-    public static bool BossArrived;
-    public static bool BossDestroyed;
+    public int RoadBlocksPassed;
+    public int RoadBlocksBlownUp;
+    public int TrucksMet;
+    public int TrucksDestroyed;
+    public int MissileStrikes;
+    public bool BossArrived;
+    public bool BossDestroyed;
     /// <summary>What hit the car last: after a destruction, what destroyed it.</summary>
-    public static CarHitKind LastCarHitBy;
+    public CarHitKind LastCarHitBy;
     /// <summary>Every phase the road director entered, in order (the first <see cref="PhaseLogSize"/>), and how often each.</summary>
     public const int PhaseLogSize = 512;
-    private static readonly MapState[] _phaseLog = new MapState[PhaseLogSize];
-    private static int _phaseLogCount;
-    private static int _phasesEntered;
-    private static readonly int[] _phaseCounts = new int[Enum.GetValues<MapState>().Length];
+    private readonly MapState[] _phaseLog = new MapState[PhaseLogSize];
+    private int _phaseLogCount;
+    private int _phasesEntered;
+    private readonly int[] _phaseCounts = new int[Enum.GetValues<MapState>().Length];
     /// <summary>Volleys of the car, game seconds in RUN, and game seconds of enemy waves (for the fire and spawn rates).</summary>
-    public static int Volleys;
-    public static float RunSeconds;
-    public static float WaveSeconds;
-    private static float _lastShootRecord;
+    public int Volleys;
+    public float RunSeconds;
+    public float WaveSeconds;
+    private float _lastShootRecord;
     /// <summary>Frames whose list of free lanes held a lane twice or disagreed with the lanes' own flags.</summary>
-    public static int LaneFaultFrames;
+    public int LaneFaultFrames;
     /// <summary>Active frames after which the pools count as warmed up, and the copies made beyond the preload by then.</summary>
     public const int WarmUpFrames = 1800;
-    private static int _copiesAtWarmUp = -1;
-    private static int _copiesNow;
+    private int _copiesAtWarmUp = -1;
+    private int _copiesNow;
 
     // The last look at the session, kept so the figures survive the battle scene.
-    private static string _state = "";
-    private static string _mapState = "";
-    private static int _stage;
-    private static int _car;
-    private static float _distance;
-    private static int _prestige;
-    private static int _killPoints;
-    private static float _carHp;
-    private static float _carHpMax;
-    private static float _gameTime;
-    private static float _timeScale = 1f;
-    private static readonly List<KeyValuePair<string, int>> _poolCounts = new();
+    // Kept as values and named when written: the capture runs in the frame the run ends.
+    private BattleState? _state;
+    private MapState? _mapState;
+    private int _stage;
+    private int _car;
+    private float _distance;
+    private int _prestige;
+    private int _killPoints;
+    private float _carHp;
+    private float _carHpMax;
+    private float _gameTime;
+    private float _timeScale = 1f;
+    private readonly List<KeyValuePair<string, int>> _poolCounts = new(64);
 
     /// <summary>Pickups collected, by item type name (a coin counts once); buffs started, by buff type name.</summary>
-    public static readonly Dictionary<string, int> PickupsByType = new(StringComparer.Ordinal);
-    public static readonly Dictionary<string, int> BuffsByType = new(StringComparer.Ordinal);
-    private static int _money;
-    private static int _exp;
-    private static int _diamonds;
-    private static int _stageRewardMoney;
-    private static int _stageRewardDiamonds;
-    private static readonly List<string> _buffsRunning = new();
+    public readonly Dictionary<string, int> PickupsByType = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, int> BuffsByType = new(StringComparer.Ordinal);
+    private int _money;
+    private int _exp;
+    private int _diamonds;
+    private int _stageRewardMoney;
+    private int _stageRewardDiamonds;
+    private readonly List<string> _buffsRunning = new(16);
 
-    public static void Reset()
+    public void Reset()
     {
         BulletsFired = BulletHits = EnemiesSpawned = CarDeaths = 0;
         EnemiesAlive = BulletsAlive = MaxEnemiesAlive = MaxBulletsAlive = 0;
@@ -101,13 +105,19 @@ public static class BattleStats
         BuffsByType.Clear();
         _money = _exp = _diamonds = _stageRewardMoney = _stageRewardDiamonds = 0;
         _buffsRunning.Clear();
-        RevivalStats.Reset();
+        // A look the new run cannot take (no map or car when captured) must not show the last run's.
+        _state = null;
+        _mapState = null;
+        _stage = _car = _prestige = _killPoints = 0;
+        _distance = _carHp = _carHpMax = _gameTime = 0f;
+        _timeScale = 1f;
+        RevivalStats.Current.Reset();
         HasRun = true;
         ResetAirAndWeapons();
     }
 
     /// <summary>A bullet left a gun (player or enemy); counts it as alive until <see cref="BulletGone"/>.</summary>
-    public static void CountShot()
+    public void CountShot()
     {
         BulletsFired++;
         BulletsAlive++;
@@ -115,16 +125,16 @@ public static class BattleStats
     }
 
     /// <summary>A bullet went back to the pool.</summary>
-    public static void BulletGone()
+    public void BulletGone()
     {
         if (BulletsAlive > 0) BulletsAlive--;
     }
 
     /// <summary>A player slug hit an enemy.</summary>
-    public static void CountHit() => BulletHits++;
+    public void CountHit() => BulletHits++;
 
     /// <summary>An enemy came onto the road; counts it as alive until it dies or leaves.</summary>
-    public static void CountSpawn(EnemyBase enemy)
+    public void CountSpawn(EnemyBase enemy)
     {
         EnemiesSpawned++;
         EnemiesAlive++;
@@ -132,7 +142,7 @@ public static class BattleStats
     }
 
     /// <summary>An enemy died (credited); its kind is its class name.</summary>
-    public static void CountKill(EnemyBase enemy)
+    public void CountKill(EnemyBase enemy)
     {
         if (EnemiesAlive > 0) EnemiesAlive--;
         string kind = KindOf(enemy);
@@ -141,9 +151,9 @@ public static class BattleStats
     }
 
     // A type's name is rebuilt after a collection frees the runtime's cache of it: keep our own.
-    private static readonly Dictionary<Type, string> KindNames = new();
+    private readonly Dictionary<Type, string> KindNames = new();
 
-    private static string KindOf(EnemyBase enemy)
+    private string KindOf(EnemyBase enemy)
     {
         var type = enemy.GetType();
         if (!KindNames.TryGetValue(type, out var name)) KindNames.Add(type, name = type.Name);
@@ -151,13 +161,13 @@ public static class BattleStats
     }
 
     /// <summary>An enemy left the road without dying.</summary>
-    public static void CountLeave(EnemyBase enemy)
+    public void CountLeave(EnemyBase enemy)
     {
         if (EnemiesAlive > 0) EnemiesAlive--;
     }
 
     /// <summary>The road director entered <paramref name="phase"/>.</summary>
-    public static void CountPhase(MapState phase)
+    public void CountPhase(MapState phase)
     {
         _phasesEntered++;
         int i = (int)phase;
@@ -166,34 +176,34 @@ public static class BattleStats
     }
 
     /// <summary>How often the director entered <paramref name="phase"/> in this run.</summary>
-    public static int PhaseCount(MapState phase)
+    public int PhaseCount(MapState phase)
     {
         int i = (int)phase;
         return i >= 0 && i < _phaseCounts.Length ? _phaseCounts[i] : 0;
     }
 
     /// <summary>The phases entered so far, in order (the first <see cref="PhaseLogSize"/>).</summary>
-    public static ReadOnlySpan<MapState> PhaseLog => _phaseLog.AsSpan(0, _phaseLogCount);
+    public ReadOnlySpan<MapState> PhaseLog => _phaseLog.AsSpan(0, _phaseLogCount);
 
-    public static void CountTruckMet() => TrucksMet++;
+    public void CountTruckMet() => TrucksMet++;
 
-    public static void CountTruckDestroyed() => TrucksDestroyed++;
+    public void CountTruckDestroyed() => TrucksDestroyed++;
 
-    public static void CountMissileStrike() => MissileStrikes++;
+    public void CountMissileStrike() => MissileStrikes++;
 
-    public static void CountBossArrived() => BossArrived = true;
+    public void CountBossArrived() => BossArrived = true;
 
-    public static void CountBossDestroyed() => BossDestroyed = true;
+    public void CountBossDestroyed() => BossDestroyed = true;
 
-    public static void CountRoadBlockPassed() => RoadBlocksPassed++;
+    public void CountRoadBlockPassed() => RoadBlocksPassed++;
 
-    public static void CountRoadBlockBlownUp() => RoadBlocksBlownUp++;
+    public void CountRoadBlockBlownUp() => RoadBlocksBlownUp++;
 
     /// <summary>The car was destroyed.</summary>
-    public static void CountCarDeath() => CarDeaths++;
+    public void CountCarDeath() => CarDeaths++;
 
     /// <summary>One active frame of the session: where the car is and how slow the world runs.</summary>
-    public static void CountFrame(float carX, bool fingerDown, float timeScale, float shootRecord, bool inWave)
+    public void CountFrame(float carX, bool fingerDown, float timeScale, float shootRecord, bool inWave)
     {
         ActiveFrames++;
         if (fingerDown)
@@ -214,7 +224,7 @@ public static class BattleStats
     }
 
     /// <summary>Checks the director's free lanes: each listed once, exactly the lanes flagged free.</summary>
-    public static void CheckLanes(MapControl map)
+    public void CheckLanes(MapControl map)
     {
         var free = map._StateOfTraffic;
         var lanes = map._Lanes;
@@ -229,12 +239,12 @@ public static class BattleStats
     }
 
     /// <summary>Takes the session's figures now (at a run's end, when the scene goes, and for a report).</summary>
-    public static void Capture(BattleManager session)
+    public void Capture(BattleManager session)
     {
         if (session == null || !HasRun) return;
-        _state = session._State.ToString();
+        _state = session._State;
         var map = MapControl._this;
-        if (map != null) _mapState = map._MapState.ToString();
+        if (map != null) _mapState = map._MapState;
         _stage = session._BattleConfig?.battleId ?? 0;
         _distance = session._BattleConfig?.distance ?? 0f;
         _prestige = session._TempPrestige;
@@ -269,7 +279,7 @@ public static class BattleStats
 
     // "phases": each phase once, in the order first entered, with how often; "phaseSequence": the
     // phases in order with repeats in a row folded into one entry, passing phases left out.
-    private static void WritePhases(Utf8JsonWriter w)
+    private void WritePhases(Utf8JsonWriter w)
     {
         w.WriteNumber("phasesEntered", _phasesEntered);
         w.WriteStartArray("phases");
@@ -306,7 +316,7 @@ public static class BattleStats
         w.WriteBoolean("phaseLogFull", _phaseLogCount >= PhaseLogSize);
     }
 
-    private static void WriteRun(Utf8JsonWriter w, MapState phase, int times)
+    private void WriteRun(Utf8JsonWriter w, MapState phase, int times)
     {
         w.WriteStartObject();
         w.WriteString("phase", phase.ToString());
@@ -315,13 +325,13 @@ public static class BattleStats
     }
 
     /// <summary>Writes the run's <c>battle</c> report object.</summary>
-    public static void Write(Utf8JsonWriter w)
+    public void Write(Utf8JsonWriter w)
     {
         var live = BattleManager._this;
         if (live != null && !live.IsDestroyed) Capture(live);
         w.WriteStartObject();
-        w.WriteString("state", _state);
-        w.WriteString("mapState", _mapState);
+        w.WriteString("state", _state?.ToString() ?? "");
+        w.WriteString("mapState", _mapState?.ToString() ?? "");
         w.WriteNumber("stage", _stage);
         w.WriteNumber("car", _car);
         w.WriteNumber("distance", _distance);
@@ -379,32 +389,32 @@ public static class BattleStats
         w.WriteStartObject("poolInstances");
         foreach (var kv in _poolCounts) w.WriteNumber(kv.Key, kv.Value);
         w.WriteEndObject();
-        RevivalStats.Write(w);
+        RevivalStats.Current.Write(w);
         WriteAirAndWeapons(w);
         w.WriteEndObject();
     }
 
     // ---- air support and super weapons -----------------------------------------------------
 
-    public static int HelicopterPhases;
-    public static int BomberRuns;
+    public int HelicopterPhases;
+    public int BomberRuns;
 
     /// <summary>Super weapons opened, indexed by <see cref="Common.SuperWeaponType"/> value (0 unused).</summary>
-    public static readonly int[] SuperWeaponsOpened = new int[7];
+    public readonly int[] SuperWeaponsOpened = new int[7];
 
     /// <summary>A helicopter phase started (its gunship was shown).</summary>
-    public static void CountHelicopterPhase() => HelicopterPhases++;
+    public void CountHelicopterPhase() => HelicopterPhases++;
 
     /// <summary>A bomber run started.</summary>
-    public static void CountBomberRun() => BomberRuns++;
+    public void CountBomberRun() => BomberRuns++;
 
     /// <summary>A super weapon of <paramref name="type"/> was mounted.</summary>
-    public static void CountSuperWeapon(int type)
+    public void CountSuperWeapon(int type)
     {
         if (type > 0 && type < SuperWeaponsOpened.Length) SuperWeaponsOpened[type]++;
     }
 
-    private static void ResetAirAndWeapons()
+    private void ResetAirAndWeapons()
     {
         HelicopterPhases = 0;
         BomberRuns = 0;
@@ -412,7 +422,7 @@ public static class BattleStats
     }
 
     /// <summary>Writes "helicopterPhases", "bomberRuns" and "superWeapons" (opened, by type name).</summary>
-    private static void WriteAirAndWeapons(Utf8JsonWriter w)
+    private void WriteAirAndWeapons(Utf8JsonWriter w)
     {
         w.WriteNumber("helicopterPhases", HelicopterPhases);
         w.WriteNumber("bomberRuns", BomberRuns);
@@ -423,29 +433,29 @@ public static class BattleStats
     }
 
     // Item type codes 1-12 and buff type codes 1-9 by name, so counting never builds a string.
-    private static readonly string[] BuffTypeNames = { "other", "DEFENSE", "ATTACK", "ACCELERATE", "MAGNET", "ADDITION", "TREATMENT", "EXP", "HELICOPTER", "BOMBER" };
+    private readonly string[] BuffTypeNames = { "other", "DEFENSE", "ATTACK", "ACCELERATE", "MAGNET", "ADDITION", "TREATMENT", "EXP", "HELICOPTER", "BOMBER" };
 
     /// <summary>A pickup or a coin was collected.</summary>
-    public static void CountPickup(ConfigClassExport.ItemConfig item)
+    public void CountPickup(ConfigClassExport.ItemConfig item)
     {
         Bump(PickupsByType, PickupKinds.Of(item.itemType)?.ReportKey ?? "other");
     }
 
     /// <summary>A buff started (a restart of a running one does not count).</summary>
-    public static void CountBuff(ConfigClassExport.BuffConfig buff)
+    public void CountBuff(ConfigClassExport.BuffConfig buff)
     {
         Bump(BuffsByType, BuffTypeName(buff.type));
     }
 
-    private static string BuffTypeName(int t) => BuffTypeNames[t > 0 && t < BuffTypeNames.Length ? t : 0];
+    private string BuffTypeName(int t) => BuffTypeNames[t > 0 && t < BuffTypeNames.Length ? t : 0];
 
-    private static void Bump(Dictionary<string, int> counts, string key)
+    private void Bump(Dictionary<string, int> counts, string key)
     {
         counts.TryGetValue(key, out int n);
         counts[key] = n + 1;
     }
 
-    private static void WriteCounts(Utf8JsonWriter w, string name, Dictionary<string, int> counts)
+    private void WriteCounts(Utf8JsonWriter w, string name, Dictionary<string, int> counts)
     {
         w.WriteStartObject(name);
         foreach (var kv in counts) w.WriteNumber(kv.Key, kv.Value);

@@ -16,11 +16,16 @@ public class MapControl : Component
     public List<RoadData> _StateOfTraffic = new();
     public float _Speed = 2f;
     public MapState _MapState = MapState.ENEMY_REFRESHES;
-    public static MapControl _this = null!;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static MapControl _this
+    {
+        get => SceneManagers.Find<MapControl>()!;
+        set => SceneManagers.Set(value);
+    }
     public RefreshTheCallback? _StateRefresh;
     public RoadBlock? _RoadBlock;
-    public List<RoadBlock> _RoadBlockList = new();
-    public Queue<RankingListConfig?> _RankingListConfig = new();
+    public List<RoadBlock> _RoadBlockList = new(16);
+    public Queue<RankingListConfig?> _RankingListConfig = new(16);
     public BuffConfig? _MapBuff;
     public CameraAnimation _CameraAnimation = null!;
     public float _HonorMileage;
@@ -97,7 +102,7 @@ public class MapControl : Component
         if (state == MapState.ENEMY_REFRESHES && _StageFlow != null && _StageFlow.FightPhase(out var fight)) state = fight;
         _MapState = state;
         float now = GameTime.Time;
-        if (_Prepared || state == MapState.STANBDY) BattleStats.CountPhase(state);
+        if (_Prepared || state == MapState.STANBDY) BattleStats.Current.CountPhase(state);
         switch (state)
         {
             case MapState.STANBDY:
@@ -324,7 +329,9 @@ public class MapControl : Component
     public void InitRoadBlock()
     {
         var names = BattleManager._this?._BattleConfig?.roadBlock ?? Array.Empty<string>();
-        var kept = new List<RoadBlock>();
+        // Filled into the spare list and swapped: this runs in play, where a new list would be garbage.
+        var kept = _keptBlocks;
+        kept.Clear();
         for (int b = 0; b < _RoadBlockList.Count; b++)
         {
             var block = _RoadBlockList[b];
@@ -337,8 +344,12 @@ public class MapControl : Component
             }
             if (!matched) Node.Destroy(block.Node);
         }
+        _keptBlocks = _RoadBlockList;
+        _keptBlocks.Clear();
         _RoadBlockList = kept;
     }
+
+    private List<RoadBlock> _keptBlocks = new(16);
 
     public void RandomRoadBlock()
     {

@@ -33,7 +33,7 @@ public class MissileGroup : Component
         _State = true;
         _Tag = 0;
         AMissile();
-        BattleStats.CountMissileStrike();
+        BattleStats.Current.CountMissileStrike();
     }
 
     /// <summary>The repeating mode: a strike every 15 s of game time.</summary>

@@ -33,7 +33,7 @@ public class RoadBlock : Component
         float y = Node.LocalPosition.Y - f;
         Node.LocalPosition = new Vector2(0f, y);
         if (y >= _EndHigh) return;
-        BattleStats.CountRoadBlockPassed();
+        BattleStats.Current.CountRoadBlockPassed();
         MapControl._this?.AddRoadBlock(this);
     }
 
@@ -45,7 +45,7 @@ public class RoadBlock : Component
             var piece = _NodeList[i];
             if (piece.Node.ActiveSelf) piece.Explosion();
         }
-        BattleStats.CountRoadBlockBlownUp();
+        BattleStats.Current.CountRoadBlockBlownUp();
         MapControl._this?.AddRoadBlock(this);
     }
 }

@@ -17,7 +17,12 @@ public class StageFlow : Component
     /// <summary>Seconds of road without new spawns between the boss's banner and its entrance.</summary>
     public const float BossBreather = 3f;
 
-    public static StageFlow? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static StageFlow? _this
+    {
+        get => SceneManagers.Find<StageFlow>();
+        set => SceneManagers.Set(value);
+    }
 
     private readonly List<StageEvent> _Events = new();
     private int _Next;

@@ -3,8 +3,9 @@ using Common;
 /// <summary>
 /// The death panel: revive by video, revive by diamonds at the next price of the run, or go back
 /// to the menu without settling. Its own animator runs the countdown (real time); when it ends,
-/// or on "no thanks", the run goes to the settlement panel. The countdown stands still while a
-/// revival video is asked for.
+/// or on "no thanks", the run goes to the settlement panel. The countdown stands still only while
+/// a revival video plays: a press with no video ready, or a video skipped or failed, leaves it
+/// running, and the hint under the video button says why nothing happened.
 /// </summary>
 public class BattleDeathUI : Component
 {
@@ -33,7 +34,16 @@ public class BattleDeathUI : Component
     private int _shownWait = int.MinValue;
     private int _shownWaitLook = int.MinValue;
 
-    private static readonly string[] WaitLines = BuildWaitLines();
+    // A line that says why a press revived nothing, shown in place of the wait for a few seconds.
+    private string? _notice;
+    private float _noticeUntil;
+
+    /// <summary>Real seconds a "why nothing happened" line stays under the video button.</summary>
+    public const float NoticeSeconds = 3f;
+
+    public const string NotReadyNotice = "No video ready yet";
+    public const string SkippedNotice = "Video skipped: no revival";
+    public const string FailedNotice = "The video did not play";
 
     protected override void Awake()
     {
@@ -49,12 +59,13 @@ public class BattleDeathUI : Component
     {
         if (_Resurrection != null && _ResurrectionCosts.Count > 0) _Resurrection.Text = NumberTexts.Of(NextPrice);
         if (_Animator != null) _Animator.Speed = 1f;
-        if (_CauseText != null) _CauseText.Text = WreckCause.Headline(BattleStats.LastCarHitBy);
-        if (_CauseHint != null) _CauseHint.Text = WreckCause.Hint(BattleStats.LastCarHitBy);
+        if (_CauseText != null) _CauseText.Text = WreckCause.Headline(BattleStats.Current.LastCarHitBy);
+        if (_CauseHint != null) _CauseHint.Text = WreckCause.Hint(BattleStats.Current.LastCarHitBy);
         _shownSecond = -1;
         _shownBalance = int.MinValue;
         _shownWait = int.MinValue;
         _shownWaitLook = int.MinValue;
+        _notice = null;
         Refresh();
     }
 
@@ -82,13 +93,22 @@ public class BattleDeathUI : Component
             if (_PayButton?.TargetImage != null) _PayButton.TargetImage.Color = balance >= NextPrice ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
         }
         var ads = ADManager.GetInstance();
-        // 0: ready now; n: seconds until the local service has the next one; -1: none to be had.
-        int wait = ads != null && ads.IsReady(ADManager.RewardedPlacement) ? 0
-            : ads?.Service is LocalVideoAdService { IsInitialized: true } local ? Math.Max(1, (int)MathF.Ceiling(local.SecondsUntilReady)) : -1;
-        if (wait != _shownWait && _VideoHint != null)
+        // 0: ready now; n: seconds until the next one; -1: none to be had.
+        int wait = ads != null ? ads.VideoWait(ADManager.RewardedPlacement) : -1;
+        if (_notice != null && GameTime.UnscaledTime >= _noticeUntil)
+        {
+            _notice = null;
+            _shownWait = int.MinValue;
+        }
+        if (_notice != null)
+        {
+            if (_VideoHint != null && !ReferenceEquals(_VideoHint.Text, _notice)) _VideoHint.Text = _notice;
+            _shownWait = int.MinValue;
+        }
+        else if (wait != _shownWait && _VideoHint != null)
         {
             _shownWait = wait;
-            _VideoHint.Text = wait == 0 ? "Free: watch a short video" : wait < 0 ? "No video available" : wait < WaitLines.Length ? WaitLines[wait] : "Next video soon";
+            _VideoHint.Text = wait == 0 ? "Free: watch a short video" : VideoWait.Of(wait);
         }
         int look = wait == 0 ? 0 : -1;
         if (look != _shownWaitLook && _ADButton?.TargetImage != null)
@@ -101,12 +121,33 @@ public class BattleDeathUI : Component
 
     public void BackMainOnClick() => GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
 
-    /// <summary>Asks for the revival video; the panel waits, frozen, until the video has ended.</summary>
+    /// <summary>
+    /// Asks for the revival video; the countdown stands still while it plays. With no video ready
+    /// nothing plays, so the countdown goes on and the hint says so.
+    /// </summary>
     public void ADButtonOnClick()
     {
         if (!IsDead) return;
-        ADManager.GetInstance()?.Resurrection();
+        // Frozen before the request: a video that fails at once unfreezes through its result.
         if (_Animator != null) _Animator.Speed = 0f;
+        var ads = ADManager.GetInstance();
+        if (ads != null && ads.Resurrection()) return;
+        if (_Animator != null) _Animator.Speed = 1f;
+        Notice(NotReadyNotice);
+    }
+
+    /// <summary>The revival video ended unwatched: no revival, the countdown goes on, and the hint says why.</summary>
+    public void VideoNotWatched(VideoAdOutcome outcome)
+    {
+        if (_Animator != null) _Animator.Speed = 1f;
+        Notice(outcome == VideoAdOutcome.Skipped ? SkippedNotice : FailedNotice);
+    }
+
+    private void Notice(string line)
+    {
+        _notice = line;
+        _noticeUntil = GameTime.UnscaledTime + NoticeSeconds;
+        Refresh();
     }
 
     /// <summary>A paid revival at the next price; nothing at all when the profile lacks the diamonds.</summary>
@@ -118,7 +159,7 @@ public class BattleDeathUI : Component
         var data = PlayerDataManager.Instance._Data;
         // Checked here first: a shortage in the battle shows no prompt (that one opens only in the menu).
         if (data == null || data._Diamonds < price || !data.SetDiamonds(-price)) return;
-        RevivalStats.CountDiamondRevival(price);
+        RevivalStats.Current.CountDiamondRevival(price);
         ResurrectionCallback();
         if (_PayTag < _ResurrectionCosts.Count - 1) _PayTag++;
     }
@@ -150,11 +191,4 @@ public class BattleDeathUI : Component
     }
 
     private static bool IsDead => BattleManager._this != null && BattleManager._this._State == BattleState.DEATH;
-
-    private static string[] BuildWaitLines()
-    {
-        var lines = new string[121];
-        for (int i = 0; i < lines.Length; i++) lines[i] = "Next video in " + NumberTexts.Of(i) + " s";
-        return lines;
-    }
 }

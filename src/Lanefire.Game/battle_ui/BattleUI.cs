@@ -11,7 +11,12 @@ public class BattleUI : Component
     public BattleDeathUI _BattleDeathUI = null!;
     public SettlementUI _SettlementUI = null!;
     public WinUI _WinUI = null!;
-    public static BattleUI? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BattleUI? _this
+    {
+        get => SceneManagers.Find<BattleUI>();
+        set => SceneManagers.Set(value);
+    }
     public Node? _Scrollbar;
     public Node _DriveButton = null!;
     public Animator _Animator = null!;

@@ -1,4 +1,8 @@
-/// <summary>Tints the car's health bar from green through yellow to red as it empties.</summary>
+/// <summary>
+/// Tints the car's health bar from green through yellow to red as the hit points run out. The
+/// colour follows the hit points, not the drawn fill: the bar keeps a floor while the car lives,
+/// and a tint read off the fill would never reach red.
+/// </summary>
 public sealed class HealthBarTint : Component
 {
     public Image? Fill;
@@ -12,10 +16,11 @@ public sealed class HealthBarTint : Component
     protected override void LateUpdate()
     {
         if (Fill == null) return;
-        float f = Fill.FillAmount;
-        if (f == _shown) return;
-        _shown = f;
-        Fill.Color = f >= 0.5f ? Lerp(Half, Full, (f - 0.5f) * 2f) : Lerp(Low, Half, f * 2f);
+        float fill = Fill.FillAmount;
+        if (fill == _shown) return;
+        _shown = fill;
+        float h = BattlePlayer.HealthOfBarFill(fill);
+        Fill.Color = h >= 0.5f ? Lerp(Half, Full, (h - 0.5f) * 2f) : Lerp(Low, Half, h * 2f);
     }
 
     private static Color Lerp(Color a, Color b, float t) =>

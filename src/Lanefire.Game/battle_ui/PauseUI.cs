@@ -4,8 +4,8 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The run's pause: Resume, Settings (the shared settings screen), Controls (the key bindings) and
-/// Quit to the menu (no settlement). The pause key, a pad's Start or losing the window's focus
-/// open it; while it is up the world is held (nothing moves, no time passes) and the progress is
+/// Quit to the menu (no settlement), which asks once more and says what is lost. The pause key, a
+/// pad's Start, the battle's back arrow or losing the window's focus open it; while it is up the world is held (nothing moves, no time passes) and the progress is
 /// saved. Only a deliberate press resumes: a click or Enter on Resume, or the pause key again;
 /// Esc on Settings or Controls goes back to this menu. A key or press held when it closes must be
 /// let go before it drives again.
@@ -22,6 +22,12 @@ public sealed class PauseUI : Component
     public Button? _ControlsButton;
     public Button? _QuitButton;
     public Button? _SettingsBack;
+    /// <summary>"Leave the run?": what leaving loses, LEAVE and KEEP RACING.</summary>
+    public Node? _Confirm;
+    public Button? _ConfirmQuitButton;
+    public Button? _CancelQuitButton;
+
+    public const string QuitWarning = "The money, experience and diamonds picked up\nin this run are lost, and so is its gasoline.";
 
     public const string FocusLossText = "The window lost focus";
 
@@ -47,6 +53,8 @@ public sealed class PauseUI : Component
         if (_ControlsButton != null) _ControlsButton.OnClick += OpenControls;
         if (_QuitButton != null) _QuitButton.OnClick += Quit;
         if (_SettingsBack != null) _SettingsBack.OnClick += CloseSettings;
+        if (_ConfirmQuitButton != null) _ConfirmQuitButton.OnClick += ConfirmQuit;
+        if (_CancelQuitButton != null) _CancelQuitButton.OnClick += CancelQuit;
     }
 
     public void Open(bool fromFocusLoss)
@@ -72,13 +80,37 @@ public sealed class PauseUI : Component
         Log.Info("run resumed");
     }
 
-    /// <summary>Back to the menu without settlement.</summary>
+    public bool ConfirmOpen => _Confirm != null && _Confirm.ActiveSelf;
+
+    /// <summary>
+    /// Asks once more before leaving: a run left here pays nothing, so one click must not throw it
+    /// away. Asked again (Q twice), it leaves.
+    /// </summary>
     public void Quit()
+    {
+        if (!IsOpen) return;
+        if (ConfirmOpen)
+        {
+            ConfirmQuit();
+            return;
+        }
+        ShowOnly(_Confirm);
+        FocusOn("CancelQuitButton");
+    }
+
+    /// <summary>Back to the menu without settlement.</summary>
+    public void ConfirmQuit()
     {
         if (!IsOpen) return;
         Close();
         Log.Info("run left from the pause menu");
         GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+    }
+
+    public void CancelQuit()
+    {
+        ShowOnly(_Menu);
+        FocusOn("QuitButton");
     }
 
     public void OpenSettings()
@@ -94,7 +126,7 @@ public sealed class PauseUI : Component
         FocusOn("SettingsButton");
     }
 
-    public void OpenControls() => _Bindings?.Open();
+    public void OpenControls() => _Bindings?.Open(_Menu);
 
     /// <summary>Esc: Settings go back to the menu, the menu resumes (the bindings screen closes first, elsewhere).</summary>
     public void Back()
@@ -102,14 +134,15 @@ public sealed class PauseUI : Component
         if (!IsOpen) return;
         if (_Bindings != null && _Bindings.IsOpen) _Bindings.Close();
         else if (SettingsOpen) CloseSettings();
+        else if (ConfirmOpen) CancelQuit();
         else Resume();
     }
 
     private void Close()
     {
         IsOpen = false;
-        ShowOnly(null);
         _Bindings?.Close();
+        ShowOnly(null);
         var engine = Engine.Current;
         engine.RequestHold(false);
         // The press that resumed is no touch, and held keys drive only once pressed again.
@@ -122,16 +155,11 @@ public sealed class PauseUI : Component
     {
         _Menu?.SetActive(panel == _Menu);
         _SettingsPanel?.SetActive(panel != null && panel == _SettingsPanel);
+        _Confirm?.SetActive(panel != null && panel == _Confirm);
     }
 
     // The pause is driven by keys as often as by the mouse: its first choice starts focused.
-    private static void FocusOn(string widget)
-    {
-        var ui = Engine.Current.Ui;
-        if (ui.FindActiveWidget(widget) is not { } at) return;
-        ui.Focus.Refresh(ui);
-        ui.Focus.FocusNear(at);
-    }
+    private static void FocusOn(string widget) => Engine.Current.Ui.FocusOn(widget);
 
     protected override void OnApplicationPause(bool paused)
     {

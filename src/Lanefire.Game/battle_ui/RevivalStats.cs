@@ -1,29 +1,32 @@
 using System.Text.Json;
 
 /// <summary>The run's revivals for the run report: by video, by diamonds, and the diamonds they cost.</summary>
-public static class RevivalStats
+public sealed class RevivalStats
 {
-    public static int ByVideo;
-    public static int ByDiamonds;
-    public static int DiamondsPaid;
+    /// <summary>Kept by the game's engine, beside the run's other figures.</summary>
+    public static RevivalStats Current => Engine.Current.Services.Get<RevivalStats>();
 
-    public static void Reset() => ByVideo = ByDiamonds = DiamondsPaid = 0;
+    public int ByVideo;
+    public int ByDiamonds;
+    public int DiamondsPaid;
 
-    public static void CountVideoRevival() => ByVideo++;
+    public void Reset() => ByVideo = ByDiamonds = DiamondsPaid = 0;
 
-    public static void CountDiamondRevival(int price)
+    public void CountVideoRevival() => ByVideo++;
+
+    public void CountDiamondRevival(int price)
     {
         ByDiamonds++;
         DiamondsPaid += price;
     }
 
     /// <summary>Writes the revival members and the videos shown into the open battle object.</summary>
-    public static void Write(Utf8JsonWriter w)
+    public void Write(Utf8JsonWriter w)
     {
         w.WriteNumber("revivalsByVideo", ByVideo);
         w.WriteNumber("revivalsByDiamonds", ByDiamonds);
         w.WriteNumber("revivalDiamondsPaid", DiamondsPaid);
         w.WritePropertyName("videosShown");
-        AdStats.Write(w);
+        AdStats.Current.Write(w);
     }
 }

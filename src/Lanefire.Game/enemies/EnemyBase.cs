@@ -108,7 +108,7 @@ public class EnemyBase : Component
                 DropCallback();
                 break;
             case EnemyState.LEAVE:
-                BattleStats.CountLeave(this);
+                BattleStats.Current.CountLeave(this);
                 LeaveCallback();
                 EnemyManager.GetInstance()?.AddEnemy(this);
                 break;
@@ -181,7 +181,7 @@ public class EnemyBase : Component
     {
         _IsItLocked = false;
         EnemyManager.GetInstance()?.AddEnemy(this);
-        BattleStats.CountKill(this);
+        BattleStats.Current.CountKill(this);
         PrestigeCallback();
         BulletManager._this?.ShowEnemyDeathEffect(_DeathPoint, _DeathAngles);
         GameSounds.Explosion(large: this is EnemyBossBase);

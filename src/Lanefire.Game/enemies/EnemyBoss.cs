@@ -14,13 +14,13 @@ public class EnemyBoss : EnemyBossBase
         if (config == null) return;
         if (_CarMode != null) _CarMode.Sprite = ArtManager.Instance.GetBossCar(config.model);
         Enter(config);
-        BattleStats.CountBossArrived();
+        BattleStats.Current.CountBossArrived();
     }
 
     public override void DeathCallback()
     {
         base.DeathCallback();
-        BattleStats.CountBossDestroyed();
+        BattleStats.Current.CountBossDestroyed();
         var session = Session;
         if (session == null) return;
         // Shots still in flight can finish the boss after the car was wrecked: it is beaten all the

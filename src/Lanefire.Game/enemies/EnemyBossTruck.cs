@@ -12,13 +12,13 @@ public class EnemyBossTruck : EnemyBossBase
         if (config == null) return;
         if (_CarMode != null) _CarMode.Sprite = ArtManager.Instance.GetBossCar(config.model);
         Enter(config);
-        BattleStats.CountTruckMet();
+        BattleStats.Current.CountTruckMet();
     }
 
     public override void DeathCallback()
     {
         base.DeathCallback();
-        BattleStats.CountTruckDestroyed();
+        BattleStats.Current.CountTruckDestroyed();
         var session = Session;
         // A truck finished off by bullets still in flight after the car was destroyed leaves the
         // road stopped: the revival opens the next wave.

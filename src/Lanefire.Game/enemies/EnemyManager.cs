@@ -13,10 +13,15 @@ public class EnemyManager : Component
     /// <summary>How far from the car the nearest-enemy query still answers, in units.</summary>
     public const float NearestRange = 4f;
 
-    public static EnemyManager? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static EnemyManager? _this
+    {
+        get => SceneManagers.Find<EnemyManager>();
+        set => SceneManagers.Set(value);
+    }
     public Node _GameObject = null!;
     public Node _Transform = null!;
-    public List<EnemyBase> _EnemyList = new();
+    public List<EnemyBase> _EnemyList = new(32);
     public List<int> _EnemyIdList = new();
     public Dictionary<int, int> _EnemyIdWeightList = new();
     /// <summary>The same table without the saw throwers: what the opening seconds of a run draw from.</summary>
@@ -96,7 +101,7 @@ public class EnemyManager : Component
         if (e == null) return null;
         e.InitPositionData(pos);
         _EnemyList.Add(e);
-        BattleStats.CountSpawn(e);
+        BattleStats.Current.CountSpawn(e);
         return e;
     }
 

@@ -16,6 +16,7 @@ public sealed class BindingsUI : Component
     public readonly List<Label> _KeyLabels = new();
 
     private static BindingsUI? _open;
+    private Node? _behind;
     private int _capturing = -1;
     private bool _wired;
 
@@ -43,20 +44,29 @@ public sealed class BindingsUI : Component
         }
     }
 
-    public void Open()
+    /// <summary>Opens over <paramref name="behind"/>, which hides until this closes.</summary>
+    public void Open(Node? behind = null)
     {
         Wire();
         _capturing = -1;
+        _behind = behind;
+        behind?.SetActive(false);
         Node.SetActive(true);
         _open = this;
         Show();
+        Engine.Current.Ui.FocusOn(KeyControls.Actions[0] + "Key");
     }
 
     public void Close()
     {
         _capturing = -1;
+        if (!Node.ActiveSelf) return;
         Node.SetActive(false);
         if (_open == this) _open = null;
+        _behind?.SetActive(true);
+        _behind = null;
+        // Back where the screen was opened from: its Controls button keeps the focus.
+        if (Engine.Current.Ui.Focus.Visible) Engine.Current.Ui.FocusOn("ControlsButton");
     }
 
     /// <summary>A click on an action's key: the next key binds to it; a click on another action moves the wait there.</summary>

@@ -7,6 +7,14 @@ public class CarUpgradeSkinSwitch : Component
     public Button? _BuyButton;
     public PlayerCarData? _Data;
     public CarUpgradeList? _CarUpgradeList;
+    /// <summary>The garage's sparkles, shown when a look is bought.</summary>
+    public UIEffectList? _EffectList;
+    /// <summary>"NEW LOOK BOUGHT", shown for <see cref="NoticeSeconds"/> after a purchase.</summary>
+    public Label? _Notice;
+
+    public const float NoticeSeconds = 2.5f;
+
+    public void HideNotice() => _Notice?.Node.SetActive(false);
 
     protected override void Awake()
     {
@@ -43,9 +51,18 @@ public class CarUpgradeSkinSwitch : Component
         var data = PlayerDataManager.Instance._Data;
         var car = data?.GetSelectCarData();
         if (data == null || car == null || !car.CanIBuyIt()) return;
+        // Short of diamonds, the profile opens the diamond prompt.
         if (!data.SetDiamonds(-SkinPrice)) return;
         car.BuySkin();
         MenuStats.Current.Purchase("skin");
+        // Bought, not put on: the sparkles and a word under the car say so (the payment sounds already).
+        _EffectList?.ShowEffect();
+        if (_Notice != null)
+        {
+            _Notice.Node.SetActive(true);
+            CancelInvoke(nameof(HideNotice));
+            Invoke(nameof(HideNotice), NoticeSeconds);
+        }
         _BuyButton?.Node.SetActive(car.CanIBuyIt());
         if (_SwitchButton != null) _SwitchButton.Interactable = car.SpareSkin();
     }

@@ -7,7 +7,8 @@ using System.Text.Json;
 /// </summary>
 public sealed class MenuStats
 {
-    public static MenuStats Current { get; private set; } = new();
+    /// <summary>Kept by the game's engine (one per game), not by the process.</summary>
+    public static MenuStats Current => Engine.Current.Services.Get<MenuStats>();
 
     public readonly Dictionary<string, int> PanelsOpened = new(StringComparer.Ordinal);
     public readonly Dictionary<string, int> Purchases = new(StringComparer.Ordinal);
@@ -16,7 +17,7 @@ public sealed class MenuStats
     public int RewardsReceived;
 
     /// <summary>Forgets everything (tests, a fresh process).</summary>
-    public static void Reset() => Current = new MenuStats();
+    public static void Reset() => Engine.Current.Services.Set(new MenuStats());
 
     public void PanelOpened(string name) => Add(PanelsOpened, name);
 

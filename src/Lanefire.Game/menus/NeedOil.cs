@@ -2,11 +2,17 @@ using Common;
 
 /// <summary>
 /// Prompt shown when there is no gasoline for a run (panel "Needoil"): to the shop, back, or a
-/// video for one unit of gasoline at once (the prompt stays open).
+/// rewarded video for one unit of gasoline, granted by advertising when it was watched to its end
+/// (the prompt stays open; the top bar follows the gasoline by itself). While no video is ready
+/// the button says how long to wait.
 /// </summary>
 public class NeedOil : ShortagePrompt
 {
     public Button? _AdButtom;
+    /// <summary>Under the video button: the wait while no video is ready.</summary>
+    public Label? _WaitText;
+
+    private int _shownWait = int.MinValue;
 
     public override void InitUI()
     {
@@ -14,14 +20,8 @@ public class NeedOil : ShortagePrompt
         if (_AdButtom != null) _AdButtom.OnClick += AdCallback;
     }
 
-    /// <summary>One more unit, past the tank size if need be; a full tank stops the refill clock.</summary>
-    public void AdCallback()
-    {
-        var data = PlayerDataManager.Instance._Data;
-        if (data == null) return;
-        ADManager.GetInstance()?.OnShowAdvertisements();
-        data.AddGasoline(1);
-        TopUI.GetInstance()?.UpdateValue();
-        MenuStats.Current.Purchase("adGasoline");
-    }
+    protected override void Update() => ADWinUI.ShowWait(_WaitText, _AdButtom, ref _shownWait);
+
+    /// <summary>Asks for the video; nothing is granted here.</summary>
+    public void AdCallback() => ADManager.GetInstance()?.AccessToGasoline();
 }

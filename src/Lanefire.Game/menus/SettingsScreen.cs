@@ -58,7 +58,8 @@ public sealed class SettingsScreen : Component
         _TapToDrive?.SetIsOnWithoutNotify(PlayerPreferences.TapToDrive);
     }
 
-    public void OpenControls() => _Bindings?.Open();
+    /// <summary>The key bindings, over this screen (hidden meanwhile, so its rows do not show through).</summary>
+    public void OpenControls() => _Bindings?.Open(Node);
 
     public static void SetMusic(bool on)
     {

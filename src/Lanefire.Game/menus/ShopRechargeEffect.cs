@@ -7,7 +7,12 @@ using System.Numerics;
 /// </summary>
 public class ShopRechargeEffect : Component
 {
-    private static ShopRechargeEffect? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    private static ShopRechargeEffect? _this
+    {
+        get => SceneManagers.Find<ShopRechargeEffect>();
+        set => SceneManagers.Set(value);
+    }
 
     /// <summary>Template of one flying icon (carries a <see cref="ShopRechargeEffectNode"/>).</summary>
     public Node? _PrefabList;

@@ -3,7 +3,12 @@ using Common;
 /// <summary>The item shop (panel "Shop_SP"): levels of the seven battle items, paid in money.</summary>
 public partial class ShopSpUI : UIBase
 {
-    private static ShopSpUI? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    private static ShopSpUI? _this
+    {
+        get => SceneManagers.Find<ShopSpUI>();
+        set => SceneManagers.Set(value);
+    }
 
     public Button? _BackButton;
     public Label? _Describe;

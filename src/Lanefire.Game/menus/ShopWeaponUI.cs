@@ -6,7 +6,12 @@ using Common;
 /// </summary>
 public partial class ShopWeaponUI : UIBase
 {
-    private static ShopWeaponUI? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    private static ShopWeaponUI? _this
+    {
+        get => SceneManagers.Find<ShopWeaponUI>();
+        set => SceneManagers.Set(value);
+    }
 
     public Button? _BackButton;
     public Label? _Describe;
@@ -15,8 +20,11 @@ public partial class ShopWeaponUI : UIBase
     public UIEffectList? _UIEffectList;
     /// <summary>What the last draw unlocked.</summary>
     public Label? _LuckResult;
-
-    private readonly int[] _before = new int[6];
+    /// <summary>What the draw does, or that nothing is left to draw.</summary>
+    public Label? _LuckText;
+    /// <summary>The draw button's price and its diamond icon.</summary>
+    public Label? _LuckPrice;
+    public Node? _LuckIcon;
 
     public static ShopWeaponUI? GetInstance() => _this;
 
@@ -32,31 +40,45 @@ public partial class ShopWeaponUI : UIBase
     {
         base.OpenUI();
         if (_LuckResult != null) _LuckResult.Text = "";
+        RefreshLuck();
     }
 
     public void RefreshButton()
     {
         for (int i = 0; i < _ButtonList.Count; i++) _ButtonList[i].InitData();
+        RefreshLuck();
     }
+
+    /// <summary>The draw is sold only while some weapon can still rise; otherwise its button says so.</summary>
+    public void RefreshLuck()
+    {
+        var data = PlayerDataManager.Instance._Data;
+        bool open = data != null && data.CanDrawSuperWeapon;
+        if (_LuckButton != null) _LuckButton.Interactable = open;
+        if (_LuckPrice != null) _LuckPrice.Text = open ? NumberTexts.Of(PlayerData.LuckyDrawPrice) : "ALL MAX";
+        _LuckIcon?.SetActive(open);
+        if (_LuckText != null) _LuckText.Text = open ? DrawText : AllAtTop;
+    }
+
+    public const string DrawText = "Unlocks a level of a random weapon";
+    public const string AllAtTop = "Every weapon is at its top level";
 
     public void LuckCallback()
     {
         var data = PlayerDataManager.Instance._Data;
-        if (data == null) return;
+        if (data == null || (_LuckButton != null && !_LuckButton.Interactable)) return;
         var weapons = data._SuperWeaponLeveData;
-        for (int t = 1; t <= 6; t++) _before[t - 1] = weapons.Get(t)!._Unlocklevel;
+        weapons._LastDrawn = null;
         if (!data.LuckySuperWeapon()) return;
         MenuStats.Current.Purchase("luckyDraw");
+        var won = weapons._LastDrawn;
         RefreshButton();
-        if (_LuckResult == null) return;
-        _LuckResult.Text = "ALL WEAPONS AT THEIR TOP LEVEL";
-        for (int t = 1; t <= 6; t++)
+        if (won == null) return;
+        foreach (var b in _ButtonList)
         {
-            var w = weapons.Get(t)!;
-            if (w._Unlocklevel == _before[t - 1]) continue;
-            _LuckResult.Text = (w._BuffData?.superWeaponName ?? "").ToUpperInvariant() + "  LV " + NumberTexts.Of(w._Unlocklevel) + " UNLOCKED!";
-            foreach (var b in _ButtonList) if ((int)b._ButtonType == t) b.EffectCallback();
-            break;
+            if ((int)b._ButtonType != won._BuffData.type) continue;
+            b.EffectCallback();
+            if (_LuckResult != null) _LuckResult.Text = b._Title + " — LEVEL " + NumberTexts.Of(won._Unlocklevel) + " UNLOCKED";
         }
     }
 

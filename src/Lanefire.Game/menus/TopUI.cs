@@ -6,7 +6,12 @@ using Common;
 /// </summary>
 public partial class TopUI : UIBase
 {
-    private static TopUI? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    private static TopUI? _this
+    {
+        get => SceneManagers.Find<TopUI>();
+        set => SceneManagers.Set(value);
+    }
 
     public TopAttributeButton? _Gasoline;
     public TopAttributeButton? _Money;

@@ -1,7 +1,8 @@
 /// <summary>
 /// A local stand-in for the video-ad service (it never touches the network): two placements,
-/// "rewardedVideo" and "video" (the default), one video ready at start and again
-/// <see cref="ReadyAgainSeconds"/> of real time after each show has ended. A show puts up a
+/// "rewardedVideo" and "video" (the default), each with a video ready at start and again
+/// <see cref="ReadyAgainSeconds"/> of real time after a show of that placement has ended, so the
+/// plain video after a run never holds up a rewarded one. One show at a time. A show puts up a
 /// full-screen sponsored-video overlay; its skip button ends it as skipped, its close button
 /// (there once the countdown is over) as finished.
 /// </summary>
@@ -13,7 +14,8 @@ public sealed class LocalVideoAdService : IVideoAdService
     private readonly Func<float> _clock;
     private readonly Func<SponsoredVideoOverlay?> _overlay;
     private bool _initialized;
-    private float _readyAt;
+    // Real moment from which each placement has a video again: [0] rewarded, [1] the default.
+    private readonly float[] _readyAt = new float[2];
     private string? _showing;
     private Action<VideoAdOutcome>? _completed;
 
@@ -43,25 +45,32 @@ public sealed class LocalVideoAdService : IVideoAdService
     {
         GameId = gameId;
         TestMode = testMode;
-        if (!_initialized) _readyAt = _clock();
+        if (!_initialized) _readyAt[0] = _readyAt[1] = _clock();
         _initialized = true;
         Log.Info($"video ads: local service initialised for game {gameId}{(testMode ? " in test mode" : "")}");
     }
 
-    public bool IsReady(string? placement = null) =>
-        _initialized && _showing == null && IsKnown(placement ?? DefaultPlacement) && _clock() >= _readyAt;
+    public bool IsReady(string? placement = null)
+    {
+        int slot = Slot(placement ?? DefaultPlacement);
+        return _initialized && _showing == null && slot >= 0 && _clock() >= _readyAt[slot];
+    }
 
     public bool IsInitialized => _initialized;
 
-    /// <summary>Real seconds until the next video is ready (0 when one is ready or being shown).</summary>
-    public float SecondsUntilReady => _showing != null ? 0f : MathF.Max(0f, _readyAt - _clock());
+    /// <summary>Real seconds until <paramref name="placement"/> (null: the default) has its next video; 0 when one is ready or a video is showing.</summary>
+    public float SecondsUntilReady(string? placement = null)
+    {
+        int slot = Slot(placement ?? DefaultPlacement);
+        return _showing != null || slot < 0 ? 0f : MathF.Max(0f, _readyAt[slot] - _clock());
+    }
 
     public void Show(string placement, Action<VideoAdOutcome>? completed = null)
     {
         if (!IsReady(placement))
         {
             // What the outside service does too: a show without a ready video fails at once.
-            AdStats.CountShow(placement, VideoAdOutcome.Failed);
+            AdStats.Current.CountShow(placement, VideoAdOutcome.Failed);
             completed?.Invoke(VideoAdOutcome.Failed);
             return;
         }
@@ -69,7 +78,7 @@ public sealed class LocalVideoAdService : IVideoAdService
         if (overlay == null)
         {
             Log.Error("video ads: no overlay to show the video on");
-            AdStats.CountShow(placement, VideoAdOutcome.Failed);
+            AdStats.Current.CountShow(placement, VideoAdOutcome.Failed);
             completed?.Invoke(VideoAdOutcome.Failed);
             return;
         }
@@ -84,14 +93,16 @@ public sealed class LocalVideoAdService : IVideoAdService
         if (_showing == null) return;
         string placement = _showing;
         _showing = null;
-        _readyAt = _clock() + ReadyAgainSeconds;
+        int slot = Slot(placement);
+        if (slot >= 0) _readyAt[slot] = _clock() + ReadyAgainSeconds;
         var completed = _completed;
         _completed = null;
         Log.Info($"video ads: '{placement}' {outcome.ToString().ToLowerInvariant()}");
-        AdStats.CountShow(placement, outcome);
+        AdStats.Current.CountShow(placement, outcome);
         completed?.Invoke(outcome);
     }
 
-    private static bool IsKnown(string placement) =>
-        string.Equals(placement, RewardedPlacement, StringComparison.Ordinal) || string.Equals(placement, DefaultPlacement, StringComparison.Ordinal);
+    private static int Slot(string placement) =>
+        string.Equals(placement, RewardedPlacement, StringComparison.Ordinal) ? 0
+        : string.Equals(placement, DefaultPlacement, StringComparison.Ordinal) ? 1 : -1;
 }

@@ -6,7 +6,12 @@ public class BattleBomber : Component
 {
     public const float RunTime = 8f;
 
-    public static BattleBomber? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BattleBomber? _this
+    {
+        get => SceneManagers.Find<BattleBomber>();
+        set => SceneManagers.Set(value);
+    }
 
     public BattleBomberNode? _BattleBomberNode;
     public BattleBomberEffect? _Effect;
@@ -40,7 +45,7 @@ public class BattleBomber : Component
         CancelInvoke(nameof(HideBomber));
         _Effect?.HideEffect();
         Node.SetActive(true);
-        BattleStats.CountBomberRun();
+        BattleStats.Current.CountBomberRun();
         _BattleBomberNode?.InitAircraft();
         _Audio?.Play();
         Invoke(nameof(HideBomber), RunTime);

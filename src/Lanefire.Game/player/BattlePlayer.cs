@@ -7,7 +7,12 @@ using ConfigClassExport;
 /// </summary>
 public class BattlePlayer : Component
 {
-    public static BattlePlayer _this = null!;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BattlePlayer _this
+    {
+        get => SceneManagers.Find<BattlePlayer>()!;
+        set => SceneManagers.Set(value);
+    }
 
     public Node _Transform = null!;
     public Node _BulletPos = null!;
@@ -67,7 +72,12 @@ public class BattlePlayer : Component
     }
 
     /// <summary>The bar never looks empty while the car lives: 0 hit points still show 40 %.</summary>
-    public static float HealthBarFill(float hp, float max) => max > 0f ? Mathf.Clamp01(hp / max * 0.6f + 0.4f) : 0f;
+    public const float HealthBarFloor = 0.4f;
+
+    public static float HealthBarFill(float hp, float max) => max > 0f ? Mathf.Clamp01(hp / max * (1f - HealthBarFloor) + HealthBarFloor) : 0f;
+
+    /// <summary>The share of hit points a fill of the bar stands for: 1 when full, 0 at the floor and below.</summary>
+    public static float HealthOfBarFill(float fill) => Mathf.Clamp01((fill - HealthBarFloor) / (1f - HealthBarFloor));
 
     public static BattlePlayer GetInstance() => _this;
 
@@ -183,8 +193,8 @@ public class BattlePlayer : Component
         // The boss is beaten and its finale plays: the fight is won.
         if (StageFlow._this?._Finale is { Running: true }) return;
         if (bm == null && _CarAnimation != null && !_CarAnimation.Node.ActiveSelf) return;
-        BattleStats.LastCarHitBy = by;
-        BattleStats.CountCarDeath();
+        BattleStats.Current.LastCarHitBy = by;
+        BattleStats.Current.CountCarDeath();
         bm?.SetState(BattleState.DEATH);
         _CarAnimation?.Node.SetActive(false);
     }
@@ -286,7 +296,7 @@ public class BattlePlayer : Component
             GameSounds.CarHit();
             _HitFlash?.Flash();
             // The cause of a wreck stays the hit that wrecked it.
-            if (!IsWrecked) BattleStats.LastCarHitBy = by;
+            if (!IsWrecked) BattleStats.Current.LastCarHitBy = by;
         }
         _HPMix -= f;
         if (_HPMix <= 0f) Destroyed(by);

@@ -67,7 +67,7 @@ public class BattleWeaponeManager : Component
             return;
         }
         _State = false;
-        BattleStats.CountSuperWeapon(type);
+        BattleStats.Current.CountSuperWeapon(type);
         BattlePlayer._this?._BuffEffectManager?.InitSpweapon();
         weapon._battleWeaponeManager = this;
         _Mounted = weapon;

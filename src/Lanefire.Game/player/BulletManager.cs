@@ -4,7 +4,12 @@ using Common;
 public class BulletManager : Component
 {
     public Node? PlayerBulletNode;
-    public static BulletManager _this = null!;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static BulletManager _this
+    {
+        get => SceneManagers.Find<BulletManager>()!;
+        set => SceneManagers.Set(value);
+    }
     public List<Vector3> _PlayerBulletPoint_2 = new();
     public List<Vector3> _PlayerBulletPoint_3 = new();
 
@@ -36,7 +41,7 @@ public class BulletManager : Component
     public void ShowPlayerBullet(Vector3 pos, Vector3 rotating, PlayerBulletType Type)
     {
         if (BattlePoolManager.Instance.GetBullet(PlayerBulletName) is not PlayerBullet bullet) return;
-        BattleStats.CountShot();
+        BattleStats.Current.CountShot();
         bullet.PlayerBulletInit(pos, rotating, Type);
     }
 
@@ -44,7 +49,7 @@ public class BulletManager : Component
     {
         var bullet = BattlePoolManager.Instance.GetBullet(Name);
         if (bullet == null) return;
-        BattleStats.CountShot();
+        BattleStats.Current.CountShot();
         bullet.InitData(pos, rotating);
     }
 
@@ -60,7 +65,7 @@ public class BulletManager : Component
     public void AddBullet(Node node)
     {
         if (node == null || !node.ActiveSelf) return;
-        BattleStats.BulletGone();
+        BattleStats.Current.BulletGone();
         BattlePoolManager.Instance.AddObject(node);
     }
 

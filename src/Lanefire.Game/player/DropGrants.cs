@@ -23,7 +23,7 @@ public static class DropGrants
     /// <summary>The grant of a single falling pickup; buffs come at the player's current item levels.</summary>
     public static void Grant(ItemConfig item, Vector2? at = null)
     {
-        BattleStats.CountPickup(item);
+        BattleStats.Current.CountPickup(item);
         var levels = PlayerDataManager.Instance._Data?._ItemLevelData;
         PickupKinds.Of(item.itemType)?.Grant(item, new PickupGrant(BattleManager._this, BattlePlayer._this, levels, at));
     }
@@ -45,7 +45,7 @@ public static class DropGrants
     /// <summary>The grant of one coin: money coins pay their value times the run's money factor, nothing else pays.</summary>
     public static void GrantCoin(ItemConfig item, Vector2? at = null)
     {
-        BattleStats.CountPickup(item);
+        BattleStats.Current.CountPickup(item);
         var bm = BattleManager._this;
         if (item.itemType != MONEY || bm == null) return;
         int money = item.value01 * MoneyFactor(BattlePlayer._this);

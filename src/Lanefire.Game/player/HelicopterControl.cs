@@ -26,7 +26,7 @@ public class HelicopterControl : MonoSingleton<HelicopterControl>
         {
             var car = CarPosition();
             if (car is Vector2 c) Node.Position = c + _EntryOffset;
-            BattleStats.CountHelicopterPhase();
+            BattleStats.Current.CountHelicopterPhase();
         }
         Node.SetActive(true);
         // A gunfire effect waking for the first time hides its gunship: show it again.

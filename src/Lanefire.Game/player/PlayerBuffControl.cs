@@ -11,7 +11,7 @@ public class PlayerBuffControl : Component
     /// <summary>The per-frame pass over the running buffs' timers; empty while none runs.</summary>
     public BuffCallback? _BuffCallback;
     /// <summary>The running buffs, in the order they started.</summary>
-    public List<BuffData> _BuffData = new();
+    public List<BuffData> _BuffData = new(8);
     /// <summary>An accelerate buff runs: the car is invincible.</summary>
     public bool _AcceleratingState;
     public bool _MagnetState;
@@ -23,10 +23,10 @@ public class PlayerBuffControl : Component
     public BuffEffectManager? _BuffEffectManager;
 
     // The pass ticks a snapshot, so a buff that ends mid-pass neither skips nor repeats another.
-    private readonly List<BuffData> _pass = new();
+    private readonly List<BuffData> _pass = new(8);
     private BuffCallback? _tickAll;
     // Ended buffs kept for the next start, so pickups cost no garbage.
-    private readonly Stack<BuffData> _spare = new();
+    private readonly Stack<BuffData> _spare = new(8);
 
     protected override void Awake()
     {
@@ -70,7 +70,7 @@ public class PlayerBuffControl : Component
         else data = new BuffData(record, this);
         _BuffData.Add(data);
         _BuffCallback = _tickAll ??= TickAll;
-        BattleStats.CountBuff(record);
+        BattleStats.Current.CountBuff(record);
         AddBuffEffect(_BuffData.Count - 1);
     }
 

@@ -51,7 +51,7 @@ public class PlayerBullet : BulletBase
         if (enemy == null) return;
         var player = BattlePlayer._this;
         float damage = player == null ? 0f : _BulletType == PlayerBulletType.VICE ? player._ViceDamage : player._MainDamage;
-        BattleStats.CountHit();
+        BattleStats.Current.CountHit();
         enemy.BeHit(damage);
         BulletManager.GetInstance()?.ShowPlayerBulletEffect(node.Position3(), node.EulerAngles());
     }

@@ -7,7 +7,7 @@ public static class WeaponHits
         if (contact.Node.Layer != BattleLayers.ENEMY) return false;
         var enemy = contact.Node.GetComponentInParent<EnemyBase>();
         if (enemy == null) return false;
-        BattleStats.CountHit();
+        BattleStats.Current.CountHit();
         enemy.BeHit(damage);
         BulletManager.GetInstance()?.ShowPlayerBulletEffect(slug.Position3(), slug.EulerAngles());
         return true;

@@ -2,7 +2,10 @@ using Common;
 
 public partial class PlayerData
 {
-    /// <summary>The money balance. Setting it shows the new balance on the top bar in the main menu.</summary>
+    /// <summary>
+    /// The money balance. Setting it shows the new balance on the top bar in the main menu, and a
+    /// change is a save point: whatever paid or was paid is written at the end of the frame.
+    /// </summary>
     public int _Money
     {
         get => Money;
@@ -10,6 +13,7 @@ public partial class PlayerData
         {
             int old = Money;
             Money = value;
+            if (old != value) PlayerDataManager.Instance.RequestSave();
             ProfileMenus.ShowBalance(old, value, diamonds: false);
         }
     }
@@ -22,6 +26,7 @@ public partial class PlayerData
         {
             int old = Diamonds;
             Diamonds = value;
+            if (old != value) PlayerDataManager.Instance.RequestSave();
             ProfileMenus.ShowBalance(old, value, diamonds: true);
         }
     }

@@ -6,6 +6,7 @@ public partial class PlayerData
     /// <summary>A run spends gasoline; below the maximum a recovery starts unless one runs already.</summary>
     public void ReduceGasoline(int number)
     {
+        PlayerDataManager.Instance.RequestSave();
         _Gasoline -= number;
         if (_Gasoline < _GasolineMax) StartRecoveryIfIdle();
         else _GasolineRecovery = 0;
@@ -14,6 +15,7 @@ public partial class PlayerData
     /// <summary>A purchase: above the maximum too, up to the stock the profile keeps; reaching the maximum stops the recovery.</summary>
     public void AddGasoline(int number)
     {
+        PlayerDataManager.Instance.RequestSave();
         _Gasoline = (int)Math.Clamp((long)_Gasoline + number, int.MinValue, MaxGasoline);
         if (_Gasoline >= _GasolineMax) _GasolineRecovery = 0;
     }
@@ -21,6 +23,7 @@ public partial class PlayerData
     /// <summary>A larger tank: below the new maximum a recovery runs (kept or started).</summary>
     public void AddGasolineMax(int number)
     {
+        PlayerDataManager.Instance.RequestSave();
         _GasolineMax = (int)Math.Clamp((long)_GasolineMax + number, 1, MaxGasolineMax);
         if (_Gasoline < _GasolineMax) StartRecoveryIfIdle();
         else _GasolineRecovery = 0;
@@ -32,6 +35,7 @@ public partial class PlayerData
     /// </summary>
     public void TimeAddGasoline(int number)
     {
+        PlayerDataManager.Instance.RequestSave();
         _Gasoline += number;
         if (_Gasoline < _GasolineMax) SetRecovery(_GasolineRecovery + GasolineStepTicks);
         else _GasolineRecovery = 0;

@@ -44,6 +44,12 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
     public override void Init()
     {
         _loadProblems.Clear();
+        try { InitProfile(); }
+        finally { SavePending = false; } // loading sets the balances; that is no save point
+    }
+
+    private void InitProfile()
+    {
         if (Store.HasKey(GameFileKey)) LoadData();
         else if (Store.Current.IsEmpty) _Data = new PlayerData(); // a first start
         else
@@ -152,9 +158,23 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
         _loadProblems.Add(OneLine.Of($"the save document in \"{GameFileKey}\" had values out of range ({string.Join("; ", fixes)}); its original text is kept under \"{key}\"{copy}"));
     }
 
-    /// <summary>Writes the profile to "GameFile", puts the store on disk, and logs the document.</summary>
+    /// <summary>True when the profile took or spent something since the last save (see <see cref="RequestSave"/>).</summary>
+    public bool SavePending { get; private set; }
+
+    /// <summary>
+    /// Marks a save point: a balance or the gasoline changed (a run paid at its settlement, a
+    /// purchase, a reward, a video's gift), so the start-up object saves at the end of this frame,
+    /// after the purchase has also taken what it bought. A crash after that loses none of it.
+    /// </summary>
+    public void RequestSave() => SavePending = true;
+
+    /// <summary>
+    /// Writes the profile to "GameFile", puts the store on disk, and logs the document. Called on
+    /// pause, resume, quit and invisibility, and at the end of a frame that marked a save point.
+    /// </summary>
     public void SaveData()
     {
+        SavePending = false;
         // A pause before the profile exists (the first second of start-up) must not replace a stored document.
         if (_Data == null)
         {

@@ -76,23 +76,45 @@ public class SuperWeaponLeveData
     };
 
     /// <summary>True while some lower weapon can still be raised by a draw.</summary>
-    public bool GetOrdinaryLeve()
-    {
-        foreach (var w in _LowerSuperWeapon) if (w._Unlocklevel < SuperWeapon.MaxUnlockLevel) return true;
-        return false;
-    }
+    public bool GetOrdinaryLeve() => CountCanRise(_LowerSuperWeapon) > 0;
 
-    /// <summary>A draw for a lower weapon: any of the three, also one already at the cap.</summary>
+    /// <summary>True while some senior weapon can still be raised by a draw.</summary>
+    public bool GetSeniorLeve() => CountCanRise(_SeniorSuperWeapon) > 0;
+
+    /// <summary>True while any weapon can still be raised by a draw.</summary>
+    public bool CanUnlockAny() => GetOrdinaryLeve() || GetSeniorLeve();
+
+    /// <summary>A draw for a lower weapon: one of those still below the cap, each as likely.</summary>
     public void UnlockLowerSuperWeapon() => UnlockFrom(_LowerSuperWeapon);
 
-    /// <summary>A draw for a senior weapon: any of the three, also one already at the cap.</summary>
+    /// <summary>A draw for a senior weapon: one of those still below the cap, each as likely.</summary>
     public void UnlockSeniorSuperWeapon() => UnlockFrom(_SeniorSuperWeapon);
 
+    /// <summary>The weapon the last draw raised; null before the first.</summary>
+    public SuperWeapon? _LastDrawn;
+
+    private static int CountCanRise(List<SuperWeapon> list)
+    {
+        int n = 0;
+        foreach (var w in list) if (w.CanUnlockMore) n++;
+        return n;
+    }
+
+    // A weapon already at the cap would take the draw's price and give nothing: only those below it are drawn.
     private void UnlockFrom(List<SuperWeapon> list)
     {
+        int open = CountCanRise(list);
+        if (open == 0) return;
         _HaveState = true;
-        var w = list[Rng.Range(0, list.Count)];
+        int pick = Rng.Range(0, open);
+        SuperWeapon w = null!;
+        foreach (var candidate in list)
+        {
+            if (!candidate.CanUnlockMore) continue;
+            if (pick-- == 0) { w = candidate; break; }
+        }
         w.UnlockLeve();
+        _LastDrawn = w;
         _Owner?.SetItemDropWeight(w._BuffData.type);
         WeaponUnlockListUpdata();
     }

@@ -52,7 +52,7 @@ namespace Lanefire.Game
             rival._CarIcon.Sprite = Sprites.Get("Icon_Level");
             rival._HP.Node.Parent!.SetActive(false);
             rival._HonorText.Color = UiKit.Paper;
-            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 28, new Vector2(0f, 0f), new Vector2(120, 8), new Vector2(380, 36), UiKit.Gold, TextAlign.MiddleLeft, outline: 2);
+            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 28, new Vector2(0f, 0f), new Vector2(120, 4), new Vector2(380, 34), UiKit.Gold, TextAlign.MiddleLeft, outline: 2);
             var pictures = rival.Node.AddComponent<RivalPlate>();
             pictures.CarIcon = rival._CarIcon;
             pictures.LicensePlate = rival._LicensePlate;
@@ -67,9 +67,9 @@ namespace Lanefire.Game
 
             ui._DriveButton = DrivePrompt(canvas);
 
-            // Leaving this way pays nothing of the run into the profile.
+            // The pause, not an exit: a run is left only through the pause's Quit, which asks once more.
             UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(16, -16), 84,
-                static () => GameStateManager.GetInstance().SetGameState(Common.GameState.MAINUI));
+                static () => PauseUI.Current?.Open(fromFocusLoss: false));
 
             // The backdrop sits above the plates and below the panels; it takes the touches meant for the road.
             var bg = UiKit.Backdrop(canvas, "BG", Color.Rgb(6, 8, 14, (int)(255 * BattleHudAnimations.BackdropAlpha)));
@@ -118,8 +118,9 @@ namespace Lanefire.Game
             var plate = node.AddComponent<BattlePlayerUI>();
             plate._CarIcon = UiKit.Image(node, "CarIcon", "Car01", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(90, 112));
             plate._CarIcon.PreserveAspect = true;
-            plate._NameText = UiKit.Label(node, "Name", "", 32, new Vector2(0f, 1f), new Vector2(120, -6), new Vector2(380, 40), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
-            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(120, 4), new Vector2(104, 34));
+            plate._NameText = UiKit.Label(node, "Name", "", 32, new Vector2(0f, 1f), new Vector2(120, -4), new Vector2(380, 36), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
+            // Large enough for its letters to stay readable in a small window.
+            plate._LicensePlate = UiKit.Image(node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(120, 0), new Vector2(156, 46));
             plate._LicensePlate.PreserveAspect = true;
             plate._HonorText = UiKit.Label(node, "Honor", "0", 56, new Vector2(1f, 0.5f), new Vector2(-18, -2), new Vector2(240, 60), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
             var frame = UiKit.Image(node, "HpFrame", "Bar_Frame", new Vector2(0f, 0f), new Vector2(120, 10), new Vector2(382, 30), sliced: true);

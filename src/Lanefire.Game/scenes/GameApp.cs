@@ -107,10 +107,10 @@ namespace Lanefire.Game
             BattleLaunch.WithoutOverride(() => ProfileReport.Write(w));
             w.WritePropertyName("menu");
             MenuStats.Current.Write(w);
-            if (BattleStats.HasRun)
+            if (BattleStats.Current.HasRun)
             {
                 w.WritePropertyName("battle");
-                BattleStats.Write(w);
+                BattleStats.Current.Write(w);
             }
         }
     }

@@ -34,9 +34,7 @@ internal static class Cloner
             copy.OnCloned(src);
             // A copy (most often a pooled one) first wakes in the middle of play: what its type
             // needs looked up by reflection is looked up now.
-            var type = copy.GetType();
-            FrameLoop.Prepare(type);
-            ContactHookTypes.HearsStay(type);
+            ComponentTypes.Prepare(copy.GetType());
         }
         if (parent != null) root.SetParent(parent, keepWorld: false);
         // Activation runs Awake/OnEnable on the whole copy, with every reference already in place.

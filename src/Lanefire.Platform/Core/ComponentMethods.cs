@@ -30,6 +30,28 @@ internal static class ComponentMethods
         }
     }
 
+    private static readonly HashSet<Type> Prepared = new();
+
+    /// <summary>
+    /// Resolves every parameterless operation of <paramref name="type"/> now, so a delayed call
+    /// by name in the middle of play finds its delegate made (reflection allocates).
+    /// </summary>
+    public static void PrepareAll(Type type)
+    {
+        lock (Cache)
+        {
+            if (!Prepared.Add(type)) return;
+        }
+        for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (m.ReturnType == typeof(void) && m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition && !m.IsSpecialName)
+                {
+                    // Only a head start: an operation that cannot be prepared is looked up as before, when called.
+                    try { Resolve(type, m.Name); }
+                    catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.Reflection.TargetInvocationException) { }
+                }
+    }
+
     private static Action<Component> MakeCall<T>(MethodInfo m) where T : Component
     {
         var typed = m.CreateDelegate<Action<T>>();

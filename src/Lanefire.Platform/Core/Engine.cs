@@ -24,10 +24,13 @@ public sealed partial class Engine
     public readonly SpriteCatalog Sprites = new();
     public readonly DrawList DrawList = new();
     public readonly Physics2D Physics = new();
+    /// <summary>The game's own objects that belong to this engine, not to the process.</summary>
+    public readonly EngineServices Services = new();
     public readonly UiSystem Ui;
     public readonly AudioSystem Audio;
     internal readonly FrameLoop Loop = new();
-    internal readonly List<SpriteRenderer> Renderers = new();
+    // Room for more sprites than a busy battle shows at once, so enabling one in play never grows it.
+    internal readonly List<SpriteRenderer> Renderers = new(1024);
     internal readonly List<Camera> Cameras = new();
 
     private readonly List<Node> _destroyQueue = new();

@@ -283,6 +283,7 @@ public sealed partial class Node
     private Component AttachComponent(Component c)
     {
         if (c.Node != null) throw new InvalidOperationException($"{c.GetType().Name} is already attached to '{c.Node.Name}'");
+        ComponentTypes.Prepare(c.GetType());
         c.Node = this;
         Components.Add(c);
         ComponentListChanges++;

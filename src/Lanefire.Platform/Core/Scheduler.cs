@@ -24,12 +24,12 @@ public sealed class Scheduler
     private bool _holes;
 
     /// <summary>Calls made ready with the scheduler, so the first busy moments of play rent rather than allocate.</summary>
-    public const int ReadyCalls = 256;
+    public const int ReadyCalls = 512;
 
     internal Scheduler(GameClock clock)
     {
         _clock = clock;
-        _entries.Capacity = 2 * ReadyCalls;
+        _entries.Capacity = 4 * ReadyCalls;
         for (int i = 0; i < ReadyCalls; i++) _free.Push(new ScheduledCall());
     }
 

@@ -15,6 +15,9 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>The scene's managers by type (see <see cref="SceneRegistry"/>).</summary>
+    public SceneRegistry Registry { get; } = new();
+
     /// <summary>The scene manager (and so the engine) this scene belongs to.</summary>
     public SceneManager Owner { get; }
 

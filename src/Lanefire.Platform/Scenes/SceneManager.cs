@@ -99,6 +99,19 @@ public sealed class SceneManager
         node.SetSceneRecursive(PersistentScene);
     }
 
+    /// <summary>The registered <typeparamref name="T"/> of the loaded scenes (persistent first, like <see cref="FindObjectOfType{T}"/>), or null.</summary>
+    public T? FindRegistered<T>() where T : Component => PersistentScene.Registry.Get<T>() ?? Active.Registry.Get<T>();
+
+    /// <summary>Registers <paramref name="manager"/> in its node's scene (the active scene for a component on no node).</summary>
+    public void Register<T>(T manager) where T : Component => (manager.Node?.Scene ?? Active).Registry.Add(manager);
+
+    /// <summary>Forgets the registered <typeparamref name="T"/> of the loaded scenes.</summary>
+    public void Unregister<T>() where T : Component
+    {
+        PersistentScene.Registry.Clear<T>();
+        Active.Registry.Clear<T>();
+    }
+
     /// <summary>The first component T on an active node (or any node) of the loaded scenes, depth-first.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

@@ -28,8 +28,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         MaxBytes = Math.Max(1024, maxBytes);
         string? dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Appending through a link would write into whatever file it names, which need not be ours.
+        if (IsSymbolicLink(path)) throw new IOException($"{path} is a symbolic link; the log is not written through it");
         if (File.Exists(path) && new FileInfo(path).Length >= MaxBytes) Rotate();
         (_stream, _writer) = Open(path);
+    }
+
+    /// <summary>True when <paramref name="path"/> is a symbolic link (whether or not its target exists).</summary>
+    public static bool IsSymbolicLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     private static (FileStream, StreamWriter) Open(string path)
@@ -40,15 +49,40 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(Log.Level level, string line)
     {
-        _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
-        _writer.Write(level == Log.Level.Error ? " [error] " : " [info] ");
-        _writer.WriteLine(line);
-        if (_stream.Position >= MaxBytes && !_rotationFailed)
+        if (_broken != null) return;
+        try
         {
-            _writer.Dispose();
-            Rotate();
-            (_stream, _writer) = Open(Path);
+            _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
+            _writer.Write(level == Log.Level.Error ? " [error] " : " [info] ");
+            _writer.WriteLine(line);
+            if (_stream.Position >= MaxBytes && !_rotationFailed)
+            {
+                _writer.Dispose();
+                Rotate();
+                (_stream, _writer) = Open(Path);
+            }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // A full disk (or a file taken away) ends the file log, never the game: said once, on the console.
+            _broken = e.Message;
+            Console.Error.WriteLine($"Lanefire: the log file {Path} cannot be written any more ({e.Message}); later lines go to the console only");
+            Close();
+        }
+    }
+
+    /// <summary>Why the file stopped taking lines (a full disk, say); null while it works.</summary>
+    public string? Broken => _broken;
+
+    private string? _broken;
+
+    // Lines still buffered cannot reach a full disk: drop them rather than throw out of a shut-down.
+    private void Close()
+    {
+        try { _writer.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException) { }
+        try { _stream.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException) { }
     }
 
     // A failed rotation (a read-only folder) keeps appending to the one file rather than losing lines.
@@ -58,5 +92,5 @@ public sealed class FileLogSink : ILogSink, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _rotationFailed = true; }
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose() => Close();
 }

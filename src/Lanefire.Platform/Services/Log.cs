@@ -50,7 +50,7 @@ public static class Log
             for (int i = 0; i < Sinks.Count; i++)
             {
                 try { Sinks[i].Write(level, line); }
-                catch (IOException) { /* a full disk must not take the game down with it */ }
+                catch (Exception) { /* a sink that fails (a full disk) must not take the game down with it */ }
             }
         }
     }

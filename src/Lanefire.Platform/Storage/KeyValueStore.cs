@@ -162,6 +162,9 @@ public sealed class KeyValueStore
     private void Load(string path)
     {
         int stale = AtomicFile.RemoveStaleTemporaries(path);
+        // A linked store is written beside its target: its killed saves leave their files there.
+        string target = AtomicFile.FinalTarget(path);
+        if (target != path) stale += AtomicFile.RemoveStaleTemporaries(target);
         if (stale > 0) Log.Info($"removed {stale} temporary file(s) an interrupted save left beside {path}");
         string? problem = TryLoadFile(path, out string? salvaged);
         if (problem == null)
@@ -331,6 +334,8 @@ public sealed class KeyValueStore
         {
             string why = Directory.Exists(FilePath) ? $"{FilePath} is a folder, not a file"
                 : e is UnauthorizedAccessException ? $"the folder {System.IO.Path.GetDirectoryName(FilePath)} cannot be written"
+                : e.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase) || e.HResult == 0x70
+                    ? $"the disk of {System.IO.Path.GetDirectoryName(FilePath)} is full (no space left on the device)"
                 : e.Message;
             SaveProblem = $"progress cannot be saved to {FilePath}: {why}";
             Log.Error($"saving the store to {FilePath} failed: {why}");

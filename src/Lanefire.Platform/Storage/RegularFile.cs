@@ -67,6 +67,12 @@ public static class RegularFile
                         return Outcome.Refused;
                     }
                 }
+                // More than the size it reports: a device (/dev/zero) or a file being written, not a data file to trust.
+                if (total > length)
+                {
+                    problem = "it is not a regular file (it gives more bytes than its size: a device, or a file still being written)";
+                    return Outcome.Refused;
+                }
                 bytes = buffer.AsSpan(0, total).ToArray();
                 return Outcome.Read;
             }

@@ -18,6 +18,15 @@ public sealed partial class UiSystem
         return true;
     }
 
+    /// <summary>Shows the focus on the active widget named <paramref name="nodeName"/> (a screen opening with its first choice focused).</summary>
+    public bool FocusOn(string nodeName)
+    {
+        if (FindActiveWidget(nodeName) is not { } at) return false;
+        Focus.Refresh(this);
+        Focus.FocusNear(at);
+        return true;
+    }
+
     /// <summary>The interactable widget a touch at <paramref name="screen"/> would reach, or null.</summary>
     public Widget? WidgetAt(System.Numerics.Vector2 screen)
     {

@@ -73,8 +73,8 @@ public class DodgerBotTests
         block.SetInit();
         map._RoadBlock = block;
         map._MapState = MapState.ROADBLOCK;
-        int passed = BattleStats.RoadBlocksPassed;
-        road.Steps(60 * 15, () => { if (BattleStats.RoadBlocksPassed > passed) passed = int.MaxValue; });
+        int passed = BattleStats.Current.RoadBlocksPassed;
+        road.Steps(60 * 15, () => { if (BattleStats.Current.RoadBlocksPassed > passed) passed = int.MaxValue; });
         Assert.Equal(!dodging, road.Wrecked);
         if (dodging) Assert.Equal(int.MaxValue, passed);
     }

@@ -53,12 +53,11 @@ public sealed class AdManagerTests : IDisposable
         Ads.AccessToDiamonds();
         _r.Video.SkipButton!.Click();
         Assert.Equal(diamonds, _r.Profile._Diamonds);
-        Ads.AccessToDiamonds();
+        Assert.False(Ads.AccessToDiamonds());
         Assert.False(_r.Video.IsOpen);
-        Ads.OnShowAdvertisements();
-        Assert.False(_r.Video.IsOpen);
+        Assert.Equal(_r.Ads.ReadyAgainSeconds, Ads.VideoWait(ADManager.RewardedPlacement), 1f);
         Assert.Empty(_flights);
-        Assert.Equal(1, AdStats.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
+        Assert.Equal(1, AdStats.Current.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
     }
 
     [Fact]

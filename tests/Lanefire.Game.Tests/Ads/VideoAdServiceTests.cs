@@ -17,7 +17,7 @@ public sealed class VideoAdServiceTests : IDisposable
         _engine = Engine.Start();
         _engine.Sprites.LoadManifest();
         Log.AddSink(_log);
-        AdStats.Reset();
+        AdStats.Current.Reset();
         _overlay = SponsoredVideoScreen.Build();
         _service = new LocalVideoAdService(() => _now, () => _overlay) { VideoSeconds = 5f, ReadyAgainSeconds = 20f };
     }
@@ -78,12 +78,31 @@ public sealed class VideoAdServiceTests : IDisposable
         }
         Assert.Equal(new[] { skip ? VideoAdOutcome.Skipped : VideoAdOutcome.Finished }, _outcomes);
         float ended = _now;
-        Assert.False(_service.IsReady());
+        Assert.False(_service.IsReady(LocalVideoAdService.RewardedPlacement));
+        Assert.Equal(20f, _service.SecondsUntilReady(LocalVideoAdService.RewardedPlacement), 3);
         _now = ended + 19.99f;
-        Assert.False(_service.IsReady());
+        Assert.False(_service.IsReady(LocalVideoAdService.RewardedPlacement));
         _now = ended + 20f;
-        Assert.True(_service.IsReady());
         Assert.True(_service.IsReady(LocalVideoAdService.RewardedPlacement));
+    }
+
+    [Fact]
+    public void Each_placement_keeps_its_own_wait_so_the_plain_video_never_holds_up_a_rewarded_one()
+    {
+        _service.Initialize("4417203", testMode: true);
+        _service.Show(LocalVideoAdService.DefaultPlacement);
+        // One show at a time: nothing else is ready while it runs.
+        Assert.False(_service.IsReady(LocalVideoAdService.RewardedPlacement));
+        _overlay.SkipButton!.Click();
+        Assert.False(_service.IsReady(LocalVideoAdService.DefaultPlacement));
+        Assert.True(_service.IsReady(LocalVideoAdService.RewardedPlacement));
+        Assert.Equal(0f, _service.SecondsUntilReady(LocalVideoAdService.RewardedPlacement));
+
+        _service.Show(LocalVideoAdService.RewardedPlacement, Record);
+        _overlay.SkipButton!.Click();
+        _now += 5f;
+        Assert.Equal(15f, _service.SecondsUntilReady(LocalVideoAdService.RewardedPlacement), 3);
+        Assert.Equal(15f, _service.SecondsUntilReady(LocalVideoAdService.DefaultPlacement), 3);
     }
 
     [Fact]
@@ -107,7 +126,7 @@ public sealed class VideoAdServiceTests : IDisposable
         _overlay.CloseOnClick();
         Assert.Equal(new[] { VideoAdOutcome.Finished }, _outcomes);
         Assert.False(_overlay.IsOpen);
-        Assert.Equal(1, AdStats.Shown(LocalVideoAdService.RewardedPlacement, VideoAdOutcome.Finished));
+        Assert.Equal(1, AdStats.Current.Shown(LocalVideoAdService.RewardedPlacement, VideoAdOutcome.Finished));
         GameTime.TimeScale = 1f;
     }
 

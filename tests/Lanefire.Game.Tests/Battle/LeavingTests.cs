@@ -45,15 +45,26 @@ public sealed class LeavingTests : IDisposable
     }
 
     [Fact]
-    public void The_back_button_leaves_without_paying_anything()
+    public void The_back_arrow_opens_the_pause_and_leaving_from_there_pays_nothing()
     {
         _run.IntoBattle();
-        int money = _run.Profile._Money;
+        int money = _run.Profile._Money, gasoline = _run.Profile._Gasoline;
         _run.Session._TempMoney = 500;
         _run.Engine.Scenes.Active.FindRoot("BattleCanvas")!.FindDeep("BackButton")!.GetComponent<Button>()!.Click();
         _run.Step();
+        var pause = PauseUI.Current!;
+        Assert.True(pause.IsOpen);
+        Assert.True(_run.Engine.Held);
+        Assert.Equal(SceneNames.Battle, _run.Engine.Scenes.Active.Name);
+        Assert.Equal(500, _run.Session._TempMoney);
+
+        pause._QuitButton!.Click();
+        Assert.Equal(SceneNames.Battle, _run.Engine.Scenes.Active.Name);
+        pause._ConfirmQuitButton!.Click();
+        _run.Step();
         Assert.Equal(SceneNames.Main, _run.Engine.Scenes.Active.Name);
         Assert.Equal(money, _run.Profile._Money);
+        Assert.Equal(gasoline, _run.Profile._Gasoline);
     }
 
     [Theory]

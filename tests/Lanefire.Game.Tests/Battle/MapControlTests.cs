@@ -102,8 +102,8 @@ public sealed class MapControlTests : IDisposable
         while (_run.Session._State is BattleState.RUN or BattleState.LEAVE && ++guard < 60 * 240) _run.Sweep(1);
         Assert.Equal(BattleState.WIN, _run.Session._State);
         Assert.True(_run.Session._KillPoints > 0);
-        Assert.True(BattleStats.BulletHits > 0);
-        Assert.Equal(0, BattleStats.CarDeaths);
+        Assert.True(BattleStats.Current.BulletHits > 0);
+        Assert.Equal(0, BattleStats.Current.CarDeaths);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class MapControlTests : IDisposable
                 Assert.False(held.State, $"frame {frame}: a saw's lane was freed while the saw still held it");
             }
         }
-        Assert.True(BattleStats.EnemiesSpawned > 100);
+        Assert.True(BattleStats.Current.EnemiesSpawned > 100);
         Assert.True(sawFrames > 300, $"saws held lanes for {sawFrames} frames only");
     }
 
@@ -156,7 +156,7 @@ public sealed class MapControlTests : IDisposable
             car._CarConfig = new CarConfig { iD = car._CarConfig.iD, model = car._CarConfig.model, defense = 300, integralAddition = 1, enemyIntegral = 1 };
         });
         _run.Steps(60 * 5);
-        Assert.Equal(0, BattleStats.EnemiesSpawned);
+        Assert.Equal(0, BattleStats.Current.EnemiesSpawned);
         Assert.Equal(5, _run.Map._StateOfTraffic.Count);
         Assert.All(_run.Map._Lanes, l => Assert.True(l.State));
     }

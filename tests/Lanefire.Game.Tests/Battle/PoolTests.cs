@@ -43,7 +43,7 @@ public sealed class PoolTests : IDisposable
         _run.Sweep(60 * 15);
         Assert.Equal(made, _run.Pool.Pool.CreatedBeyondPreload);
         foreach (var kv in counts) Assert.True(kv.Value == _run.Pool.InstanceCount(kv.Key), $"{kv.Key}: {kv.Value} -> {_run.Pool.InstanceCount(kv.Key)}");
-        Assert.True(BattleStats.BulletsFired > 500 && BattleStats.EnemiesSpawned > 50);
+        Assert.True(BattleStats.Current.BulletsFired > 500 && BattleStats.Current.EnemiesSpawned > 50);
         Assert.Equal(0, _run.ErrorCount);
     }
 

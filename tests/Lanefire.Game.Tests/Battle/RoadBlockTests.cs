@@ -54,9 +54,31 @@ public sealed class RoadBlockTests : IDisposable
             for (int i = 1; i < clear.Count; i++) Assert.True(clear[i] - clear[i - 1] < 0.011f, $"{name}: two ways through at y {row.Y}");
             Assert.True(clear[0] > -1.3f || clear[^1] < 1.3f || clear.Count < 261);
             Assert.InRange(row.GapCentre, clear[0], clear[^1]);
+            // No wider than laid out (the pieces' boxes are a little smaller than their pictures).
+            Assert.True(clear[^1] - clear[0] <= row.GapWidth - 2f * CarHalfWidth + 0.1f, $"{name}: the way through at y {row.Y} is wider than its gap");
             Assert.True(row.GapWidth >= RoadBlockLayouts.MinGap);
             foreach (var piece in block._NodeList) Assert.Equal(BattleLayers.ROAD_BLOCK, piece._RoadBlock.Layer);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutNames))]
+    public void A_block_goes_back_only_once_its_last_row_has_left_the_bottom_of_every_screen(string name)
+    {
+        var layout = RoadBlockLayouts.Find(name)!;
+        var block = RoadBlockBuilder.Build(layout, new Node("Map"));
+        block.SetInit();
+        int passed = BattleStats.Current.RoadBlocksPassed;
+        int guard = 0;
+        while (BattleStats.Current.RoadBlocksPassed == passed && ++guard < 1000)
+        {
+            foreach (var p in block._NodeList) Assert.True(p.Node.ActiveInHierarchy);
+            block.Move(0.05f);
+        }
+        Assert.Equal(passed + 1, BattleStats.Current.RoadBlocksPassed);
+        // Every row has passed the line below every screen shape, the last one too.
+        foreach (var p in block._NodeList)
+            Assert.True(p.Node.Position.Y < RoadBlockBuilder.EndBelow + 0.06f, $"{name}: a row at {p.Node.Position.Y} was still on the screen");
     }
 
     [Fact]
@@ -86,7 +108,7 @@ public sealed class RoadBlockTests : IDisposable
         var block = _run.Map._RoadBlock!;
         Assert.True(block.Node.ActiveSelf);
         Assert.Equal(RoadBlockBuilder.StartHigh, block.Node.Position.Y, 3);
-        int passed = BattleStats.RoadBlocksPassed;
+        int passed = BattleStats.Current.RoadBlocksPassed;
         _run.Finger(0.5f);
         _run.Car._BuffControl._AcceleratingState = true; // through the pieces unharmed
         int guard = 0;
@@ -94,7 +116,7 @@ public sealed class RoadBlockTests : IDisposable
         Assert.Null(_run.Map._RoadBlock);
         Assert.False(block.Node.ActiveSelf);
         Assert.True(block.Node.LocalPosition.Y < block._EndHigh);
-        Assert.Equal(passed + 1, BattleStats.RoadBlocksPassed);
+        Assert.Equal(passed + 1, BattleStats.Current.RoadBlocksPassed);
         Assert.Contains(block, _run.Map._RoadBlockList);
         Assert.Equal(MapState.ENEMY_REFRESHES, _run.Map._MapState);
 
@@ -114,14 +136,14 @@ public sealed class RoadBlockTests : IDisposable
         block._NodeList[0].Explosion(); // the car took this one
         Assert.False(block._NodeList[0]._RoadBlock.ActiveSelf);
         int before = ActiveDeathEffects();
-        int blown = BattleStats.RoadBlocksBlownUp;
+        int blown = BattleStats.Current.RoadBlocksBlownUp;
         _run.Map.EmptyingRoad();
         Assert.Equal(before + block._NodeList.Count, ActiveDeathEffects());
         Assert.All(block._NodeList, p => Assert.False(p._RoadBlock.ActiveSelf));
         Assert.Null(_run.Map._RoadBlock);
         Assert.False(block.Node.ActiveSelf);
         Assert.Contains(block, _run.Map._RoadBlockList);
-        Assert.Equal(blown + 1, BattleStats.RoadBlocksBlownUp);
+        Assert.Equal(blown + 1, BattleStats.Current.RoadBlocksBlownUp);
     }
 
     [Fact]

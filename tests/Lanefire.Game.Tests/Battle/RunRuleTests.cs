@@ -29,23 +29,23 @@ public sealed class RunRuleTests : IDisposable
         var map = _run.Map;
         // The three blades of one throw and a bullet still in flight, all in the same moment.
         _run.Car.BeHit(1e9f, CarHitKind.SAW);
-        var phasesAfterWreck = BattleStats.PhaseCount(MapState.DEATH);
+        var phasesAfterWreck = BattleStats.Current.PhaseCount(MapState.DEATH);
         _run.Car.BeHit(1e9f, CarHitKind.SAW);
         _run.Car.BeHit(1e9f, CarHitKind.SAW);
         _run.Car.BeHit(50f, CarHitKind.BULLET);
         _run.Steps(5);
 
-        Assert.Equal(1, BattleStats.CarDeaths);
+        Assert.Equal(1, BattleStats.Current.CarDeaths);
         Assert.Equal(1, phasesAfterWreck);
-        Assert.Equal(1, BattleStats.PhaseCount(MapState.DEATH));
-        Assert.Equal(CarHitKind.SAW, BattleStats.LastCarHitBy);
+        Assert.Equal(1, BattleStats.Current.PhaseCount(MapState.DEATH));
+        Assert.Equal(CarHitKind.SAW, BattleStats.Current.LastCarHitBy);
         Assert.Equal(BattleState.DEATH, _run.Session._State);
 
         // A revived car can be wrecked again, and that is a second death.
         _run.Session.SetState(BattleState.REBIRTH);
         _run.Steps(2);
         _run.Car.BeHit(1e9f, CarHitKind.RAM);
-        Assert.Equal(2, BattleStats.CarDeaths);
+        Assert.Equal(2, BattleStats.Current.CarDeaths);
         Assert.Equal(MapState.DEATH, map._MapState);
     }
 

@@ -100,7 +100,7 @@ internal sealed class SweepBot
         if (bossSince.HasValue) bossSeconds = GameTime.Time - bossSince.Value;
         var car = _run.Car;
         return new Outcome(stage, seed, _run.Session._State == BattleState.WIN, GameTime.Time - start,
-            MathF.Max(0f, car._HPMix), car._HPMAX, truckSeconds, truckLeft, bossSeconds, bossLeft, BattleStats.TrucksDestroyed, hpAtTruck, hpAtBoss, _endPhase);
+            MathF.Max(0f, car._HPMix), car._HPMAX, truckSeconds, truckLeft, bossSeconds, bossLeft, BattleStats.Current.TrucksDestroyed, hpAtTruck, hpAtBoss, _endPhase);
     }
 
     /// <summary>The gap of the next unpassed row of a coming road block, else the sweep.</summary>

@@ -10,7 +10,7 @@ internal sealed class EndScreenRun : IDisposable
     public EndScreenRun()
     {
         Run.IntoBattle();
-        AdStats.Reset();
+        AdStats.Current.Reset();
     }
 
     public BattleManager Session => Run.Session;

@@ -29,6 +29,57 @@ public sealed class EndScreenTests : IDisposable
         Assert.Equal("12", _r.Ui._SettlementUI._Damage.Text);
     }
 
+    public enum Late { Money, Exp, Diamonds, Kill }
+
+    [Theory]
+    [InlineData(Late.Money)]     // a drop the win left on the road is still collected
+    [InlineData(Late.Exp)]
+    [InlineData(Late.Diamonds)]
+    [InlineData(Late.Kill)]      // a shot in flight still credits its kill
+    public void Takings_that_come_in_after_the_panels_opened_show_on_them_at_once(Late late)
+    {
+        var s = _r.Session;
+        s.SetState(BattleState.WIN);
+        _r.Wait(BattleHudAnimations.SettlementAfterWin + 0.2f);
+        var win = _r.Ui._WinUI;
+        var settlement = _r.Ui._SettlementUI;
+        Assert.True(settlement.Node.ActiveSelf);
+
+        switch (late)
+        {
+            case Late.Money: s._TempMoney += 25; break;
+            case Late.Exp: s._TempExp += 3; break;
+            case Late.Diamonds: s._TempDiamonds += 2; break;
+            case Late.Kill: s.SetKillPoints(4); break;
+        }
+        _r.Run.Step();
+
+        Assert.Equal(NumberTexts.Of(s._TempMoney), win._Money.Text);
+        Assert.Equal(NumberTexts.Of(s._TempExp), win._Exp.Text);
+        Assert.Equal(NumberTexts.Of(s._TempDiamonds), win._Prestige.Text);
+        Assert.Equal(NumberTexts.Of(s._TempMoney), settlement._MoneyText!.Text);
+        Assert.Equal(NumberTexts.Of(s._TempExp), settlement._ExpText!.Text);
+        Assert.Equal(NumberTexts.Of(s._TempDiamonds), settlement._DiamondsText!.Text);
+        Assert.Equal(NumberTexts.Of(s._TempPrestige), settlement._Distance.Text);
+        Assert.Equal(NumberTexts.Of(s._KillPoints), settlement._Damage.Text);
+    }
+
+    [Theory]
+    [InlineData(BattleState.WIN, BattleUI.SettlementLowY)]  // under the victory panel
+    [InlineData(BattleState.DEATH, 0.5f)]                   // alone in the middle
+    public void The_settlement_panel_sits_under_the_victory_panel_after_a_win_and_in_the_middle_after_a_death(BattleState end, float y)
+    {
+        _r.Session.SetState(end);
+        if (end == BattleState.DEATH) _r.Death._NoThanks!.Click();
+        else _r.Wait(BattleHudAnimations.SettlementAfterWin + 0.2f);
+        var panel = _r.Ui._SettlementUI;
+        Assert.True(panel.Node.ActiveSelf);
+        var rect = panel.GetComponent<RectTransform>()!;
+        Assert.Equal(new System.Numerics.Vector2(0.5f, y), rect.AnchorMin);
+        Assert.Equal(rect.AnchorMin, rect.AnchorMax);
+        Assert.True(panel._MainButton.Interactable);
+    }
+
     [Fact]
     public void The_win_sequence_brings_the_settlement_panel_on_real_time_even_with_the_world_slowed()
     {
@@ -114,7 +165,7 @@ public sealed class EndScreenTests : IDisposable
         Assert.True(_r.Video.IsOpen);
         Assert.Equal(ADManager.VideoPlacement, _r.Ads.Showing);
         _r.Video.SkipButton!.Click();
-        Assert.Equal(1, AdStats.Shown(ADManager.VideoPlacement, VideoAdOutcome.Skipped));
+        Assert.Equal(1, AdStats.Current.Shown(ADManager.VideoPlacement, VideoAdOutcome.Skipped));
     }
 
     [Fact]

@@ -78,12 +78,31 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
-    public void Quit_goes_to_the_menu_without_settlement()
+    public void Quit_asks_once_more_saying_what_is_lost_and_only_then_goes_to_the_menu_without_settlement()
     {
         _run.IntoBattle();
         int money = _run.Profile._Money;
         _run.Session._TempMoney = 500;
         Tap("Escape");
+        Pause._QuitButton!.Click();
+        Assert.True(Pause.IsOpen);
+        Assert.True(Pause.ConfirmOpen);
+        _run.Step();
+        Assert.True(_run.Engine.Held);
+        Assert.True(Pause.ConfirmOpen);
+        Assert.Contains("lost", PauseUI.QuitWarning);
+        // Esc and KEEP RACING both go back to the pause menu.
+        Tap("Escape");
+        Assert.False(Pause.ConfirmOpen);
+        Assert.True(Pause._Menu!.ActiveSelf);
+        Pause._QuitButton.Click();
+        Pause._CancelQuitButton!.Click();
+        Assert.True(Pause._Menu.ActiveSelf);
+        Assert.Equal(SceneNames.Battle, _run.Engine.Scenes.Active.Name);
+
+        // Q asks, Q again leaves.
+        Tap("Q");
+        Assert.True(Pause.ConfirmOpen);
         Tap("Q");
         Assert.False(Pause.IsOpen);
         _run.Steps(2);

@@ -16,7 +16,7 @@ public sealed class RecordMarkTests : IDisposable
         var s = _r.Session;
         int stage = s._BattleConfig.battleId;
         s.SetKillPoints(40);
-        BattleStats.KillsByKind["Enemy"] = 6;
+        BattleStats.Current.KillsByKind["Enemy"] = 6;
         s.SetState(BattleState.WIN);
         var r = _r.Profile._Records.Get(stage)!;
         Assert.Equal(s._TempPrestige, r.BestPrestige);
@@ -24,8 +24,19 @@ public sealed class RecordMarkTests : IDisposable
         Assert.InRange(r.FastestWin, 0.1f, 2.1f); // two seconds of real time, in game seconds: slow motion counts slower
         _r.Run.Step(); // the panel follows the session's marks from its next frame
         Assert.True(_r.Ui._WinUI._RecordMark!.Node.ActiveSelf);
+        AssertCentred(_r.Ui._WinUI._RecordMark);
         _r.Wait(BattleHudAnimations.SettlementAfterWin + 0.2f);
         Assert.True(_r.Ui._SettlementUI._RecordMark!.Node.ActiveSelf);
+        AssertCentred(_r.Ui._SettlementUI._RecordMark);
+    }
+
+    // The mark sits in the middle of its panel, under the header.
+    private static void AssertCentred(Label mark)
+    {
+        var box = mark.Node.Parent!.GetComponent<RectTransform>()!.GetWorldRect();
+        var r = mark.GetComponent<RectTransform>()!.GetWorldRect();
+        Assert.Equal(box.Center.X, r.Center.X, 1);
+        Assert.Equal(TextAlign.MiddleCenter, mark.Align);
     }
 
     [Fact]

@@ -27,17 +27,21 @@ public sealed class RevivalTests : IDisposable
         Assert.False(_r.Death.Node.ActiveSelf);
         Assert.Equal(200, data._Diamonds);
 
-        // Die again, skip the video: still dead, the panel waits, frozen.
+        // Die again, skip the video: still dead; the countdown stood still while the video ran and goes on now, saying why.
         _r.Wait(2f);
         _r.Die();
         _r.Death._ADButton.Click();
         Assert.True(_r.Video.IsOpen);
+        float left = _r.Death.SecondsLeft;
         _r.Wait(1f);
+        Assert.Equal(left, _r.Death.SecondsLeft);
         _r.Video.SkipButton!.Click();
         _r.Wait(1f);
         Assert.Equal(BattleState.DEATH, _r.Session._State);
         Assert.True(_r.Death.Node.ActiveSelf);
-        Assert.Equal(0f, _r.Death._Animator.Speed);
+        Assert.Equal(1f, _r.Death._Animator.Speed);
+        Assert.True(_r.Death.SecondsLeft < left - 0.5f);
+        Assert.Equal(BattleDeathUI.SkippedNotice, _r.Death._VideoHint!.Text);
 
         // Revive by diamonds twice: 50, then 100.
         Assert.Equal("50", _r.Death._Resurrection.Text);
@@ -64,11 +68,11 @@ public sealed class RevivalTests : IDisposable
         Assert.Equal(exp + 5, data._Exp);
         Assert.Equal(200 - 50 - 100 + 4 + s._StageRewardDiamonds, data._Diamonds);
 
-        Assert.Equal(1, RevivalStats.ByVideo);
-        Assert.Equal(2, RevivalStats.ByDiamonds);
-        Assert.Equal(150, RevivalStats.DiamondsPaid);
-        Assert.Equal(1, AdStats.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Finished));
-        Assert.Equal(1, AdStats.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
+        Assert.Equal(1, RevivalStats.Current.ByVideo);
+        Assert.Equal(2, RevivalStats.Current.ByDiamonds);
+        Assert.Equal(150, RevivalStats.Current.DiamondsPaid);
+        Assert.Equal(1, AdStats.Current.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Finished));
+        Assert.Equal(1, AdStats.Current.Shown(ADManager.RewardedPlacement, VideoAdOutcome.Skipped));
         Assert.Equal(0, _r.Run.ErrorCount);
     }
 
@@ -100,8 +104,8 @@ public sealed class RevivalTests : IDisposable
         Assert.Equal(_r.Run.Car._HPMAX, _r.Run.Car._HPMix);
         Assert.Equal(70, data._Diamonds);
         Assert.Equal(0, _r.Death._PayTag);
-        Assert.Equal(1, RevivalStats.ByVideo);
-        Assert.Equal(0, RevivalStats.ByDiamonds);
+        Assert.Equal(1, RevivalStats.Current.ByVideo);
+        Assert.Equal(0, RevivalStats.Current.ByDiamonds);
         Assert.True(_r.Ui._Animator.IsInState("Born"));
         Assert.False(_r.Ui._BG.ActiveSelf);
         Assert.True(_r.Ui._DriveButton.ActiveSelf);
@@ -111,7 +115,7 @@ public sealed class RevivalTests : IDisposable
     private static int KillCount()
     {
         int n = 0;
-        foreach (var kv in BattleStats.KillsByKind) n += kv.Value;
+        foreach (var kv in BattleStats.Current.KillsByKind) n += kv.Value;
         return n;
     }
 
@@ -139,7 +143,62 @@ public sealed class RevivalTests : IDisposable
         Assert.Equal(new[] { 50, 100, 200, 200 }, paid);
         // Paying with exactly the price leaves nothing.
         Assert.Equal(0, data._Diamonds);
-        Assert.Equal(550, RevivalStats.DiamondsPaid);
+        Assert.Equal(550, RevivalStats.Current.DiamondsPaid);
+    }
+
+    [Fact]
+    public void A_death_after_a_revival_gets_the_whole_countdown_again()
+    {
+        _r.Profile._Diamonds = 500;
+        _r.Die();
+        _r.Wait(BattleDeathUI.CountdownSeconds - 2f);
+        _r.Death._PayButton.Click();
+        _r.Run.Step();
+        Assert.Equal(BattleState.LEAVE, _r.Session._State);
+
+        _r.Die();
+        Assert.Equal(BattleDeathUI.CountdownSeconds, _r.Death.SecondsLeft, 1);
+        Assert.Equal(NumberTexts.Of((int)BattleDeathUI.CountdownSeconds), _r.Death._CountdownText!.Text);
+        _r.Wait(BattleDeathUI.CountdownSeconds - 1f);
+        Assert.True(_r.Death.Node.ActiveSelf, "the second countdown was cut short");
+        Assert.False(_r.Ui._SettlementUI.Node.ActiveSelf);
+    }
+
+    private static readonly Color Greyed = new(0.6f, 0.6f, 0.6f, 1f);
+
+    [Theory]
+    [InlineData(49, false)]
+    [InlineData(50, true)]   // exactly the first price
+    [InlineData(0, false)]
+    public void The_death_panel_shows_the_balance_and_greys_the_pay_button_while_it_falls_short_of_the_price(int diamonds, bool affordable)
+    {
+        _r.Profile._Diamonds = diamonds;
+        _r.Die();
+        Assert.Equal("50", _r.Death._Resurrection.Text);
+        Assert.Equal(NumberTexts.Of(diamonds), _r.Death._BalanceText!.Text);
+        Assert.Equal(affordable ? Color.White : Greyed, _r.Death._PayButton.TargetImage!.Color);
+
+        // The balance moves while the panel is up: the button follows it.
+        _r.Profile._Diamonds = affordable ? 10 : 60;
+        _r.Run.Step();
+        Assert.Equal(NumberTexts.Of(_r.Profile._Diamonds), _r.Death._BalanceText.Text);
+        Assert.Equal(affordable ? Greyed : Color.White, _r.Death._PayButton.TargetImage.Color);
+    }
+
+    [Fact]
+    public void The_video_button_is_greyed_while_no_video_is_ready_and_lights_up_when_one_is()
+    {
+        _r.Ads.ReadyAgainSeconds = 3f;
+        ADManager.GetInstance()!.Resurrection();
+        _r.Video.SkipButton!.Click();
+        _r.Run.Step();
+
+        _r.Die();
+        Assert.Equal(Greyed, _r.Death._ADButton.TargetImage!.Color);
+        Assert.StartsWith("Next video in ", _r.Death._VideoHint!.Text);
+        _r.Wait(3.5f);
+        Assert.Equal(Color.White, _r.Death._ADButton.TargetImage.Color);
+        Assert.Equal("Free: watch a short video", _r.Death._VideoHint.Text);
     }
 
     [Fact]
@@ -159,11 +218,11 @@ public sealed class RevivalTests : IDisposable
         _r.Death.PayButtonOnClick();
         Assert.Equal(450, data._Diamonds);
         Assert.Equal(1, _r.Death._PayTag);
-        Assert.Equal(1, RevivalStats.ByDiamonds);
+        Assert.Equal(1, RevivalStats.Current.ByDiamonds);
     }
 
     [Fact]
-    public void A_video_with_none_ready_shows_nothing_freezes_the_panel_and_leaves_the_other_buttons_working()
+    public void A_video_press_with_none_ready_shows_nothing_the_countdown_goes_on_and_the_hint_says_why()
     {
         // A video shown just before: the next is not ready for a while.
         ADManager.GetInstance()!.Resurrection();
@@ -178,12 +237,12 @@ public sealed class RevivalTests : IDisposable
         Assert.Equal("Next video in 19 s", _r.Death._VideoHint!.Text);
         _r.Death._ADButton.Click();
         Assert.False(_r.Video.IsOpen);
-        float left = _r.Death.SecondsLeft;
-        _r.Wait(BattleDeathUI.CountdownSeconds);
-        Assert.Equal(left, _r.Death.SecondsLeft);
-        Assert.True(_r.Death.Node.ActiveSelf);
-        Assert.False(_r.Ui._SettlementUI.Node.ActiveSelf);
+        Assert.Equal(1f, _r.Death._Animator.Speed);
+        Assert.Equal(BattleDeathUI.NotReadyNotice, _r.Death._VideoHint.Text);
+        _r.Wait(BattleDeathUI.NoticeSeconds + 0.1f);
+        Assert.StartsWith("Next video in ", _r.Death._VideoHint.Text);
 
+        // The other buttons still work.
         _r.Profile._Diamonds = 50;
         _r.Death._PayButton.Click();
         Assert.Equal(BattleState.LEAVE, _r.Session._State);
@@ -191,16 +250,16 @@ public sealed class RevivalTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_ad_service_the_video_button_says_none_is_available_and_only_freezes_the_countdown()
+    public void Without_an_ad_service_the_video_button_says_none_is_available_and_the_countdown_still_runs_out()
     {
         ADManager.GetInstance()!.Service = null;
         _r.Die();
         Assert.Equal("No video available", _r.Death._VideoHint!.Text);
         _r.Death._ADButton.Click();
-        _r.Wait(BattleDeathUI.CountdownSeconds + 1f);
+        Assert.Equal(BattleDeathUI.NotReadyNotice, _r.Death._VideoHint.Text);
+        _r.Wait(BattleDeathUI.CountdownSeconds + 0.5f);
         Assert.Equal(BattleState.DEATH, _r.Session._State);
-        Assert.True(_r.Death.Node.ActiveSelf);
-        _r.Death._NoThanks!.Click();
+        Assert.False(_r.Death.Node.ActiveSelf);
         Assert.True(_r.Ui._SettlementUI.Node.ActiveSelf);
     }
 
@@ -214,7 +273,7 @@ public sealed class RevivalTests : IDisposable
         // The car comes back some other way while the video still runs.
         _r.Session.SetState(BattleState.REBIRTH);
         _r.WatchToTheEnd();
-        Assert.Equal(0, RevivalStats.ByVideo);
+        Assert.Equal(0, RevivalStats.Current.ByVideo);
         Assert.Equal(BattleState.LEAVE, _r.Session._State);
     }
 }

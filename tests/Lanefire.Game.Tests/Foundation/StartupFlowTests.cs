@@ -139,7 +139,12 @@ public sealed class StartupFlowTests : IDisposable
         _engine.Step(1f / 60f);
         Assert.Equal("Battle", _engine.Scenes.Active.Name);
 
+        // The back arrow pauses; the pause's quit, confirmed, goes back.
         _engine.Scenes.Active.FindRoot("BattleCanvas")!.FindDeep("BackButton")!.GetComponent<Button>()!.Click();
+        _engine.Step(1f / 60f);
+        Assert.Equal("Battle", _engine.Scenes.Active.Name);
+        PauseUI.Current!.Quit();
+        PauseUI.Current!.ConfirmQuit();
         _engine.Step(1f / 60f);
         Assert.Equal("Main", _engine.Scenes.Active.Name);
         Assert.Equal(1f, GameTime.TimeScale); // the battle's slowdown does not leak into the menu

@@ -171,6 +171,9 @@ public sealed class GarageTests
         Assert.Equal(new[] { "Car01", "Car01_Skin1" }, car._SkinList);
         Assert.Equal("Car01", car.SkinName); // bought, not put on
         Assert.True(skins._BuyButton!.Node.ActiveSelf);
+        Assert.True(skins._Notice!.Node.ActiveInHierarchy); // and it says so
+        world.Wait(CarUpgradeSkinSwitch.NoticeSeconds + 0.1f);
+        Assert.False(skins._Notice.Node.ActiveInHierarchy);
 
         world.Tap("SkinBuyButton");
         Assert.Equal(20, world.Data._Diamonds);

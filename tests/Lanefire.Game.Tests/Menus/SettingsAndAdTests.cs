@@ -52,19 +52,44 @@ public sealed class SettingsAndAdTests : IDisposable
     }
 
     [Fact]
-    public void The_ad_offer_closes_on_both_buttons_and_grants_nothing_without_a_video()
+    public void The_ad_offer_closes_when_its_video_starts_grants_nothing_for_a_skipped_one_and_stays_open_saying_the_wait_when_none_is_ready()
     {
         int diamonds = _world.Data._Diamonds;
-        var ad = _world.Panel(UIType.AD_UI);
+        var ad = _world.Panel<ADWinUI>(UIType.AD_UI);
         _world.Tap("ADButton");
+        _world.Step();
+        Assert.Equal("", ad._WaitText!.Text);
         _world.Tap("AdButton", ad.Node);
+        var video = SponsoredVideoScreen.Current!;
+        Assert.True(video.IsOpen);
         Assert.False(ad.Node.ActiveSelf);
+        video.SkipButton!.Click();
         Assert.Equal(diamonds, _world.Data._Diamonds);
         Assert.True(_world.Panel(UIType.MAIN_UI).Node.ActiveSelf);
 
+        // The next video is not ready: the press shows nothing and the pop-up stays, saying how long.
         _world.Tap("ADButton");
+        _world.Wait(2f);
+        _world.Tap("AdButton", ad.Node);
+        Assert.False(video.IsOpen);
+        Assert.True(ad.Node.ActiveSelf);
+        Assert.Equal("Next video in 18 s", ad._WaitText.Text);
+        Assert.Equal(diamonds, _world.Data._Diamonds);
         _world.Tap("BackButton", ad.Node);
         Assert.False(ad.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_plain_video_after_a_run_leaves_the_rewarded_videos_ready()
+    {
+        ADManager.GetInstance()!.OnShowAdvertisements();
+        var video = SponsoredVideoScreen.Current!;
+        Assert.True(video.IsOpen);
+        video.SkipButton!.Click();
+        _world.Tap("ADButton");
+        _world.Tap("AdButton", _world.Panel(UIType.AD_UI).Node);
+        Assert.True(video.IsOpen);
+        Assert.Equal(ADManager.RewardedPlacement, ((LocalVideoAdService)ADManager.GetInstance()!.Service!).Showing);
     }
 
     [Theory]

@@ -180,20 +180,93 @@ public sealed class ShopTests
         Assert.True(weapon._State);
         Assert.True(won._BuyButton!.Interactable);
         Assert.True(won._LightenOn!.ActiveSelf);
-        Assert.Equal("1", won._LeveMax!.Text);
-        Assert.Contains("UNLOCKED", panel._LuckResult!.Text);
+        // The weapon fights at the first step of its chain: stage 1 of level 1.
+        Assert.Equal("LEVEL 0 · 1/5 TO LEVEL 1", won._LeveText!.Text);
+        Assert.Equal(won._Title + " — LEVEL 1 UNLOCKED", panel._LuckResult!.Text);
         Assert.Equal(1, MenuStats.Current.Bought("luckyDraw"));
 
         int price = weapon._BuffData.price;
+        Assert.Equal(NumberTexts.Of(price), won._PriceText!.Text);
         world.Tap("WeaponUp_" + won._ButtonType);
         Assert.Equal(5_000 - price, world.Data._Money);
-        Assert.Equal(1, weapon._StageLeveMix);
-        Assert.Equal(0.2f, won._LeveSlider!.Value, 4);
+        Assert.Equal(2, weapon._StageLeveMix);
+        Assert.Equal(0.4f, won._LeveSlider!.Value, 4);
         Assert.Equal(1, MenuStats.Current.Bought("superWeapon"));
 
         world.Tap("LuckButton"); // 50 diamonds left
         Assert.True(world.Panel(UIType.NEED_DIAMONDS_UI).Node.ActiveSelf);
         Assert.Equal(50, world.Data._Diamonds);
+    }
+
+    [Fact]
+    public void Every_paid_weapon_step_moves_its_row_by_one_visible_step_at_the_shown_price_and_a_step_that_changes_nothing_is_not_sold()
+    {
+        // A javelin won twice and never upgraded, on the first step of its chain.
+        using var world = new MenuWorld(d =>
+        {
+            d._Money = 100_000;
+            var javelin = d._SuperWeaponLeveData._Javelin;
+            javelin.UnlockLeve();
+            javelin.UnlockLeve();
+        });
+        world.Tap("WeaponShopButton");
+        var row = Weapon(world, SuperWeaponType.JAVELIN);
+        var javelin = world.Data._SuperWeaponLeveData._Javelin;
+        int bought = 0;
+        while (row._BuyButton!.Interactable)
+        {
+            string? shownPrice = row._PriceText!.Text, shownLevel = row._LeveText!.Text;
+            float shownBar = row._LeveSlider!.Value;
+            int step = javelin._BuffData.iD, money = world.Data._Money;
+            world.Tap("WeaponUp_JAVELIN");
+            bought++;
+            Assert.Equal(shownPrice, NumberTexts.Of(money - world.Data._Money));
+            Assert.Equal(step + 1, javelin._BuffData.iD);
+            Assert.NotEqual(shownLevel, row._LeveText.Text);
+            Assert.True(row._LeveSlider.Value != shownBar || javelin._StageLeveMix == 0, "the bar moved, or a level was completed");
+            Assert.True(bought <= 10);
+        }
+        // Two levels of five stages, the first one started by the draw that won the weapon.
+        Assert.Equal(9, bought);
+        Assert.Equal((2, 0, 10), (javelin._Leve, javelin._StageLeveMix, javelin._BuffData.iD));
+        Assert.Equal("LEVEL 2 · LEVEL 3 LOCKED", row._LeveText!.Text);
+        int left = world.Data._Money;
+        row.UpBuffLeve();
+        Assert.False(world.Data.UpSuperWeaponLeve(SuperWeaponType.JAVELIN, null));
+        Assert.Equal(left, world.Data._Money);
+    }
+
+    [Fact]
+    public void The_lucky_draw_raises_only_weapons_below_their_top_and_is_not_sold_once_all_are_there()
+    {
+        using var world = new MenuWorld(d =>
+        {
+            d._Diamonds = 100_000;
+            // Five weapons at the top; only the missiles can still rise.
+            foreach (var w in new[] { d._SuperWeaponLeveData._Javelin, d._SuperWeaponLeveData._Chainsaw, d._SuperWeaponLeveData._Iron,
+                                      d._SuperWeaponLeveData._Flamethrower, d._SuperWeaponLeveData._Tesla })
+                for (int i = 0; i < SuperWeapon.MaxUnlockLevel; i++) w.UnlockLeve();
+        });
+        world.Tap("WeaponShopButton");
+        var panel = world.Panel<ShopWeaponUI>(UIType.SHOP_WEAPON);
+        var missiles = world.Data._SuperWeaponLeveData._Missile;
+        for (int draw = 1; draw <= SuperWeapon.MaxUnlockLevel; draw++)
+        {
+            int diamonds = world.Data._Diamonds;
+            world.Tap("LuckButton");
+            Assert.Equal(diamonds - PlayerData.LuckyDrawPrice, world.Data._Diamonds);
+            Assert.Equal(draw, missiles._Unlocklevel);
+            Assert.Equal("HOMING MISSILES — LEVEL " + draw + " UNLOCKED", panel._LuckResult!.Text);
+        }
+        // Nothing can rise: the button says so and charges nothing.
+        Assert.False(panel._LuckButton!.Interactable);
+        Assert.Equal("ALL MAX", panel._LuckPrice!.Text);
+        Assert.Equal(ShopWeaponUI.AllAtTop, panel._LuckText!.Text);
+        int left = world.Data._Diamonds;
+        panel.LuckCallback();
+        Assert.False(world.Data.LuckySuperWeapon());
+        Assert.Equal(left, world.Data._Diamonds);
+        Assert.Equal(SuperWeapon.MaxUnlockLevel, MenuStats.Current.Bought("luckyDraw"));
     }
 
     [Fact]
@@ -221,15 +294,38 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void The_gasoline_prompts_video_gives_one_unit_a_press_and_stays_open()
+    public void The_gasoline_prompts_video_gives_one_unit_only_when_watched_to_its_end_and_the_prompt_stays_open()
     {
         using var world = new MenuWorld(d => d._Gasoline = 0);
+        var service = (LocalVideoAdService)ADManager.GetInstance()!.Service!;
         world.Tap("StartButton");
-        var prompt = world.Panel(UIType.NEED_OIL);
+        var prompt = world.Panel<NeedOil>(UIType.NEED_OIL);
         Assert.True(prompt.Node.ActiveSelf);
+
+        // Skipped: nothing.
         world.Tap("GasolineAdButton");
+        var video = SponsoredVideoScreen.Current!;
+        Assert.True(video.IsOpen);
+        video.SkipButton!.Click();
+        Assert.Equal(0, world.Data._Gasoline);
+        // Not ready: nothing shown, nothing given, the wait on the prompt.
         world.Tap("GasolineAdButton");
-        Assert.Equal(2, world.Data._Gasoline);
+        world.Step();
+        Assert.False(video.IsOpen);
+        Assert.Equal(0, world.Data._Gasoline);
+        Assert.StartsWith("Next video in ", prompt._WaitText!.Text);
+        Assert.Equal(0, MenuStats.Current.Bought("adGasoline"));
+
+        // Watched to the end once ready: one unit.
+        world.Wait(service.ReadyAgainSeconds);
+        world.Step();
+        Assert.Equal("", prompt._WaitText.Text);
+        world.Tap("GasolineAdButton");
+        Assert.True(video.IsOpen);
+        world.Wait(service.VideoSeconds + 0.1f);
+        video.CloseButton!.Click();
+        Assert.Equal(1, world.Data._Gasoline);
+        Assert.Equal(1, MenuStats.Current.Bought("adGasoline"));
         Assert.True(prompt.Node.ActiveSelf);
         world.Tap("BackButton", prompt.Node);
         Assert.False(prompt.Node.ActiveSelf);

@@ -93,14 +93,14 @@ public sealed class BuffTests : IDisposable
     [Fact]
     public void A_second_magnet_restarts_the_timer_with_the_same_radius_and_the_aura_stays()
     {
-        BattleStats.BuffsByType.TryGetValue("MAGNET", out int started);
+        BattleStats.Current.BuffsByType.TryGetValue("MAGNET", out int started);
         Buffs.AddBuff(_w.Levels._Magnet.iD);
         _w.Steps(300);                              // 5 s of 8
         _w.Levels._Magnet.value01 = 2f;
         Buffs.AddBuff(_w.Levels._Magnet.iD);
         Assert.Single(Buffs._BuffData);
         Assert.True(Fx._Magnet!.ActiveSelf);
-        Assert.Equal(started + 1, BattleStats.BuffsByType["MAGNET"]);   // a restart is not a new buff
+        Assert.Equal(started + 1, BattleStats.Current.BuffsByType["MAGNET"]);   // a restart is not a new buff
 
         float end = _w.StepUntil(() => !Buffs._MagnetState);
         EndedAfter(13f, end);

@@ -34,7 +34,7 @@ public sealed class PickupBattleTests : IDisposable
         while (_run.Map._MapState == MapState.HELICOPTER && ++guard < 60 * 30) _run.Sweep(1);
         Assert.InRange(GameTime.Time - start, length - 0.1f, length + 0.1f);
         Assert.True(_run.Map._CameraAnimation._State is CameraAnimationState.NEAR or CameraAnimationState.NEAR_IDLE);
-        Assert.Equal(1, BattleStats.PickupsByType["helicopter"]);
+        Assert.Equal(1, BattleStats.Current.PickupsByType["helicopter"]);
         Assert.Equal(0, _run.ErrorCount);
     }
 

@@ -40,7 +40,7 @@ public sealed class PickupGrantTests : IDisposable
         _w.Car._PointsBonusBuff = bonus;
         int id = _w.Item(type, number, value, sound: "Diamond");
         var drop = _w.Drop(id, new Vector2(0f, 3f));
-        int counted = BattleStats.PickupsByType.Values.Sum();
+        int counted = BattleStats.Current.PickupsByType.Values.Sum();
 
         drop.CollisionEnterCallback();
 
@@ -52,7 +52,7 @@ public sealed class PickupGrantTests : IDisposable
         Assert.Equal("Diamond", LastSound);
         Assert.False(drop.Node.ActiveSelf);
         Assert.False(drop._ActivationState);
-        Assert.Equal(counted + 1, BattleStats.PickupsByType.Values.Sum());
+        Assert.Equal(counted + 1, BattleStats.Current.PickupsByType.Values.Sum());
     }
 
     [Theory]

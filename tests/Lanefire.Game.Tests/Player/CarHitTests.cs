@@ -17,14 +17,14 @@ public sealed class CarHitTests : IDisposable
         _run.IntoBattle();
         _run.Finger(0.5f);
         _run.Steps(3);
-        Assert.Equal(CarHitKind.NONE, BattleStats.LastCarHitBy);
+        Assert.Equal(CarHitKind.NONE, BattleStats.Current.LastCarHitBy);
         var car = _run.Car;
         float hp = car._HPMix;
 
         BulletManager.GetInstance().ShowBullet(car.Node.Position3(), Vector3.Zero, EnemyBullet.TemplateName);
         for (int i = 0; i < 10 && car._HPMix == hp; i++) _run.Step();
         Assert.Equal(hp - EnemyBullet.Damage, car._HPMix);
-        Assert.Equal(CarHitKind.BULLET, BattleStats.LastCarHitBy);
+        Assert.Equal(CarHitKind.BULLET, BattleStats.Current.LastCarHitBy);
         Assert.Equal(BattleState.RUN, _run.Session._State);
 
         // A block's piece put right on the car: it destroys the car whatever its hit points.
@@ -33,11 +33,11 @@ public sealed class CarHitTests : IDisposable
         block.Node.Position = car.Node.Position - block._NodeList[0].Node.LocalPosition;
         for (int i = 0; i < 10 && _run.Session._State != BattleState.DEATH; i++) _run.Step();
         Assert.Equal(BattleState.DEATH, _run.Session._State);
-        Assert.Equal(CarHitKind.ROADBLOCK, BattleStats.LastCarHitBy);
+        Assert.Equal(CarHitKind.ROADBLOCK, BattleStats.Current.LastCarHitBy);
         Assert.True(car._HPMix > 0f);
 
         // A new run starts with a clean record.
-        BattleStats.Reset();
-        Assert.Equal(CarHitKind.NONE, BattleStats.LastCarHitBy);
+        BattleStats.Current.Reset();
+        Assert.Equal(CarHitKind.NONE, BattleStats.Current.LastCarHitBy);
     }
 }

@@ -61,7 +61,7 @@ public sealed class CarInBattleTests : IDisposable
         Frames(60, 540f);
         Assert.Equal(BattleState.RUN, session._State);
         Assert.InRange(_volleys, 14, 16); // a volley every 4 frames at 60 a second
-        Assert.True(BattleStats.BulletsFired >= _volleys);
+        Assert.True(BattleStats.Current.BulletsFired >= _volleys);
 
         // A quarter of the screen to the right, in steps: the road's edge.
         for (int step = 1; step <= 10; step++) Frames(3, 540f + 27f * step);

@@ -115,22 +115,55 @@ public sealed class CarAndWeaponTests : IDisposable
     }
 
     [Fact]
-    public void A_weapon_upgrade_first_only_starts_the_stage_then_walks_the_chain()
+    public void Every_paid_weapon_step_walks_the_chain_by_one_and_its_stage_with_it()
     {
         var data = _world.NewProfile();
         data._Money = 100000;
         int sparkles = 0;
         var javelin = data._SuperWeaponLeveData._Javelin;
+        // Not won yet: no step for sale, nothing charged.
+        Assert.False(data.UpSuperWeaponLeve(SuperWeaponType.JAVELIN, () => sparkles++));
+        Assert.Equal(100000, data._Money);
 
+        javelin.UnlockLeve();
+        var seen = new List<(int, int, int)>();
+        for (int i = 0; i < 6; i++)
+        {
+            data.UpSuperWeaponLeve(SuperWeaponType.JAVELIN, () => sparkles++);
+            seen.Add((javelin._BuffData.iD, javelin._StageLeveMix, javelin._Leve));
+        }
+        // Five steps reach key 6 (chain level 5), which completes level 1; the sixth is not sold while level 2 is locked.
+        Assert.Equal(new[] { (2, 1, 0), (3, 2, 0), (4, 3, 0), (5, 4, 0), (6, 0, 1), (6, 0, 1) }, seen);
+        Assert.Equal(5, sparkles);
+        Assert.Equal(100000 - (40 + 80 + 120 + 160 + 200), data._Money);
+
+        // A second draw opens level 2: the step after the boundary moves the chain at once.
+        javelin.UnlockLeve();
         Assert.True(data.UpSuperWeaponLeve(SuperWeaponType.JAVELIN, () => sparkles++));
-        Assert.Equal((1, 1, 0), (javelin._BuffData.iD, javelin._StageLeveMix, javelin._Leve));
-
-        for (int i = 0; i < 5; i++) data.UpSuperWeaponLeve(SuperWeaponType.JAVELIN, () => sparkles++);
-        // Five more steps reach key 6 (chain level 5), which completes upgrade level 1 at stage 0.
-        Assert.Equal((6, 0, 1), (javelin._BuffData.iD, javelin._StageLeveMix, javelin._Leve));
-        Assert.Equal(6, sparkles);
-        Assert.Equal(100000 - 40 - (40 + 80 + 120 + 160 + 200), data._Money);
+        Assert.Equal((7, 1, 1), (javelin._BuffData.iD, javelin._StageLeveMix, javelin._Leve));
+        Assert.Equal(100000 - (40 + 80 + 120 + 160 + 200) - 240, data._Money);
         Assert.False(data.UpSuperWeaponLeve((SuperWeaponType)7, () => sparkles++));
+    }
+
+    [Theory]
+    //          saved key, state, stage, level → shown stage; after one paid step: key, stage
+    [InlineData(6, true, 1, 1, 1, 8, 2)]    // a stage an earlier version sold at a boundary: the step it paid for comes with the next one
+    [InlineData(6, true, 0, 1, 0, 7, 1)]    // a boundary as it should be
+    [InlineData(3, true, 2, 0, 2, 4, 3)]
+    [InlineData(2, true, 0, 0, 1, 3, 2)]    // won, stage 0 on its first steps: shows the stage its step stands for
+    public void A_weapon_saved_by_an_earlier_version_loads_as_saved_and_its_next_step_moves_its_bar(int key, bool state, int stage, int level, int shown, int keyAfter, int stageAfter)
+    {
+        var data = _world.NewProfile();
+        data._Money = 10_000;
+        var save = new SuperWeaponSave { BuffDataId = key, State = state, StageLeveMix = stage, Unlocklevel = 2, Leve = level };
+        var w = data._SuperWeaponLeveData._Javelin = new SuperWeapon(save, 1);
+        data._SuperWeaponLeveData._LowerSuperWeapon[0] = w;
+        // Loading changes nothing: the document saves back as it was read.
+        Assert.Equal((key, stage, level, 2), (w._BuffData.iD, w._StageLeveMix, w._Leve, w._Unlocklevel));
+        Assert.Equal(shown, w.Stage);
+        Assert.True(data.UpSuperWeaponLeve(SuperWeaponType.JAVELIN, null));
+        Assert.Equal((keyAfter, stageAfter), (w._BuffData.iD, w.Stage));
+        Assert.NotEqual(shown, w.Stage);
     }
 
     [Fact]

@@ -52,9 +52,12 @@ public sealed class DropTableTests
         Assert.Equal(3, weapons._SeniorSuperWeapon.Count);
 
         data._Diamonds = 100_000;
-        for (int i = 0; i < 200; i++) Assert.True(data.LuckySuperWeapon());
+        // Six weapons, ten levels each: sixty draws cap them all, and then the draw is not sold.
+        for (int i = 0; i < 60; i++) Assert.True(data.LuckySuperWeapon());
+        Assert.False(data.LuckySuperWeapon());
+        Assert.Equal(100_000 - 60 * PlayerData.LuckyDrawPrice, data._Diamonds);
 
-        // 200 draws cap every weapon: each is unlocked, and each pickup of a weapon is in the table once.
+        // Every weapon is capped: each is unlocked, and each pickup of a weapon is in the table once.
         Assert.All(new[] { weapons._Javelin, weapons._Iron }, w => Assert.Equal(10, w._Unlocklevel));
         Assert.Equal(new[] { 50001, 50002, 50040 }, Ids(data).Take(3));
         Assert.Equal(new[] { 50030, 50031, 50032 }, Ids(data).Skip(3).Order());

@@ -42,6 +42,10 @@ internal sealed class SoakBot
             return Tap(engine, "StartButton", countRun: true);
         }
         if (scene != SceneNames.Battle) return (0, _finger);
+        // A run abandoned through the back arrow: it pauses, the pause asks once more, the bot leaves.
+        string? pauseButton = engine.Ui.FindActiveWidget("ConfirmQuitButton") != null ? "ConfirmQuitButton"
+            : engine.Ui.FindActiveWidget("QuitButton") != null ? "QuitButton" : null;
+        if (pauseButton != null) return Tap(engine, pauseButton, countRun: false);
         // The victory panel closes through its button; after a death the settlement panel pays out.
         string? endButton = engine.Ui.FindActiveWidget("MainButton") != null ? "MainButton"
             : engine.Ui.FindActiveWidget("SettlementButton") != null ? "SettlementButton" : null;

@@ -22,9 +22,9 @@ internal struct StateHash
         h.Add(GameTime.Time);
         h.Add(GameTime.TimeScale);
         h.Add(engine.Scenes.Active.Name);
-        h.Add(BattleStats.EnemiesSpawned);
-        h.Add(BattleStats.BulletsFired);
-        h.Add(BattleStats.BulletHits);
+        h.Add(BattleStats.Current.EnemiesSpawned);
+        h.Add(BattleStats.Current.BulletsFired);
+        h.Add(BattleStats.Current.BulletHits);
         if (PlayerDataManager.Instance._Data is { } profile)
         {
             h.Add(profile._Prestige);

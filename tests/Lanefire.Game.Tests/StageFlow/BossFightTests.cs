@@ -129,7 +129,11 @@ public sealed class BossFightTests : IDisposable
         Assert.Equal(_run.Session._BossConfig!.hP, boss._Data._HPMax);
         Sturdy(boss);
         Assert.Equal(_run.Session._BossConfig!.bossName, _run.Ui._EnemyUI._NameText.Text);
-        Assert.True(boss._UI!._SpriteList.All(r => r.Enabled), "the boss's bar shows from its arrival");
+        // The bar, frame and fill, shows from its arrival.
+        var bar = new List<SpriteRenderer>();
+        boss._UI!.Node.Parent!.GetComponentsInChildren(bar);
+        Assert.Equal(2, bar.Count);
+        Assert.True(bar.All(r => r.Enabled), "the boss's bar shows from its arrival");
         Assert.True(Flow._Warning!.Node.ActiveSelf);
 
         // No mileage during the fight (what is still on the road may be shot for its prestige).
@@ -140,11 +144,13 @@ public sealed class BossFightTests : IDisposable
 
         boss.BeHit(boss._Data._HPMax * 0.5f);
         Assert.Equal(StageFlowTemplates.BossBarWidth * boss.HpProportion(), boss._UI._Sprite.Size.X, 3);
+        var body = boss._CarMode!;
+        Assert.True(body.Color.G < 0.9f, $"the hit did not show on the boss's body ({body.Color})");
         Assert.True(boss.IsFighting);
         boss.BeHit(boss._Data._HPMax);
         // The finale first: explosions and slow motion, the car out of harm's way; then the win.
         Assert.True(Flow._Finale!.Running);
-        Assert.True(BattleStats.BossDestroyed);
+        Assert.True(BattleStats.Current.BossDestroyed);
         _run.Step();
         Assert.Equal(BossFinale.SlowScale, GameTime.TimeScale);
         _run.Car.BeHit(1e9f, CarHitKind.BULLET);
@@ -170,7 +176,7 @@ public sealed class BossFightTests : IDisposable
         boss.BeHit(1e9f);
         _run.Steps(60);
         Assert.Equal(BattleState.DEATH, _run.Session._State);
-        Assert.True(BattleStats.BossDestroyed);
+        Assert.True(BattleStats.Current.BossDestroyed);
         Assert.True(_run.Ui._BattleDeathUI.Node.ActiveSelf);
         Assert.False(_run.Ui._WinUI.Node.ActiveSelf);
 
@@ -201,7 +207,7 @@ public sealed class BossFightTests : IDisposable
         Assert.False(truck.Node.ActiveSelf);
         Assert.Equal(MapState.ENEMY_REFRESHES, _run.Map._MapState);
         Assert.Equal(GameTime.Time + MapControl.WaveSeconds, _run.Map._StateSwitchingTime, 3);
-        Assert.Equal(1, BattleStats.TrucksDestroyed);
+        Assert.Equal(1, BattleStats.Current.TrucksDestroyed);
         Assert.Equal(BattleState.RUN, _run.Session._State);
     }
 
@@ -237,12 +243,12 @@ public sealed class BossFightTests : IDisposable
             _run.Step();
         }
         Assert.Equal(BattleState.WIN, _run.Session._State);
-        var fights = BattleStats.PhaseLog.ToArray().Where(p => p is MapState.LITTLE_BOSS or MapState.MISSILE_TIME or MapState.BOSS_BATTLE);
+        var fights = BattleStats.Current.PhaseLog.ToArray().Where(p => p is MapState.LITTLE_BOSS or MapState.MISSILE_TIME or MapState.BOSS_BATTLE);
         Assert.Equal(expected, fights);
-        Assert.Equal(MapState.WIN, BattleStats.PhaseLog[^1]);
-        Assert.Equal(2, BattleStats.TrucksDestroyed);
-        Assert.Equal(2, BattleStats.MissileStrikes);
-        Assert.True(BattleStats.BossDestroyed);
+        Assert.Equal(MapState.WIN, BattleStats.Current.PhaseLog[^1]);
+        Assert.Equal(2, BattleStats.Current.TrucksDestroyed);
+        Assert.Equal(2, BattleStats.Current.MissileStrikes);
+        Assert.True(BattleStats.Current.BossDestroyed);
     }
 
     [Fact]
@@ -285,7 +291,7 @@ public sealed class BossFightTests : IDisposable
         StepUntil(() => _run.Map._MapState == MapState.LITTLE_BOSS);
         Flow._Truck!.BeHit(1e9f);
         StepUntil(() => _run.Session._State == BattleState.WIN);
-        Assert.False(BattleStats.BossArrived);
+        Assert.False(BattleStats.Current.BossArrived);
     }
 
     [Theory]
@@ -324,6 +330,38 @@ public sealed class BossFightTests : IDisposable
         Assert.Equal(fight, _run.Map._MapState);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]  // the finger up: the world is slowed, the stage goes on
+    public void A_truck_comes_when_its_share_is_reached_with_the_finger_down_or_up(bool fingerDown)
+    {
+        Into(1);
+        _run.Finger(fingerDown ? 0.5f : null);
+        _run.Steps(2);
+        Assert.Equal(fingerDown ? BattleState.RUN : BattleState.LEAVE, _run.Session._State);
+        ReachShare(StageShape.TruckSpan / 2f);
+        StepUntil(() => _run.Map._MapState == MapState.LITTLE_BOSS, frames: 600);
+        Assert.True(Flow._Truck!.IsFighting);
+    }
+
+    [Theory]
+    [InlineData(40, true)]   // the truck's own share: it still comes
+    [InlineData(41, false)]  // past it: passed over, and the boss is next
+    public void A_run_started_at_an_event_s_share_meets_that_event_and_one_started_past_it_does_not(int percent, bool truckComes)
+    {
+        StageFlowLaunch.Choose(percent);
+        Into(1);
+        Assert.Equal(0.4f, Flow.Events[0].At, 4);
+        bool met = false;
+        for (int f = 0; f < 120 && !met; f++)
+        {
+            _run.Step();
+            met = _run.Map._MapState == MapState.LITTLE_BOSS;
+        }
+        Assert.Equal(truckComes, met);
+        if (!truckComes) Assert.Equal(StageEventKind.Boss, Flow.Events[Flow.NextEvent].Kind);
+    }
+
     [Fact]
     public void A_run_started_part_of_the_way_passes_over_what_comes_earlier()
     {
@@ -331,16 +369,16 @@ public sealed class BossFightTests : IDisposable
         Into(2);
         _run.Steps(2);
         Assert.Equal((int)MathF.Ceiling(0.85f * _run.Session._BattleConfig.distance), _run.Session._TempPrestige);
-        Assert.Equal(0, BattleStats.TrucksMet);
+        Assert.Equal(0, BattleStats.Current.TrucksMet);
         Assert.Null(StageFlowLaunch.StartPercent);
 
         // The boss is due: first a breather of road without new spawns, then its entrance.
         Assert.True(Flow.InBreather);
-        int spawned = BattleStats.EnemiesSpawned;
+        int spawned = BattleStats.Current.EnemiesSpawned;
         float start = GameTime.Time;
         StepUntil(() => _run.Map._MapState == MapState.BOSS_BATTLE, 60 * 4);
         Assert.InRange(GameTime.Time - start, global::StageFlow.BossBreather - 0.1f, global::StageFlow.BossBreather + 0.1f);
-        Assert.Equal(spawned, BattleStats.EnemiesSpawned);
+        Assert.Equal(spawned, BattleStats.Current.EnemiesSpawned);
         Assert.True(Flow._Warning!.Node.ActiveSelf);
     }
 }

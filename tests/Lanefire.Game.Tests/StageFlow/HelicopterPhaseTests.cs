@@ -26,7 +26,7 @@ public sealed class HelicopterPhaseTests : IDisposable
         Assert.Empty(_run.Enemies._EnemyList);
 
         var s = _run.Session;
-        int spawned = BattleStats.EnemiesSpawned, prestige = s._TempPrestige, kills = s._KillPoints;
+        int spawned = BattleStats.Current.EnemiesSpawned, prestige = s._TempPrestige, kills = s._KillPoints;
         float travelled = 0f;
         int frames = (int)(map._MapBuff.buffTime * 60f) - 2;
         var tile = map._MapList[0];
@@ -39,7 +39,7 @@ public sealed class HelicopterPhaseTests : IDisposable
             Assert.All(_run.Enemies._EnemyList, e => Assert.Equal(ContentKeys.HelicopterPhaseEnemy, e._EnemyConfig.enemyId));
         }
         Assert.Equal(MapState.HELICOPTER, map._MapState);
-        Assert.True(BattleStats.EnemiesSpawned - spawned >= 5, $"{BattleStats.EnemiesSpawned - spawned} enemies in the phase");
+        Assert.True(BattleStats.Current.EnemiesSpawned - spawned >= 5, $"{BattleStats.Current.EnemiesSpawned - spawned} enemies in the phase");
         // The road runs on at the car's pace and its mileage still pays.
         Assert.True(travelled > map._MapBuff.buffTime * map._Speed * 0.9f, $"the road moved {travelled}");
         Assert.True(s._TempPrestige - prestige - (s._KillPoints - kills) > 0);

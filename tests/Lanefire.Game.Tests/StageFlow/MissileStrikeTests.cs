@@ -28,6 +28,8 @@ public sealed class MissileStrikeTests : IDisposable
     public void No_pattern_takes_all_five_lanes_and_missiles_passing_the_car_together_leave_it_room(int index)
     {
         var p = MissilePatterns.Build()[index];
+        // A second salvo that is listed is also fired (the group only fires it when the flag says so).
+        Assert.Equal(p._Missile2.Count > 0, p._MissileSpacingState);
         var launches = new List<(float At, int Lane)>();
         for (int i = 0; i < p._Missile1.Count; i++) launches.Add((p._MissileInterval * i, p._Missile1[i]));
         if (p._MissileSpacingState)
@@ -163,7 +165,7 @@ public sealed class MissileStrikeTests : IDisposable
         float y = group._MissileList[0].Node.LocalPosition.Y;
         group.InitData();
         Assert.Equal(2, group._Tag);
-        Assert.Equal(1, BattleStats.MissileStrikes);
+        Assert.Equal(1, BattleStats.Current.MissileStrikes);
         _run.Car._BuffControl._AcceleratingState = true;
         int guard = 0;
         while (_run.Map._MapState == MapState.MISSILE_TIME && ++guard < 600) _run.Step();

@@ -20,6 +20,7 @@ public sealed class StageShapeTests
     [InlineData(1, 0, true, "Boss@0.85")]
     [InlineData(3, 2, true, "CombatTruck@0.267 CombatTruck@0.533 Boss@0.85")]
     [InlineData(4, 2, true, "CombatTruck@0.267 MissileStrike@0.3 CombatTruck@0.533 MissileStrike@0.6 Boss@0.85")]
+    [InlineData(4, 1, true, "MissileStrike@0.3 CombatTruck@0.4 MissileStrike@0.6 Boss@0.85")] // a strike before the first truck
     [InlineData(5, 3, true, "CombatTruck@0.2 MissileStrike@0.3 CombatTruck@0.4 MissileStrike@0.6 CombatTruck@0.6 Boss@0.85")]
     [InlineData(6, 2, false, "CombatTruck@0.267 MissileStrike@0.3 CombatTruck@0.533 MissileStrike@0.6")]
     public void Trucks_come_at_four_fifths_k_over_n_plus_one_strikes_from_stage_four_at_three_and_six_tenths_and_the_boss_last(

@@ -8,7 +8,7 @@ public class AirAndWeaponFiguresTests
     private static JsonElement Written()
     {
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream)) BattleStats.Write(w);
+        using (var w = new Utf8JsonWriter(stream)) BattleStats.Current.Write(w);
         return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
     }
 
@@ -16,16 +16,16 @@ public class AirAndWeaponFiguresTests
     public void The_battle_report_counts_helicopter_phases_bomber_runs_and_weapons_by_type_from_a_fresh_run()
     {
         Engine.Start();
-        BattleStats.CountBomberRun();
-        BattleStats.Reset();
-        BattleStats.CountHelicopterPhase();
-        BattleStats.CountBomberRun();
-        BattleStats.CountBomberRun();
-        BattleStats.CountSuperWeapon((int)SuperWeaponType.IRON);
-        BattleStats.CountSuperWeapon((int)SuperWeaponType.IRON);
-        BattleStats.CountSuperWeapon((int)SuperWeaponType.TESLA);
-        BattleStats.CountSuperWeapon(0);
-        BattleStats.CountSuperWeapon(99);
+        BattleStats.Current.CountBomberRun();
+        BattleStats.Current.Reset();
+        BattleStats.Current.CountHelicopterPhase();
+        BattleStats.Current.CountBomberRun();
+        BattleStats.Current.CountBomberRun();
+        BattleStats.Current.CountSuperWeapon((int)SuperWeaponType.IRON);
+        BattleStats.Current.CountSuperWeapon((int)SuperWeaponType.IRON);
+        BattleStats.Current.CountSuperWeapon((int)SuperWeaponType.TESLA);
+        BattleStats.Current.CountSuperWeapon(0);
+        BattleStats.Current.CountSuperWeapon(99);
 
         var r = Written();
 

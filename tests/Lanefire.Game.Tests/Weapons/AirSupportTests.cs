@@ -31,10 +31,10 @@ public class AirSupportTests
         var w = new WeaponWorld();
         Build(w);
         var heli = HelicopterControl.Instance;
-        int phases = BattleStats.HelicopterPhases;
+        int phases = BattleStats.Current.HelicopterPhases;
         heli.InitHelicopter();
         heli.InitHelicopter();
-        Assert.Equal(phases + 1, BattleStats.HelicopterPhases);
+        Assert.Equal(phases + 1, BattleStats.Current.HelicopterPhases);
         Assert.True(heli.Node.ActiveSelf);
         var fx = heli._Effect!;
         Assert.Equal(AirSupportBuilder.GunfireFlashes, fx._Effect.Count);

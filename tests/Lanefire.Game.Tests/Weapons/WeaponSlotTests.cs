@@ -20,11 +20,11 @@ public class WeaponSlotTests
         var slot = Slot(w);
         slot.OpenWeapon(SuperWeaponType.JAVELIN);
         int shots = 0, first = -1, frame = 0;
-        int before = BattleStats.BulletsFired;
+        int before = BattleStats.Current.BulletsFired;
         for (; frame < 60 * 7; frame++)
         {
             w.Step();
-            int now = BattleStats.BulletsFired - before;
+            int now = BattleStats.Current.BulletsFired - before;
             if (now > shots && first < 0) first = frame + 1;
             shots = now;
         }
@@ -172,9 +172,9 @@ public class WeaponSlotTests
         slot.OpenWeapon(SuperWeaponType.JAVELIN);
         w.Step(40);
         body.SetActive(false);
-        int thrown = BattleStats.BulletsFired;
+        int thrown = BattleStats.Current.BulletsFired;
         w.Step((int)((3f + 0.8f) / WeaponWorld.Dt));
-        Assert.Equal(thrown, BattleStats.BulletsFired);
+        Assert.Equal(thrown, BattleStats.Current.BulletsFired);
         Assert.True(slot._State);
         Assert.False(slot._Javelin!.Node.ActiveSelf);
 
@@ -182,7 +182,7 @@ public class WeaponSlotTests
         body.SetActive(true);
         slot.OpenWeapon(SuperWeaponType.JAVELIN);
         w.Step(40);
-        Assert.True(BattleStats.BulletsFired > thrown);
+        Assert.True(BattleStats.Current.BulletsFired > thrown);
     }
 
     [Theory]
@@ -197,12 +197,12 @@ public class WeaponSlotTests
         GameTime.TimeScale = timeScale;
         try
         {
-            int before = BattleStats.BulletsFired;
+            int before = BattleStats.Current.BulletsFired;
             slot.OpenWeapon(SuperWeaponType.CHAINSAW);
             int frames = w.Enemies.StepUntil(() => slot._State, 10000);
             // 2 s of firing and 0.8 s of exit, in game time.
             Assert.InRange(frames * WeaponWorld.Dt * timeScale, 2.8f, 2.85f);
-            Assert.InRange(BattleStats.BulletsFired - before, 3, 4);
+            Assert.InRange(BattleStats.Current.BulletsFired - before, 3, 4);
         }
         finally
         {

@@ -43,7 +43,7 @@ public sealed class WeaponsInBattleTests : IDisposable
         {
             // A weapon pickup collected on the way may hold the slot a while.
             for (int wait = 0; !slot._State && wait < WeaponFrames; wait++) run.Sweep(1);
-            Assert.True(slot._State, $"slot free before {type} (car deaths {BattleStats.CarDeaths}, state {run.Session._State}, body shown {run.Car._CarAnimation.Node.ActiveSelf})");
+            Assert.True(slot._State, $"slot free before {type} (car deaths {BattleStats.Current.CarDeaths}, state {run.Session._State}, body shown {run.Car._CarAnimation.Node.ActiveSelf})");
             slot.OpenWeapon(type);
             Assert.False(slot._State);
             for (int f = 0; f < WeaponFrames; f++)
@@ -94,7 +94,7 @@ public sealed class WeaponsInBattleTests : IDisposable
     {
         var run = Into();
         var seen = new Dictionary<string, int>();
-        int phases = BattleStats.HelicopterPhases, runs = BattleStats.BomberRuns;
+        int phases = BattleStats.Current.HelicopterPhases, runs = BattleStats.Current.BomberRuns;
 
         Cycle(seen);
         string before = Counts();
@@ -103,9 +103,9 @@ public sealed class WeaponsInBattleTests : IDisposable
         Assert.Equal(before, Counts());
         foreach (var (_, bullet) in Weapons)
             if (bullet != null) Assert.True(seen.GetValueOrDefault(bullet) > 0, $"{bullet}: no slug ever flew");
-        Assert.Equal(phases + 2, BattleStats.HelicopterPhases);
-        Assert.Equal(runs + 2, BattleStats.BomberRuns);
-        foreach (var (type, _) in Weapons) Assert.True(BattleStats.SuperWeaponsOpened[(int)type] >= 2, $"{type} opened twice");
+        Assert.Equal(phases + 2, BattleStats.Current.HelicopterPhases);
+        Assert.Equal(runs + 2, BattleStats.Current.BomberRuns);
+        foreach (var (type, _) in Weapons) Assert.True(BattleStats.Current.SuperWeaponsOpened[(int)type] >= 2, $"{type} opened twice");
         Assert.Equal(0, run.ErrorCount);
     }
 }

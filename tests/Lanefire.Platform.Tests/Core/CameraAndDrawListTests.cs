@@ -52,4 +52,19 @@ public class CameraAndDrawListTests
 
         static string Find(DrawList l, int i) => l[i].Position == Vector2.Zero ? "front" : "back";
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 0.5f)]       // no size of its own: the picture's (100 × 50 at 100 a unit)
+    [InlineData(3f, 0.2f, 1f, 3f, 0.2f)]     // a stretched bar or tile: the size it was given
+    [InlineData(3f, 0.2f, 2f, 6f, 0.4f)]     // ... times the node's scale
+    public void A_sprite_is_drawn_at_the_size_it_was_given_or_else_at_its_picture_s(float w, float h, float scale, float drawnW, float drawnH)
+    {
+        var r = new Node("bar") { LocalScale = new(scale, scale) }.AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite("s", 0, 0, 0, 100, 50, new Vector2(0.5f, 0.5f), Vector4.Zero);
+        r.Size = new Vector2(w, h);
+        var list = Engine.Current.CollectDrawList();
+        Assert.Equal(1, list.WorldCount);
+        Assert.Equal(drawnW, list[0].Size.X, 4);
+        Assert.Equal(drawnH, list[0].Size.Y, 4);
+    }
 }

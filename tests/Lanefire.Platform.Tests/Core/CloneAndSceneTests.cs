@@ -174,4 +174,50 @@ public class CloneAndSceneTests
         Assert.Null(Engine.Current.Templates.Get("Battle/Enemy/Missing"));
         Assert.False(a!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_template_never_runs_not_even_a_part_given_a_component_before_it_was_attached()
+    {
+        Engine.Current.Templates.Register("Battle/Enemy/Y", static () =>
+        {
+            var part = new Node("part");
+            part.AddComponent<Recorder>();
+            var root = Node.CreateTemplate("Y");
+            part.SetParent(root, keepWorld: false);
+            return root;
+        });
+        int roots = Engine.Current.Scenes.Active.Roots.Count;
+        var template = Engine.Current.Templates.Get("Battle/Enemy/Y")!;
+        Engine.Current.Step(0.016f);
+        Engine.Current.Step(0.016f);
+        Assert.Empty(template.FindDeep("part")!.GetComponent<Recorder>()!.Log);
+        Assert.Equal(roots, Engine.Current.Scenes.Active.Roots.Count);
+        Assert.Null(Engine.Current.Scenes.FindObjectOfType<Recorder>(includeInactive: true));
+    }
+
+    [Fact]
+    public void After_a_load_the_new_scene_is_live_the_old_one_is_not_and_objects_are_found_in_either_kept_scene()
+    {
+        var scenes = Engine.Current.Scenes;
+        Recorder? inB = null;
+        scenes.Register("A", _ => { });
+        scenes.Register("B", _ => inB = new Node("b").AddComponent<Recorder>());
+        scenes.LoadAsync("A");
+        Engine.Current.Step(0.016f);
+        var a = scenes.Active;
+        var keeper = new Node("keeper");
+        scenes.MarkPersistent(keeper);
+        Assert.True(a.IsLive);
+
+        scenes.LoadAsync("B");
+        Engine.Current.Step(0.016f);
+        Assert.False(a.IsLive, "a scene that was left still passes for live");
+        Assert.True(scenes.Active.IsLive);
+        Assert.True(keeper.Scene.IsLive);
+        // Only the new scene holds one: it is found there.
+        Assert.Same(inB, scenes.FindObjectOfType<Recorder>());
+        // One kept across loads as well: the persistent one comes first.
+        var kept = keeper.AddComponent<Recorder>();
+        Assert.Same(kept, scenes.FindObjectOfType<Recorder>());
+    }
 }

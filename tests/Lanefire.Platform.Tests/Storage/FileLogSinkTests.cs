@@ -21,6 +21,30 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_full_disk_ends_the_file_log_and_never_throws_not_even_when_closing()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var sink = new FileLogSink("/dev/full");
+        for (int i = 0; i < 100; i++) sink.Write(Log.Level.Info, new string('x', 200)); // fills no disk: every write is refused
+        Assert.Contains("space", sink.Broken);
+        sink.Dispose();
+        sink.Dispose();
+    }
+
+    [Fact]
+    public void A_log_that_is_a_symbolic_link_is_not_followed()
+    {
+        string target = Path.Combine(_dir, "not-ours.txt");
+        File.WriteAllText(target, "precious");
+        string link = Path.Combine(_dir, "game.log");
+        File.CreateSymbolicLink(link, target);
+
+        Assert.Throws<IOException>(() => new FileLogSink(link));
+
+        Assert.Equal("precious", File.ReadAllText(target));
+    }
+
+    [Fact]
     public void A_log_already_past_its_cap_is_rotated_when_opened()
     {
         string path = Path.Combine(_dir, "game.log");

@@ -123,6 +123,48 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.Contains("could not be read either", Assert.Single(s.LoadProblems));
     }
 
+    [Theory]
+    [InlineData(65)]
+    [InlineData(5_000)]
+    public void A_valid_store_nested_too_deep_is_named_so_and_its_values_are_still_read(int depth)
+    {
+        string content = "{\"ints\":{\"MusicKey\":1},\"strings\":{\"GameFile\":\"{}\"},\"later\":{\"ok\":[1]},\"deep\":"
+                         + new string('[', depth) + new string(']', depth) + "}";
+        File.WriteAllText(StorePath, content);
+        File.WriteAllText(BackupPath, "{\"ints\":{},\"strings\":{}}");
+
+        var s = new KeyValueStore(StorePath);
+
+        Assert.False(s.LoadedFromBackup);
+        Assert.Equal("{}", s.GetString("GameFile"));
+        Assert.Equal(1, s.GetInt("MusicKey"));
+        string problem = Assert.Single(s.LoadProblems);
+        Assert.Contains("\"deep\" is nested more than 64 levels deep", problem);
+        Assert.DoesNotContain("not valid JSON", problem);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Aside())));
+        // The members that fit are written back; the one left out lives on in the copy set aside.
+        Assert.True(s.Save());
+        Assert.Equal("{\"ints\":{\"MusicKey\":1},\"strings\":{\"GameFile\":\"{}\"},\"later\":{\"ok\":[1]}}", File.ReadAllText(StorePath));
+    }
+
+    [Fact]
+    public void A_store_that_is_a_symbolic_link_is_saved_through_it_to_its_target()
+    {
+        string elsewhere = Directory.CreateDirectory(Path.Combine(_dir, "synced")).FullName;
+        string target = Path.Combine(elsewhere, "progress.json");
+        File.WriteAllText(target, Good);
+        File.CreateSymbolicLink(StorePath, target);
+
+        var s = new KeyValueStore(StorePath);
+        s.SetInt("MusicKey", 0);
+        Assert.True(s.Save());
+
+        Assert.NotNull(new FileInfo(StorePath).LinkTarget); // still the link the player made
+        Assert.Equal(0, new KeyValueStore(target).GetInt("MusicKey"));
+        Assert.Equal(Good, File.ReadAllText(BackupPath));
+        Assert.Equal(new[] { "progress.json" }, Directory.GetFiles(elsewhere).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void Files_set_aside_in_the_same_second_never_replace_each_other()
     {
@@ -218,6 +260,23 @@ public sealed class StoreRecoveryTests : IDisposable
         Assert.True(s.Save());
         Assert.Equal("{damaged", File.ReadAllText(Assert.Single(Aside())));
         Assert.Equal(1, new KeyValueStore(StorePath).GetInt("a"));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_said_when_the_store_opens_not_at_the_first_save()
+    {
+        File.WriteAllText(StorePath, Good);
+        if (OperatingSystem.IsWindows()) return;
+        using var ro = new ReadOnlyFolder(_dir);
+        if (!ro.Active) return;
+
+        var s = new KeyValueStore(StorePath);
+
+        Assert.Equal(1, s.GetInt("MusicKey"));
+        Assert.Empty(s.LoadProblems);
+        Assert.Contains("cannot be written", s.SaveProblem);
+        Assert.Contains(StorePath, s.SaveProblem);
+        Assert.Equal(new[] { KeyValueStore.FileName }, Directory.GetFiles(_dir).Select(Path.GetFileName));
     }
 
     [Fact]

@@ -42,13 +42,7 @@ public static class MaxedProfile
         data._SelectTag = best;
 
         var items = data._ItemLevelData;
-        items._Magnet = LastBuff(config, items._Magnet);
-        items._Treatment = LastBuff(config, items._Treatment);
-        items._Attack = LastBuff(config, items._Attack);
-        items._Accelerate = LastBuff(config, items._Accelerate);
-        items._AdditionData = LastBuff(config, items._AdditionData);
-        items._Helicopter = LastBuff(config, items._Helicopter);
-        items._Bomber = LastBuff(config, items._Bomber);
+        foreach (var kind in BuffKinds.All) kind.SetLevel(items, LastBuff(config, kind.Level(items)!));
 
         var weapons = data._SuperWeaponLeveData;
         for (int type = 1; type <= 6; type++)

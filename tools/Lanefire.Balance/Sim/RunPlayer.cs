@@ -61,7 +61,7 @@ public sealed class RunPlayer
         {
             var foe = game.Map?._StageFlow?._Boss;
             if (foe != null && bossFrom < 0f && foe.IsFighting) bossFrom = GameTime.Time;
-            if (bossFrom >= 0f && bossTo < 0f && BattleStats.BossDestroyed) bossTo = GameTime.Time;
+            if (bossFrom >= 0f && bossTo < 0f && BattleStats.Current.BossDestroyed) bossTo = GameTime.Time;
             var state = session._State;
             if (state == BattleState.WIN)
             {
@@ -97,22 +97,22 @@ public sealed class RunPlayer
         // The takings as the settlement is about to pay them (a win credits what it clears meanwhile).
         var flow = game.Map?._StageFlow;
         var boss = flow?._Boss;
-        float bossLeft = !BattleStats.BossArrived ? 1f : BattleStats.BossDestroyed || boss == null ? 0f : Math.Clamp(boss.HpProportion(), 0f, 1f);
+        float bossLeft = !BattleStats.Current.BossArrived ? 1f : BattleStats.Current.BossDestroyed || boss == null ? 0f : Math.Clamp(boss.HpProportion(), 0f, 1f);
         int kills = 0;
-        foreach (var pair in BattleStats.KillsByKind) kills += pair.Value;
+        foreach (var pair in BattleStats.Current.KillsByKind) kills += pair.Value;
         float distance = session._BattleConfig.distance;
         var outcome = new RunOutcome
         {
             Stage = stage, Preset = preset, Policy = bot.Name, Seed = seed, Car = carId, Level = level,
             MainGun = main, Secondary = secondary, Armour = armour,
-            Won = end == "win", End = end, Seconds = seconds, Deaths = BattleStats.CarDeaths,
+            Won = end == "win", End = end, Seconds = seconds, Deaths = BattleStats.Current.CarDeaths,
             VideoRevivals = videoRevivals, DiamondRevivals = diamondRevivals,
             Money = session._TempMoney, Diamonds = session._TempDiamonds, Experience = session._TempExp,
             Prestige = session._TempPrestige, Kills = kills,
             Progress = distance > 0f ? session._TempPrestige / distance : 0f,
-            BossReached = BattleStats.BossArrived, BossLeft = bossLeft,
+            BossReached = BattleStats.Current.BossArrived, BossLeft = bossLeft,
             CarHpLeft = MathF.Max(0f, game.Car._HPMix),
-            DeathCause = end == "win" ? "" : CauseName(BattleStats.LastCarHitBy),
+            DeathCause = end == "win" ? "" : CauseName(BattleStats.Current.LastCarHitBy),
             RealSeconds = realSeconds, Lifts = bot is LifterBot lifter ? lifter.Lifts : 0,
             BossSeconds = bossFrom >= 0f && bossTo >= 0f ? bossTo - bossFrom : 0f,
         };

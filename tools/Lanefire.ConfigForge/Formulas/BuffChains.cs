@@ -20,19 +20,19 @@ public static class BuffChains
 
     private static readonly Item[] Items =
     {
-        new(10016, BuffType.ATTACK, "Attack", 1, 0, l => 6 + 0.5 * (l - 1), l => 1.5 + 0.1 * (l - 1), 1.0,
+        new(BuffKinds.Attack.ChainStart, BuffType.ATTACK, "Attack", 1, 0, l => 6 + 0.5 * (l - 1), l => 1.5 + 0.1 * (l - 1), 1.0,
             "Shots hit harder for a while"),
-        new(10031, BuffType.ACCELERATE, "Accelerate", 1, 0, l => 3 + 0.25 * (l - 1), l => 1.8 + 0.05 * (l - 1), 1.0,
+        new(BuffKinds.Accelerate.ChainStart, BuffType.ACCELERATE, "Accelerate", 1, 0, l => 3 + 0.25 * (l - 1), l => 1.8 + 0.05 * (l - 1), 1.0,
             "Full throttle behind a shield: ram through anything"),
-        new(10046, BuffType.MAGNET, "Magnet", 1, 0, l => 8 + 0.75 * (l - 1), l => 2.0 + 0.15 * (l - 1), 1.0,
+        new(BuffKinds.Magnet.ChainStart, BuffType.MAGNET, "Magnet", 1, 0, l => 8 + 0.75 * (l - 1), l => 2.0 + 0.15 * (l - 1), 1.0,
             "Pulls pickups in from around the car"),
-        new(10061, BuffType.ADDITION, "Points Bonus", 1, 0, l => 8 + 0.75 * (l - 1), _ => 2, 1.0,
+        new(BuffKinds.Addition.ChainStart, BuffType.ADDITION, "Points Bonus", 1, 0, l => 8 + 0.75 * (l - 1), _ => 2, 1.0,
             "Money pickups count double"),
-        new(10076, BuffType.TREATMENT, "Repair Kit", 1, 0, _ => 1, l => 80 + 30 * (l - 1), 1.0,
+        new(BuffKinds.Treatment.ChainStart, BuffType.TREATMENT, "Repair Kit", 1, 0, _ => 1, l => 80 + 30 * (l - 1), 1.0,
             "Patches the car up at once"),
-        new(ContentKeys.HelicopterChain, BuffType.HELICOPTER, "Helicopter", 0, HelicopterUnlockLevel, l => 6 + 0.6 * l, _ => 0, 1.5,
+        new(BuffKinds.Helicopter.ChainStart, BuffType.HELICOPTER, "Helicopter", 0, HelicopterUnlockLevel, l => 6 + 0.6 * l, _ => 0, 1.5,
             "A gunship clears the road and rains loot"),
-        new(ContentKeys.BomberChain, BuffType.BOMBER, "Bomber", 0, BomberUnlockLevel, _ => 8, l => Curve.RoundTo(120 * Math.Pow(1.2, l), 10), 1.5,
+        new(BuffKinds.Bomber.ChainStart, BuffType.BOMBER, "Bomber", 0, BomberUnlockLevel, _ => 8, l => Curve.RoundTo(120 * Math.Pow(1.2, l), 10), 1.5,
             "A bomber run flattens a line of the road"),
     };
 

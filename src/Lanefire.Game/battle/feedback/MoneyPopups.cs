@@ -8,7 +8,12 @@ using Assets.Scripts.Common;
 /// </summary>
 public class MoneyPopups : Component
 {
-    public static MoneyPopups? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static MoneyPopups? _this
+    {
+        get => SceneManagers.Find<MoneyPopups>();
+        set => SceneManagers.Set(value);
+    }
 
     public const float Life = 0.8f;
     /// <summary>Canvas units a number climbs over its life.</summary>

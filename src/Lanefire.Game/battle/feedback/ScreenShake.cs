@@ -7,7 +7,12 @@ using Assets.Scripts.Common;
 /// </summary>
 public class ScreenShake : Component
 {
-    public static ScreenShake? _this;
+    // Found through the scene's registry, so each engine and scene sees its own.
+    public static ScreenShake? _this
+    {
+        get => SceneManagers.Find<ScreenShake>();
+        set => SceneManagers.Set(value);
+    }
 
     /// <summary>Pixels of a big explosion's jolt (an enemy's death, a road block, a missile).</summary>
     public const float ExplosionPixels = 4f;

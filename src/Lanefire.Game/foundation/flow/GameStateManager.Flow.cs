@@ -7,6 +7,7 @@ public partial class GameStateManager
     /// <summary>Stores the state, then acts on it at once (before any new scene has loaded).</summary>
     public void SetGameState(GameState state)
     {
+        var previous = _State;
         _State = state;
         switch (state)
         {
@@ -14,6 +15,8 @@ public partial class GameStateManager
                 ConfigManager.Instance.Init();
                 break;
             case GameState.MAINUI:
+                // A run ended (paid or not): its stage bests and whatever it paid are a save point.
+                if (previous == GameState.BATTLE) PlayerDataManager.Instance.RequestSave();
                 Engine.Current.Scenes.LoadAsync(SceneNames.Main);
                 break;
             case GameState.BATTLE:

@@ -6,7 +6,8 @@ using Common;
 /// The start-up object: the only object that survives scene loads. It drives the start-up
 /// (configuration at once, profile after 1 s, main menu after <see cref="delay"/>), signs in
 /// before its first frame, and is the one place the save document is written: on pause and
-/// resume, on quit, and when the window can no longer be seen.
+/// resume, on quit, when the window can no longer be seen, and at the end of a frame in which the
+/// profile paid or was paid (a save point).
 /// </summary>
 public sealed class SceneControl : MonoSingleton<SceneControl>
 {
@@ -68,6 +69,14 @@ public sealed class SceneControl : MonoSingleton<SceneControl>
         {
             Log.Error(e.ToString());
         }
+    }
+
+    // A save point marked this frame (a settlement, a purchase, a reward) is written now, once,
+    // after every Update of the frame has made its changes.
+    protected override void LateUpdate()
+    {
+        var manager = PlayerDataManager.Instance;
+        if (manager.SavePending && manager._Data != null) manager.SaveData();
     }
 
     protected override void OnApplicationPause(bool paused) => PlayerDataManager.Instance.SaveData();

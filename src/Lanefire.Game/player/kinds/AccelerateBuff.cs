@@ -6,7 +6,7 @@ public sealed class AccelerateBuff : BuffKind
 {
     public AccelerateBuff()
         : base(BuffType.ACCELERATE, DropGrants.ACCELERATE, "accelerate", "accelerate", ProfileConfig.StartAccelerate,
-               new ShopRow(1, "Item_Accelerate", "NITRO", "Ram through anything behind a shield"),
+               new ShopRow(1, "Item_Accelerate", "NITRO", "Ram anything behind a shield"),
                "AccelerateId", static i => i._Accelerate, static (i, r) => i._Accelerate = r,
                static s => s.AccelerateId, static (s, id) => s.AccelerateId = id) { }
 

@@ -6,7 +6,7 @@ public sealed class MagnetBuff : BuffKind
 {
     public MagnetBuff()
         : base(BuffType.MAGNET, DropGrants.MAGNET, "magnet", "magnet", ProfileConfig.StartMagnet,
-               new ShopRow(2, "Item_Magnet", "MAGNET", "Pulls pickups in from around the car"),
+               new ShopRow(2, "Item_Magnet", "MAGNET", "Pulls pickups to the car"),
                "MagnetId", static i => i._Magnet, static (i, r) => i._Magnet = r,
                static s => s.MagnetId, static (s, id) => s.MagnetId = id) { }
 

@@ -28,7 +28,7 @@ namespace Lanefire.Game
             var name = UiKit.Image(content, "NameRow", "Panel_Dark", new Vector2(0.5f, 1f), new Vector2(0, -ViewHeight - 80), new Vector2(1000, 100), sliced: true);
             panel._CarName = UiKit.Label(name.Node, "CarName", "", 58, new Vector2(0f, 0.5f), new Vector2(290, 0), new Vector2(680, 90), UiKit.Gold, TextAlign.MiddleLeft, outline: 4);
             panel._CarName.GetComponent<RectTransform>()!.Pivot = new Vector2(0f, 0.5f);
-            panel._LicensePlate = UiKit.Image(name.Node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(240, 84));
+            panel._LicensePlate = UiKit.Image(name.Node, "LicensePlate", "Plate01", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(240, 70));
             panel._LicensePlate.PreserveAspect = true;
 
             Bottom(content, panel, list);
@@ -163,6 +163,9 @@ namespace Lanefire.Game
             skins.SetActive(false);
             var sw = skins.AddComponent<CarUpgradeSkinSwitch>();
             sw._CarUpgradeList = list;
+            sw._EffectList = panel._EffectList;
+            sw._Notice = UiKit.Label(skins, "SkinNotice", "NEW LOOK BOUGHT: SWITCH LOOK TO WEAR IT", 30, new Vector2(0.5f, 1f), new Vector2(0, 36), new Vector2(900, 44), UiKit.Gold, outline: 3);
+            sw._Notice.Node.SetActive(false);
             sw._SwitchButton = MenuKit.Button(skins, "SkinSwitchButton", "Btn_Blue", "SWITCH LOOK", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(320, 100), static () => { }, 40);
             sw._BuyButton = ShopKit.PriceButton(skins, "SkinBuyButton", "Btn_Orange", "Icon_Diamond", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(320, 100), out var skinPrice, out _);
             skinPrice.Text = "NEW LOOK " + NumberTexts.Of(CarUpgradeSkinSwitch.SkinPrice);

@@ -44,7 +44,8 @@ namespace Lanefire.Game
             if (item.Air)
             {
                 var lockNode = UiKit.Image(row, "OnLock", "Panel_Dark", new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(296, 160), sliced: true);
-                lockNode.Color = Color.Rgb(10, 12, 20, 220);
+                // Opaque: the price button under the lock must not show through as a ghost.
+                lockNode.Color = Color.Rgb(10, 12, 20);
                 lockNode.RaycastTarget = true;
                 UiKit.Image(lockNode.Node, "Lock", "Icon_Lock", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(90, 90)).PreserveAspect = true;
                 int need = UnlockLevel(item);

@@ -22,6 +22,7 @@ namespace Lanefire.Game
             UiKit.Image(oil._AdButtom.Node, "Video", "Icon_Video", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(90, 90)).PreserveAspect = true;
             UiKit.Label(oil._AdButtom.Node, "Caption", "WATCH: +1", 50, new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(300, 90), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
             UiKit.Image(oil._AdButtom.Node, "Gas", "Icon_Gasoline", new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(90, 90)).PreserveAspect = true;
+            oil._WaitText = UiKit.Label(box, "VideoWait", "", 36, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(700, 46), MenuKit.Muted, outline: 2);
             MenuKit.Register(oil);
         }
 

@@ -4,8 +4,9 @@ using Common;
 namespace Lanefire.Game
 {
     /// <summary>
-    /// Layout of the super-weapon shop: the lucky draw on top, then one row per weapon with its
-    /// stage bar (five stages a level), the level reached of the levels unlocked and the price.
+    /// Layout of the super-weapon shop: the lucky draw on top, then one row per weapon with what the
+    /// next step gives, its stage bar (five stages a level) with the level written over it, and the
+    /// price of that step.
     /// </summary>
     public static class WeaponShopLayout
     {
@@ -13,7 +14,7 @@ namespace Lanefire.Game
         {
             (SuperWeaponType.JAVELIN, "Item_Javelin", "JAVELIN"),
             (SuperWeaponType.CHAINSAW, "Item_Chainsaw", "CHAINSAW"),
-            (SuperWeaponType.MISSILE, "Item_Missile", "MISSILES"),
+            (SuperWeaponType.MISSILE, "Item_Missile", "HOMING MISSILES"),
             (SuperWeaponType.IRON, "Item_Iron", "IRON BALL"),
             (SuperWeaponType.FLAMETHROWER, "Item_Flame", "FLAMETHROWER"),
             (SuperWeaponType.TESLA, "Item_Tesla", "TESLA COIL"),
@@ -27,10 +28,12 @@ namespace Lanefire.Game
 
             var luck = UiKit.Image(content, "Lucky", "Panel_Light", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1000, 220), sliced: true).Node;
             UiKit.Label(luck, "Caption", "LUCKY DRAW", 54, new Vector2(0f, 1f), new Vector2(30, -24), new Vector2(560, 70), UiKit.Gold, TextAlign.MiddleLeft, outline: 4);
-            UiKit.Label(luck, "Text", "Unlocks a level of a random weapon", 34, new Vector2(0f, 1f), new Vector2(30, -96), new Vector2(600, 46), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
-            panel._LuckResult = UiKit.Label(luck, "Result", "", 34, new Vector2(0f, 0f), new Vector2(30, 22), new Vector2(620, 48), UiKit.Gold, TextAlign.MiddleLeft, outline: 3);
-            panel._LuckButton = ShopKit.PriceButton(luck, "LuckButton", "Btn_Orange", "Icon_Diamond", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(300, 150), out var price, out _);
+            panel._LuckText = UiKit.Label(luck, "Text", ShopWeaponUI.DrawText, 34, new Vector2(0f, 1f), new Vector2(30, -96), new Vector2(600, 46), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
+            panel._LuckResult = UiKit.Label(luck, "Result", "", 32, new Vector2(0f, 0f), new Vector2(30, 22), new Vector2(640, 48), UiKit.Gold, TextAlign.MiddleLeft, outline: 3);
+            panel._LuckButton = ShopKit.PriceButton(luck, "LuckButton", "Btn_Orange", "Icon_Diamond", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(300, 150), out var price, out var icon);
             price.Text = NumberTexts.Of(PlayerData.LuckyDrawPrice);
+            panel._LuckPrice = price;
+            panel._LuckIcon = icon.Node;
 
             for (int i = 0; i < Weapons.Length; i++) panel._ButtonList.Add(Row(content, i));
             panel._UIEffectList = MenuEffects.Sparkles(content);
@@ -51,15 +54,16 @@ namespace Lanefire.Game
             on.Color = Color.Rgb(255, 206, 84, 150);
             b._LightenOff = off.Node;
             b._LightenOn = on.Node;
-            UiKit.Label(row, "LevelCaption", "LEVEL", 30, new Vector2(0f, 1f), new Vector2(206, -86), new Vector2(120, 40), MenuKit.Muted, TextAlign.MiddleLeft, outline: 2);
-            b._LeveText = UiKit.Label(row, "Level", "0", 44, new Vector2(0f, 1f), new Vector2(320, -80), new Vector2(70, 50), UiKit.Gold, TextAlign.MiddleRight, outline: 3);
-            UiKit.Label(row, "Of", "/", 40, new Vector2(0f, 1f), new Vector2(392, -80), new Vector2(30, 50), MenuKit.Muted, outline: 2);
-            b._LeveMax = UiKit.Label(row, "LevelMax", "0", 44, new Vector2(0f, 1f), new Vector2(424, -80), new Vector2(70, 50), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
-            UiKit.Label(row, "Unlocked", "UNLOCKED", 26, new Vector2(0f, 1f), new Vector2(500, -88), new Vector2(170, 36), MenuKit.Muted, TextAlign.MiddleLeft, outline: 2);
+            b._Title = w.Title;
+            b._NextText = UiKit.Label(row, "Next", "", 30, new Vector2(0f, 1f), new Vector2(206, -80), new Vector2(490, 40), MenuKit.Muted, TextAlign.MiddleLeft, outline: 2);
+            b._LeveSlider = ShopKit.Bar(row, "StageBar", new Vector2(0f, 0f), new Vector2(206, 30), new Vector2(474, 46));
+            // The level and the stages toward the next, written over the bar.
+            b._LeveText = UiKit.Label(b._LeveSlider.Node, "Level", "", 28, new Vector2(0.5f, 0.5f), new Vector2(0, 2), new Vector2(460, 40), UiKit.Paper, outline: 3);
             b._LevelPulse = b._LeveText.Node.AddComponent<ValuePulse>();
-            b._LeveSlider = ShopKit.Bar(row, "StageBar", new Vector2(0f, 0f), new Vector2(206, 26), new Vector2(474, 40));
-            b._BuyButton = ShopKit.PriceButton(row, "WeaponUp_" + w.Type, "Btn_Green", "Icon_Money", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(280, 140), out var price, out _);
+            b._BuyButton = ShopKit.PriceButton(row, "WeaponUp_" + w.Type, "Btn_Green", "Icon_Money", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(280, 140), out var price, out var icon);
             b._PriceText = price;
+            b._PriceIcon = icon.Node;
+            b._StateMark = UiKit.Label(b._BuyButton.Node, "State", "", 50, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(260, 70), UiKit.Paper, outline: 4);
             row.SetActive(true);
             return b;
         }

@@ -19,7 +19,8 @@ namespace Lanefire.Game
             var ui = panel.AddComponent<BattleDeathUI>();
             var content = Panel(panel, "Content", new Vector2(0.5f, 0.5f), new Vector2(960, 1260), out var box);
             Entrance(content, "DeathPanel");
-            Header(box, "WRECKED", Color.Rgb(255, 120, 96));
+            // White on the orange ribbon: a salmon title there could hardly be read.
+            Header(box, "WRECKED", UiKit.Paper);
             ui._CauseText = UiKit.Label(box, "Cause", "", 50, new Vector2(0.5f, 1f), new Vector2(0, -172), new Vector2(900, 64), Color.Rgb(255, 150, 120), outline: 3);
             ui._CauseHint = UiKit.Label(box, "CauseHint", "", 34, new Vector2(0.5f, 1f), new Vector2(0, -228), new Vector2(900, 48), UiKit.Paper, outline: 2);
             UiKit.Label(box, "Question", "Get back on the road?", 42, new Vector2(0.5f, 1f), new Vector2(0, -282), new Vector2(880, 56), Dim, outline: 2);
@@ -141,10 +142,10 @@ namespace Lanefire.Game
             return UiKit.Label(row.Node, "Value", "0", 66, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(300, 90), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
         }
 
-        // Between the header and the first row, hidden until the run beats a best.
+        // Centred between the header and the first row, hidden until the run beats a best.
         private static Label RecordMark(Node box)
         {
-            var mark = UiKit.Label(box, "NewRecord", "NEW RECORD", 46, new Vector2(1f, 1f), new Vector2(-190, -125), new Vector2(340, 60), UiKit.Gold, outline: 4);
+            var mark = UiKit.Label(box, "NewRecord", "NEW RECORD", 46, new Vector2(0.5f, 1f), new Vector2(0, -132), new Vector2(600, 56), UiKit.Gold, outline: 4);
             mark.Node.SetActive(false);
             return mark;
         }

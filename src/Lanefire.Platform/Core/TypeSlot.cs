@@ -1,0 +1,21 @@
+namespace Lanefire.Platform;
+
+/// <summary>A small number per type, handed out on first use: lets per-engine and per-scene tables be arrays indexed by type.</summary>
+internal static class TypeSlot
+{
+    private static int _next;
+
+    internal static int Next() => Interlocked.Increment(ref _next) - 1;
+
+    /// <summary>Grows <paramref name="slots"/> so that <paramref name="index"/> fits.</summary>
+    internal static void Fit(ref object?[] slots, int index)
+    {
+        if (index >= slots.Length) Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+    }
+}
+
+/// <summary>The slot number of <typeparamref name="T"/>.</summary>
+internal static class TypeSlot<T>
+{
+    public static readonly int Index = TypeSlot.Next();
+}
