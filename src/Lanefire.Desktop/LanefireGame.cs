@@ -34,10 +34,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     private readonly List<(Keys Key, bool Down)> _keyEvents = new();
     private readonly DeviceFrame _devices = new();
     private GamePadState _pad;
-    private Point? _askedPosition;
-    private Point _windowedPosition;
-    private Point _frameOffset;
-    private int _placementSettleFrames;
+    private WindowPlacer? _placer;
+    private (int X, int Y) _windowedPosition;
 
     public GameHost? Host { get; private set; }
 
@@ -101,48 +99,48 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _atlases = new AtlasTextures(GraphicsDevice, Host.Engine.Sprites);
         _fonts = new FontLibrary();
         _renderer = new DrawListRenderer(GraphicsDevice, _atlases, _fonts);
-        if (!RestorePlacement()) FitFirstWindow();
+        PlaceWindow();
     }
 
-    /// <summary>A first window taller than the screen (a 1280x800 laptop) shrinks to fit, keeping its portrait shape.</summary>
-    private void FitFirstWindow()
+    /// <summary>
+    /// The first window (or the saved one) is sized and placed so the whole frame, title bar
+    /// included, lies on the screen's work area (a 1280 x 800 laptop gets a smaller portrait window);
+    /// the place is settled once the window manager has framed it.
+    /// </summary>
+    private void PlaceWindow()
     {
-        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        int maxH = (int)(mode.Height * 0.9f);
-        if (DefaultHeight <= maxH) return;
-        _windowedHeight = maxH;
-        _windowedWidth = maxH * DefaultWidth / DefaultHeight;
-        _graphics.PreferredBackBufferWidth = _windowedWidth;
-        _graphics.PreferredBackBufferHeight = _windowedHeight;
-        _graphics.ApplyChanges();
+        var saved = WindowPlacement.Load(Host!.DataDirectory);
+        int w = saved?.Width ?? DefaultWidth, h = saved?.Height ?? DefaultHeight;
+        (int, int)? at = saved is { } p ? (p.X, p.Y) : null;
+        // Shrunk at once to the work area (the borders are settled later), so the first frame is not off the screen.
+        if (WindowPlacer.WorkArea(Window.Handle) is { } area)
+        {
+            var first = WindowFit.Client(area, default, w, h, at);
+            w = first.Width;
+            h = first.Height;
+        }
+        ResizeWindow(w, h);
+        _windowedPosition = at ?? (0, 0);
+        _placer = new WindowPlacer(Window.Handle, w, h, at, ResizeWindow);
+        if (saved is { FullScreen: true }) ToggleFullScreen();
+        if (saved != null) Log.Info($"window placement restored: {saved}");
     }
 
-    private bool RestorePlacement()
+    private void ResizeWindow(int width, int height)
     {
-        if (WindowPlacement.Load(Host!.DataDirectory) is not { } p) return false;
-        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _windowedWidth = Math.Min(p.Width, mode.Width);
-        _windowedHeight = Math.Min(p.Height, mode.Height);
-        _graphics.PreferredBackBufferWidth = _windowedWidth;
-        _graphics.PreferredBackBufferHeight = _windowedHeight;
+        _windowedWidth = width;
+        _windowedHeight = height;
+        if (_graphics.IsFullScreen) return;
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
-        // A position off every screen would lose the window: keep it on the current one.
-        var asked = new Point(Math.Clamp(p.X, 0, Math.Max(0, mode.Width - 100)), Math.Clamp(p.Y, 0, Math.Max(0, mode.Height - 100)));
-        Window.Position = asked;
-        _askedPosition = asked;
-        _placementSettleFrames = 20;
-        if (p.FullScreen) ToggleFullScreen();
-        // The frame's offset is not known yet: the windowed place is the one asked for.
-        _windowedPosition = asked;
-        Log.Info($"window placement restored: {p}");
-        return true;
     }
 
     private void SavePlacement()
     {
         if (Host == null) return;
-        // Window managers place the frame where asked but report the inside: keep what was asked.
-        var pos = _graphics.IsFullScreen ? _windowedPosition : Window.Position - _frameOffset;
+        // The client area's place, the same a restore asks for (never the frame's).
+        var pos = _graphics.IsFullScreen || _placer is { Done: false } ? _windowedPosition : WindowPlacer.ClientPosition(Window.Handle);
         int w = _windowedWidth, h = _windowedHeight;
         if (!_graphics.IsFullScreen)
         {
@@ -170,8 +168,11 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _times?.UpdateBegins();
         UpdateLayout();
         HandleKeys();
-        if (_placementSettleFrames > 0 && --_placementSettleFrames == 0 && _askedPosition is { } asked && !_graphics.IsFullScreen)
-            _frameOffset = Window.Position - asked;
+        if (_placer is { Done: false } && !_graphics.IsFullScreen)
+        {
+            _placer.Tick();
+            if (_placer.Done) _windowedPosition = WindowPlacer.ClientPosition(Window.Handle);
+        }
         var f = _devices;
         f.Visible = !SdlPointer.IsMinimized(Window.Handle);
         f.Focused = IsActive;
@@ -271,7 +272,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             var pp = GraphicsDevice.PresentationParameters;
             _windowedWidth = pp.BackBufferWidth;
             _windowedHeight = pp.BackBufferHeight;
-            _windowedPosition = Window.Position - _frameOffset;
+            if (_placer is not { Done: false }) _windowedPosition = WindowPlacer.ClientPosition(Window.Handle);
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.PreferredBackBufferWidth = mode.Width;
             _graphics.PreferredBackBufferHeight = mode.Height;

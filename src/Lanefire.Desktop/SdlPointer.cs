@@ -20,6 +20,9 @@ internal static class SdlPointer
         NativeLibrary.SetDllImportResolver(typeof(SdlPointer).Assembly, Resolve);
     }
 
+    /// <summary>Sets the library resolver (once per assembly) before another class's first SDL call.</summary>
+    internal static void EnsureResolver() { }
+
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
     {
         if (name != LinuxName) return IntPtr.Zero;
