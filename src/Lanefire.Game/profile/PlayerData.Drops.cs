@@ -9,7 +9,7 @@ public partial class PlayerData
     /// The kind that grants nothing when collected (the "?" pickup): it never drops, since a pickup
     /// that shows a prize and gives none only disappoints.
     /// </summary>
-    public const int NothingKind = 5;
+    public const int NothingKind = DropGrants.NONE;
 
     public bool ItemContainsKey(int id)
     {
