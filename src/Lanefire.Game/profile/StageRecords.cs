@@ -75,11 +75,12 @@ public class StageRecords
     }
 
     /// <summary>The entries for the document, in stage order; null when there are none, so the member is left out.</summary>
-    public List<StageRecord>? ToDocument()
+    public List<StageRecord>? ToDocument(List<StageRecord> into)
     {
         if (_list.Count == 0) return null;
-        var copy = new List<StageRecord>(_list);
-        copy.Sort(static (a, b) => a.Stage.CompareTo(b.Stage));
-        return copy;
+        into.Clear();
+        into.AddRange(_list);
+        into.Sort(static (a, b) => a.Stage.CompareTo(b.Stage));
+        return into;
     }
 }
