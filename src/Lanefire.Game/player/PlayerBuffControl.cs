@@ -83,7 +83,9 @@ public class PlayerBuffControl : Component
     /// <summary>Ends a running buff: its end effect, then off the list. A buff no longer running is ignored.</summary>
     public void DeleteBuff(BuffData buff)
     {
-        int at = _BuffData.IndexOf(buff);
+        int at = -1;
+        for (int i = 0; i < _BuffData.Count; i++)
+            if (ReferenceEquals(_BuffData[i], buff)) { at = i; break; }
         if (at < 0) return;
         DeleteBuffEffect(buff);
         _BuffData.RemoveAt(at);
