@@ -62,8 +62,10 @@ public sealed class LaunchOptions
                               script (seed first); its last line is the replay's command line, whose
                               report is the session's: --headless --seed N --script FILE --frames FRAMES
           --start-scene NAME  Battle: go straight into a run after the start-up (Main: the menu, the default)
-          --stage N           the first run plays stage N (not saved; an unknown stage exits with code 2)
-          --car ID            the first run drives car ID (not saved; an unknown car exits with code 2)
+          --stage N           the first run plays stage N (the profile's stage stays as it is; the run's
+                              takings and bests are kept; an unknown stage exits with code 2)
+          --car ID            the first run drives car ID (the profile's car stays selected; an unknown
+                              car exits with code 2)
           --stage-progress P  the first run starts with P % (0-99) of its prestige goal; what comes earlier is passed over
           --profile FILE      start from this save document (or store file) instead of the stored one;
                               read only: the run writes neither it nor the stored progress

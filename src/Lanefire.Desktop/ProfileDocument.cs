@@ -26,7 +26,14 @@ public static class ProfileDocument
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // Like the store itself: a regular file of a store's size, never a pipe or a device read forever.
+            var outcome = RegularFile.TryRead(path, KeyValueStore.MaxFileBytes, out byte[] bytes, out string? refused);
+            if (outcome != RegularFile.Outcome.Read)
+            {
+                fault = $"cannot read the profile {path}: {(outcome == RegularFile.Outcome.Missing ? "it does not exist" : refused)}";
+                return null;
+            }
+            text = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

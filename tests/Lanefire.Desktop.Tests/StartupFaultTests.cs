@@ -211,18 +211,19 @@ public class StartupFaultTests
     }
 
     [Fact]
-    public async Task A_script_that_is_a_device_or_a_pipe_is_refused_at_once()
+    public async Task A_script_or_profile_that_is_a_device_or_a_pipe_is_refused_at_once()
     {
         if (OperatingSystem.IsWindows()) return;
         using var dir = new TempDir();
         using (var p = Process.Start("mkfifo", dir.File("fifo"))) p.WaitForExit();
-        foreach (string script in new[] { "/dev/zero", dir.File("fifo") })
-        {
-            var (code, stderr) = await Task.Run(() => Launch("--headless", "--frames", "2", "--data-dir", dir.File("data"), "--script", script))
-                .WaitAsync(TimeSpan.FromSeconds(60)); // a TimeoutException when it blocked
-            Assert.Equal(ExitCodes.BadArguments, code);
-            Assert.Contains("not a regular file", stderr);
-        }
+        foreach (string option in new[] { "--script", "--profile" })
+            foreach (string file in new[] { "/dev/zero", dir.File("fifo") })
+            {
+                var (code, stderr) = await Task.Run(() => Launch("--headless", "--frames", "2", "--data-dir", dir.File("data"), option, file))
+                    .WaitAsync(TimeSpan.FromSeconds(60)); // a TimeoutException when it blocked
+                Assert.Equal(ExitCodes.BadArguments, code);
+                if (option == "--script") Assert.Contains("not a regular file", stderr); // a profile's refusal goes to the log and the console
+            }
     }
 
     [Theory]

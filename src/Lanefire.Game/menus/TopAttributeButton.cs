@@ -123,8 +123,36 @@ public partial class TopAttributeButton : Component
     {
         // Digits written into the label: counting through large sums makes no string per step.
         if (_Number == null) return;
-        if (value <= 100000000) _Number.SetNumber(value);
-        else _Number.SetNumber(value / 1000, 'K');
+        if (value <= 100000000)
+        {
+            _Number.SetNumber(value);
+            FitText(Digits(value));
+        }
+        else
+        {
+            _Number.SetNumber(value / 1000, 'K');
+            FitText(Digits(value / 1000) + 1);
+        }
+    }
+
+    /// <summary>Characters the number's box shows at the label's own size; a longer text is drawn smaller so that all of it shows.</summary>
+    public const int FullSizeChars = 5;
+
+    private float _fullSize;
+
+    /// <summary>Sizes the number for a text of <paramref name="chars"/> characters (50,000,000 money must not run under the "+").</summary>
+    public void FitText(int chars)
+    {
+        if (_Number == null) return;
+        if (_fullSize <= 0f) _fullSize = _Number.FontSize;
+        _Number.FontSize = chars <= FullSizeChars ? _fullSize : _fullSize * FullSizeChars / chars;
+    }
+
+    private static int Digits(int value)
+    {
+        int digits = value < 0 ? 2 : 1;
+        for (long v = Math.Abs((long)value); v >= 10; v /= 10) digits++;
+        return digits;
     }
 
     /// <summary>The display form: plain decimal up to 100,000,000, above it thousands with "K".</summary>

@@ -89,6 +89,8 @@ public partial class TopUI : UIBase
 
     private static void SetText(TopAttributeButton? counter, string text)
     {
-        if (counter?._Number != null) counter._Number.Text = text;
+        if (counter?._Number == null) return;
+        counter._Number.Text = text;
+        counter.FitText(text.Length);
     }
 }

@@ -45,10 +45,18 @@ public partial class PlayerData
         {
             var stored = cars[i];
             if (stored is null) continue;
-            CarConfig config = ConfigManager.Instance.GetCarConfigDataById(stored.CarConfigId)!;
+            CarConfig? config = ConfigManager.Instance.CarConfigDict.GetValueOrDefault(stored.CarConfigId);
+            if (config is null && ConfigManager.Instance.CarConfigDict.GetValueOrDefault(stored.Id) is { } byId)
+            {
+                // The entry's own id names a car this version has: its record key is the damaged half.
+                fixes.Add($"car {stored.Id}: CarConfigId {stored.CarConfigId} is not in the configuration; its id {stored.Id} is used");
+                config = byId;
+            }
             if (config is null)
             {
-                _KeptCars.Add(stored); // the lookup logged the key
+                // A car a later configuration dropped: kept for a version that has it again.
+                Log.Error(string.Format(Assets.Scripts.Manager.ConfigManager.MissingKeyFormat, stored.CarConfigId));
+                _KeptCars.Add(stored);
                 continue;
             }
             if (!seen.Add(config.iD))

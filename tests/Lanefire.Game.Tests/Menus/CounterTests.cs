@@ -13,6 +13,23 @@ public sealed class CounterTests
         Assert.Equal(shown, TopAttributeButton.GetNumber(number));
 
     [Theory]
+    [InlineData(123, 50f)]
+    [InlineData(99_999, 50f)]
+    [InlineData(50_000_000, 31.25f)]     // eight digits in the room of five
+    [InlineData(int.MaxValue, 31.25f)]   // "2147483K"
+    public void A_long_number_is_drawn_smaller_so_all_of_it_shows(int value, float size)
+    {
+        Engine.Start();
+        var counter = new Node("Counter").AddComponent<TopAttributeButton>();
+        counter._Number = new Node("Number").AddComponent<Label>();
+        counter._Number.FontSize = 50f;
+        counter.SetNumber(50_000_000);
+        counter.SetNumber(value);
+        Assert.Equal(size, counter._Number.FontSize, 3);
+        Assert.True(counter._Number.FontSize * Math.Max(TopAttributeButton.FullSizeChars, counter._Number.Text!.Length) <= 50f * TopAttributeButton.FullSizeChars + 0.01f);
+    }
+
+    [Theory]
     // from, to, the nine steps shown, then the end value
     [InlineData(0, 100, new[] { 11, 22, 33, 44, 55, 66, 77, 88, 99 })]
     [InlineData(100, 95, new[] { 100, 100, 100, 100, 100, 100, 100, 100, 100 })]

@@ -116,6 +116,70 @@ public sealed class SaveDocumentProperties : IDisposable
         Assert.Equal(3, seen.Count);
     }
 
+    [Fact]
+    public async Task One_character_changed_in_a_stored_document_never_beats_a_good_backup()
+    {
+        string dir = Directory.CreateTempSubdirectory("lanefire-doc-").FullName;
+        try
+        {
+            var data = _world.NewProfile();
+            data._Money = 123_456;
+            PlayerDataManager.Instance.SaveData();
+            string good = Store.GetString(PlayerDataManager.GameFileKey);
+            var seen = new Dictionary<string, int>();
+            await LongRun.WithinHangLimit(() =>
+                Gen.Select(Gen.Int[0, good.Length - 1], Gen.Char['!', '~']).Sample((at, c) =>
+                {
+                    if (good[at] == c) return;
+                    string damaged = good[..at] + c + good[(at + 1)..];
+                    string outcome = RecoverFromFiles(dir, good, damaged);
+                    seen[outcome] = seen.GetValueOrDefault(outcome) + 1;
+                }, iter: LongRun.Pick(ci: 300, longRun: 20_000), threads: 1, seed: LongRun.Seed("0byte0back01")));
+            _output.WriteLine(string.Join(", ", seen.Select(kv => $"{kv.Key} {kv.Value}")));
+            Assert.False(seen.ContainsKey("new profile"));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    // A data folder holding the damaged document in its store and the good one in its backup, opened
+    // as at a start and saved once: says what loading did, after checking that nothing was lost.
+    private string RecoverFromFiles(string dir, string good, string damaged)
+    {
+        foreach (string f in Directory.GetFiles(dir)) File.Delete(f);
+        string path = Path.Combine(dir, KeyValueStore.FileName);
+        byte[] goodStore = StoreBytes(PlayerDataManager.GameFileKey, good);
+        byte[] badStore = StoreBytes(PlayerDataManager.GameFileKey, damaged);
+        File.WriteAllBytes(path + KeyValueStore.BackupSuffix, goodStore);
+        File.WriteAllBytes(path, badStore);
+
+        Store.Current = new KeyValueStore(path);
+        PlayerDataManager.ResetForTests();
+        var m = PlayerDataManager.Instance;
+        m.Init();
+        m.SaveData();
+
+        Assert.True(goodStore.SequenceEqual(File.ReadAllBytes(path + KeyValueStore.BackupSuffix)), $"the backup was replaced: {string.Join("; ", m.LoadProblems)} {damaged}"); // the good backup survives the save
+        if (m.LoadProblems.Count == 0) return "loaded";
+        string problem = Assert.Single(m.LoadProblems);
+        Assert.Contains(badStore, Directory.GetFiles(dir, "store.json.corrupt-*").Select(File.ReadAllBytes)); // kept byte for byte
+        if (problem.Contains("a new profile starts", StringComparison.Ordinal)) return "new profile";
+        if (problem.Contains("previous save", StringComparison.Ordinal))
+        {
+            Assert.Equal(123_456, m._Data!._Money);
+            return "previous save";
+        }
+        return "corrected";
+    }
+
+    private static byte[] StoreBytes(string key, string text)
+    {
+        string escaped = System.Text.Json.JsonSerializer.Serialize(text);
+        return System.Text.Encoding.UTF8.GetBytes($"{{\"ints\":{{}},\"strings\":{{\"{key}\":{escaped}}}}}");
+    }
+
     public static TheoryData<string> Values => new()
     {
         "null", "true", "\"x\"", "1.5", "-1", "2147483648", "-2147483649", "9223372036854775808", "1e308", "[]", "{}", "[null]",

@@ -91,7 +91,7 @@ public sealed class SaveDocumentSafetyTests : IDisposable
     {
         // Every car of the document names a car the configuration does not have.
         string good = SavedDocument();
-        string bad = System.Text.RegularExpressions.Regex.Replace(good, "\"CarConfigId\":\\d+", "\"CarConfigId\":777");
+        string bad = System.Text.RegularExpressions.Regex.Replace(good, "\"Id\":\\d+,\"CarConfigId\":\\d+", "\"Id\":777,\"CarConfigId\":777");
         Assert.NotEqual(good, bad);
         Store.SetString(PlayerDataManager.GameFileKey, bad);
 
@@ -135,6 +135,7 @@ public sealed class SaveDocumentSafetyTests : IDisposable
     [InlineData("\"SkinName\":\"car_01\"", "\"SkinName\":\"car_0l\"", "the look in use \"car_0l\"")]
     [InlineData("\"SkinList\":[\"car_01\"]", "\"SkinList\":[\"car_01\",\"car_01\"]", "the looks [car_01, car_01]")]
     [InlineData("\"Id\":10002,\"CarConfigId\":10002", "\"Id\":10001,\"CarConfigId\":10001", "car 10001 is listed twice")]
+    [InlineData("\"Id\":10002,\"CarConfigId\":10002", "\"Id\":10002,\"CarConfigId\":14002", "car 10002: CarConfigId 14002 is not in the configuration")]
     public void Out_of_range_values_are_corrected_each_logged_and_the_original_text_kept(string from, string to, string correction)
     {
         string bad = Once(SavedDocument(), from, to);

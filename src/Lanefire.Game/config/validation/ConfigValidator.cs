@@ -33,6 +33,7 @@ public static partial class ConfigValidator
         CheckRivals(c);
         CheckLinks(c);
         CheckRanges(c);
+        CheckFieldRanges(c);
         return c.Lines;
     }
 

@@ -118,7 +118,7 @@ internal sealed class ValidationContext
         foreach (var r in records)
         {
             int k = key(r);
-            if (!map.TryAdd(k, r)) Add($"{table} {k}: the key is used by more than one record (only the first is loaded)");
+            if (!map.TryAdd(k, r)) Add($"{table} {k}: the key is used by more than one record; each key must name one record");
         }
         return map;
     }
