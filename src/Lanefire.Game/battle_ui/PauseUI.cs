@@ -32,9 +32,10 @@ public sealed class PauseUI : Component
     public const string FocusLossText = "The window lost focus";
 
     private static PauseUI? _current;
+    private Engine? _engine;
 
-    /// <summary>The battle's pause, when a battle is up.</summary>
-    public static PauseUI? Current => _current != null && !_current.IsDestroyed ? _current : null;
+    /// <summary>The running battle's pause, when a battle is up (never one left behind by another engine).</summary>
+    public static PauseUI? Current => _current != null && !_current.IsDestroyed && _current._engine == Engine.Current ? _current : null;
 
     public static bool IsOpenNow => Current is { IsOpen: true };
 
@@ -48,6 +49,7 @@ public sealed class PauseUI : Component
     protected override void Awake()
     {
         _current = this;
+        _engine = Engine.Current;
         if (_ResumeButton != null) _ResumeButton.OnClick += Resume;
         if (_SettingsButton != null) _SettingsButton.OnClick += OpenSettings;
         if (_ControlsButton != null) _ControlsButton.OnClick += OpenControls;

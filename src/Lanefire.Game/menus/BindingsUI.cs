@@ -17,11 +17,12 @@ public sealed class BindingsUI : Component
 
     private static BindingsUI? _open;
     private Node? _behind;
+    private Engine? _engine;
     private int _capturing = -1;
     private bool _wired;
 
     /// <summary>The bindings screen shown now, if any.</summary>
-    public static BindingsUI? OpenNow => _open != null && !_open.IsDestroyed && _open.Node.ActiveInHierarchy ? _open : null;
+    public static BindingsUI? OpenNow => _open != null && !_open.IsDestroyed && _open._engine == Engine.Current && _open.Node.ActiveInHierarchy ? _open : null;
 
     /// <summary>The screen waiting for a key, if any.</summary>
     public static BindingsUI? Capturing => OpenNow is { _capturing: >= 0 } b ? b : null;
@@ -50,11 +51,13 @@ public sealed class BindingsUI : Component
         Wire();
         _capturing = -1;
         _behind = behind;
+        _engine = Engine.Current;
         behind?.SetActive(false);
         Node.SetActive(true);
         _open = this;
         Show();
-        Engine.Current.Ui.FocusOn(KeyControls.Actions[0] + "Key");
+        // Opened with the keys, they go on at its first key; a click leaves the focus hidden.
+        if (Engine.Current.Ui.Focus.Visible) Engine.Current.Ui.FocusOn(KeyControls.Actions[0] + "Key");
     }
 
     public void Close()

@@ -183,4 +183,19 @@ public sealed class PauseTests : IDisposable
         Assert.NotNull(_run.Engine.Ui.Focus.Current);
         Keys.Release("Space");
     }
+
+    [Fact]
+    public void Esc_on_the_wreck_panel_does_what_its_back_arrow_does()
+    {
+        _run.IntoBattle();
+        int money = _run.Profile._Money;
+        _run.Session._TempMoney = 300;
+        _run.Session.SetState(BattleState.DEATH);
+        _run.Steps(30);
+        Assert.True(_run.Ui._BattleDeathUI.Node.ActiveInHierarchy);
+        Tap("Escape");
+        _run.Steps(2);
+        Assert.Equal(SceneNames.Main, _run.Engine.Scenes.Active.Name);
+        Assert.Equal(money, _run.Profile._Money); // left without settling, as the arrow leaves
+    }
 }

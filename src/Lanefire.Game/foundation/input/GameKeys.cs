@@ -148,13 +148,32 @@ public sealed class GameKeys : Component
             bindings.Close();
             return;
         }
+        if (SponsoredVideoScreen.Current is { IsOpen: true } video && video.Node.Scene.IsLive)
+        {
+            // The video's own way out: its close button once shown, its skip before.
+            if (Shown(video.CloseButton)) video.CloseButton!.Click();
+            else if (Shown(video.SkipButton)) video.SkipButton!.Click();
+            return;
+        }
         if (pause is { IsOpen: true })
         {
             pause.Back();
             return;
         }
-        if (UIManger.HasInstance) UIManger.Instance.CloseTopPanel();
+        if (UIManger.HasInstance)
+        {
+            UIManger.Instance.CloseTopPanel();
+            return;
+        }
+        // The battle's end panels: the wreck's back arrow (leave without settling), the win's close.
+        if (BattleUI._this is { } battle && !battle.IsDestroyed)
+        {
+            if (battle._BattleDeathUI.Node.ActiveInHierarchy && Shown(battle._BattleDeathUI._BackMain)) battle._BattleDeathUI._BackMain.Click();
+            else if (battle._WinUI.Node.ActiveInHierarchy && Shown(battle._WinUI.MainButton)) battle._WinUI.MainButton.Click();
+        }
     }
+
+    private static bool Shown(Button? b) => b != null && b.Interactable && b.Node.ActiveInHierarchy;
 
     // A stick pushed past half-way in one direction counts once, like a d-pad press.
     private static bool StickPushed(float now, float before, int dir) => now * dir > 0.5f && before * dir <= 0.5f;
