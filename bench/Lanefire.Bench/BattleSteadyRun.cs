@@ -40,6 +40,9 @@ public static class BattleSteadyRun
 
     private static int Run(int stage, bool superWeapons)
     {
+        // Pinned to one core the runtime never gets to compile the hot code again at its top tier.
+        if (Environment.ProcessorCount < 2 && Environment.GetEnvironmentVariable("DOTNET_TC_CallCountingDelayMs") == null)
+            Console.WriteLine("  warning: one processor: the hot code may stay at the first compilation tier (about 4 times slower); pin to two or more cores, or set DOTNET_TC_CallCountingDelayMs=0");
         var trace = AllocationTrace.ForThisProcess();
         var battle = new BusyBattle(stage, superWeapons: superWeapons);
         int frame = 0;
@@ -99,8 +102,10 @@ public static class BattleSteadyRun
         for (int k = 0; k < allocCount; k++) Console.WriteLine($"  frame {allocFrames[k]} of the measured minute allocated {allocBytes[k]} B");
         Console.WriteLine($"  draw commands in the last frame: {battle.Engine.DrawList.Count}");
         battle.Dispose();
-        bool ok = bytes == 0 && collections == 0 && realTimeFactor >= 300;
-        Console.WriteLine(ok ? "  goals met" : "  GOALS MISSED (0 B, 0 collections, >= 300x real time)");
+        // 16.7 µs a frame on the plain battle, 20.8 µs with super weapons and air support.
+        int goal = superWeapons ? 800 : 1000;
+        bool ok = bytes == 0 && collections == 0 && realTimeFactor >= goal;
+        Console.WriteLine(ok ? "  goals met" : $"  GOALS MISSED (0 B, 0 collections, >= {goal}x real time)");
         return ok ? 0 : 1;
     }
 }
