@@ -137,6 +137,7 @@ public class TextLegibilityTests
             if (!canvas.IsActiveAndEnabled) continue;
             Collect(canvas.Node, canvas.Scale, labels, widgets);
         }
+        var drawnTexts = new List<(Label Label, UiRect Rect)>();
         foreach (var (label, scale) in labels)
         {
             if (string.IsNullOrWhiteSpace(label.Text) || label.Color.A < 0.1f) continue;
@@ -153,15 +154,23 @@ public class TextLegibilityTests
             int column = (int)label.Align % 3;
             float x = column switch { 0 => box.X, 1 => box.X + (box.Width - w) / 2f, _ => box.X + box.Width - w };
             var drawn = new UiRect(x, box.Center.Y - h / 2f, w, h);
+            foreach (var (other, r) in drawnTexts)
+            {
+                if (Overlap(drawn, r)) faults.Add($"{screen}: \"{label.Text.Replace("\n", " / ")}\" runs into \"{other.Text}\"");
+            }
+            drawnTexts.Add((label, drawn));
             foreach (var (widget, r) in widgets)
             {
                 if (IsAncestor(widget.Node, label.Node)) continue; // its own button's caption
                 if (engine.Ui.WidgetAt(r.Center) != widget) continue; // covered: no touch reaches it
-                if (drawn.X < r.X + r.Width - 1 && r.X < drawn.X + drawn.Width - 1 && drawn.Y < r.Y + r.Height - 1 && r.Y < drawn.Y + drawn.Height - 1)
+                if (Overlap(drawn, r))
                     faults.Add($"{screen}: \"{label.Text.Replace("\n", " / ")}\" runs into {widget.Node.Name}");
             }
         }
     }
+
+    private static bool Overlap(UiRect a, UiRect b) =>
+        a.X < b.X + b.Width - 1 && b.X < a.X + a.Width - 1 && a.Y < b.Y + b.Height - 1 && b.Y < a.Y + a.Height - 1;
 
     private static void Collect(Node node, float scale, List<(Label, float)> labels, List<(Widget, UiRect)> widgets)
     {

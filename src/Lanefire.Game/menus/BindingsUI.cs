@@ -16,7 +16,7 @@ public sealed class BindingsUI : Component
     public readonly List<Label> _KeyLabels = new();
 
     private static BindingsUI? _open;
-    private Node? _behind;
+    private Node? _behind, _alsoBehind;
     private Engine? _engine;
     private int _capturing = -1;
     private bool _wired;
@@ -45,14 +45,16 @@ public sealed class BindingsUI : Component
         }
     }
 
-    /// <summary>Opens over <paramref name="behind"/>, which hides until this closes.</summary>
-    public void Open(Node? behind = null)
+    /// <summary>Opens over <paramref name="behind"/> and <paramref name="alsoBehind"/>, which hide until this closes.</summary>
+    public void Open(Node? behind = null, Node? alsoBehind = null)
     {
         Wire();
         _capturing = -1;
         _behind = behind;
+        _alsoBehind = alsoBehind;
         _engine = Engine.Current;
         behind?.SetActive(false);
+        alsoBehind?.SetActive(false);
         Node.SetActive(true);
         _open = this;
         Show();
@@ -67,7 +69,8 @@ public sealed class BindingsUI : Component
         Node.SetActive(false);
         if (_open == this) _open = null;
         _behind?.SetActive(true);
-        _behind = null;
+        _alsoBehind?.SetActive(true);
+        _behind = _alsoBehind = null;
         // Back where the screen was opened from: its Controls button keeps the focus.
         if (Engine.Current.Ui.Focus.Visible) Engine.Current.Ui.FocusOn("ControlsButton");
     }

@@ -58,8 +58,8 @@ public sealed class SettingsScreen : Component
         _TapToDrive?.SetIsOnWithoutNotify(PlayerPreferences.TapToDrive);
     }
 
-    /// <summary>The key bindings, over this screen (hidden meanwhile, so its rows do not show through).</summary>
-    public void OpenControls() => _Bindings?.Open(Node);
+    /// <summary>The key bindings, over this screen: its rows and its header hide meanwhile, so nothing shows through.</summary>
+    public void OpenControls() => _Bindings?.Open(Node, Node.Parent?.Parent?.FindDeep("Header"));
 
     public static void SetMusic(bool on)
     {

@@ -53,7 +53,12 @@ public class ShopSpButton : Component
         _LeveSlider?.SetValueWithoutNotify(top ? 1f : _LeveLength * config.Level);
         _MaxMark?.SetActive(top);
         _PriceIcon?.SetActive(!top);
-        if (_BuyButton != null) _BuyButton.Interactable = !top && !locked;
+        if (_BuyButton != null)
+        {
+            _BuyButton.Interactable = !top && !locked;
+            // Behind the lock there is no price: the button itself goes until the item unlocks.
+            _BuyButton.Node.SetActive(!locked);
+        }
     }
 
     public void UpBuffLeve()

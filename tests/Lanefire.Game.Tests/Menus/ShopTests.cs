@@ -144,13 +144,14 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void The_helicopter_stays_locked_below_its_player_level_with_its_level_and_price_shown()
+    public void The_helicopter_stays_locked_below_its_player_level_with_its_level_shown_and_no_price_behind_the_lock()
     {
         using var world = new MenuWorld(d => d._Money = 10_000);
         world.Tap("ItemShopButton");
         var heli = Item(world, BuffType.HELICOPTER);
         Assert.True(heli._OnLock!.ActiveSelf);
         Assert.False(heli._BuyButton!.Interactable);
+        Assert.False(heli._BuyButton.Node.ActiveSelf); // no ghost of the price under the lock
         Assert.Equal("LV 0", heli._LeveText!.Text);
         Assert.Equal(NumberTexts.Of(world.Data._ItemLevelData._Helicopter.Price), heli._PriceText!.Text);
         heli.UpBuffLeve();
