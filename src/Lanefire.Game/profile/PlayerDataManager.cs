@@ -134,10 +134,6 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
             string backupKept = store.KeepBackupAside() is { } b ? $", kept as {b}" : "";
             whyNot = $"the previous save {store.BackupPath} could not be used either ({failure}){backupKept}";
         }
-        else if (store.LoadedFromBackup && store.KeepBackupAside() is { } b)
-        {
-            whyNot += $"; it is kept as {b}";
-        }
         Problem($"{what}{keptText}; {whyNot}; a new profile starts");
         _SaveData = new PlayerSaveData();
         _Data = new PlayerData();

@@ -33,6 +33,7 @@ public class RecordRangeTests
         { "a stage with no enemy", d => d.BattleConfigList[0].enemy = Array.Empty<int>(), "BattleConfig 1: enemy must hold at least 1" },
         { "a boss's honour -1", d => d.BossConfigList[0].honor = -1, "honor must be 0" },
         { "an offer's id -1", d => d.ShopConfigList[0].itemID = -1, "ShopConfig -1: itemID must be 1" },
+        { "an offer's id moved", d => d.ShopConfigList[0].itemID = 109, "ShopConfig: key 101 is missing (an offer of the shop)" },
         { "a stage's boss unknown", d => d.BattleConfigList[0].bossID = 9999, "BattleConfig 1: bossID 9999 is no key of BossConfig" },
         { "a stage's enemy unknown", d => d.BattleConfigList[0].enemy = [424242, .. d.BattleConfigList[0].enemy[1..]], "BattleConfig 1: enemy[0] 424242 is no key of EnemyConfig" },
         { "an enemy's pickup unknown", d => d.EnemyConfigList[0].propID = 12345, "propID 12345 is no key of ItemConfig" },

@@ -22,4 +22,9 @@ public static class ContentKeys
 
     /// <summary>The bomber pickup, added to the drop table once the bomber is unlocked.</summary>
     public const int BomberItem = 50020;
+
+    /// <summary>The shop's offers in the order of its three sections: money packs, diamond packs, gasoline and tank.</summary>
+    public static readonly IReadOnlyList<int> MoneyOffers = new[] { 101, 102, 103 };
+    public static readonly IReadOnlyList<int> DiamondOffers = new[] { 201, 202, 203 };
+    public static readonly IReadOnlyList<int> GasolineOffers = new[] { 401, 402, 501, 502 };
 }

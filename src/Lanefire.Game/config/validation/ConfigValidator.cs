@@ -49,6 +49,8 @@ public static partial class ConfigValidator
         Need(c, c.Item, "ItemConfig", EnemyTemplateCatalog.SpecialDropItem, "the special-drop enemy's pickup");
         foreach (var (key, type) in WeaponChains) Need(c, c.Weapon, "SuperWeaponConfig", key, $"the start of the {type} chain");
         foreach (int key in ContentKeys.BaseEnemies) Need(c, c.Enemy, "EnemyConfig", key, "a base enemy of every battle");
+        foreach (var offers in new[] { ContentKeys.MoneyOffers, ContentKeys.DiamondOffers, ContentKeys.GasolineOffers })
+            foreach (int key in offers) Need(c, c.Shop, "ShopConfig", key, "an offer of the shop");
     }
 
     private static void Need<T>(ValidationContext c, Dictionary<int, T> map, string table, int key, string why)

@@ -20,24 +20,24 @@ namespace Lanefire.Game
             panel._BackButton = back;
             panel._EffectList = MenuEffects.Sparkles(content);
 
-            Section(content, "MONEY", 0, new[] { 101, 102, 103 }, "Icon_Money");
-            Section(content, "DIAMONDS", 1, new[] { 201, 202, 203 }, "Icon_Diamond");
-            Section(content, "GASOLINE  ·  TANK SIZE", 2, new[] { 401, 402, 501, 502 }, "Icon_Gasoline");
+            Section(content, "MONEY", 0, ContentKeys.MoneyOffers, "Icon_Money");
+            Section(content, "DIAMONDS", 1, ContentKeys.DiamondOffers, "Icon_Diamond");
+            Section(content, "GASOLINE  ·  TANK SIZE", 2, ContentKeys.GasolineOffers, "Icon_Gasoline");
             UiKit.Label(content, "Note", "Diamond packs open the test store: nothing is charged.", 34, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 50), MenuKit.Muted, outline: 2);
 
             panel._TestStore = Sheet(panel.Node);
             return MenuKit.Register(panel);
         }
 
-        private static void Section(Node content, string title, int index, int[] ids, string icon)
+        private static void Section(Node content, string title, int index, IReadOnlyList<int> ids, string icon)
         {
             float top = -index * (SectionHeight + 20);
             UiKit.Label(content, "Caption" + index, title, 46, new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(1000, 60), UiKit.Gold, outline: 3);
-            float width = ids.Length == 3 ? 320f : 242f;
+            float width = ids.Count == 3 ? 320f : 242f;
             float step = width + 16f;
-            for (int i = 0; i < ids.Length; i++)
+            for (int i = 0; i < ids.Count; i++)
             {
-                float x = (i - (ids.Length - 1) / 2f) * step;
+                float x = (i - (ids.Count - 1) / 2f) * step;
                 Card(content, ids[i], icon, new Vector2(x, top - 70), new Vector2(width, SectionHeight - 80));
             }
         }
