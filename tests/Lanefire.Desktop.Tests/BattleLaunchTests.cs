@@ -58,7 +58,8 @@ public class BattleLaunchTests
         File.WriteAllText(dir.File("sweep.txt"), script.ToString());
         var options = LaunchOptions.Parse(new[]
         {
-            "--headless", "--frames", "1800", "--seed", "1", "--data-dir", dir.Path, "--start-scene", "Battle", "--stage", "3",
+            // The strongest car, so the sweep outlives stage 3 whatever the drops and the tuning of the day.
+            "--headless", "--frames", "1800", "--seed", "1", "--data-dir", dir.Path, "--start-scene", "Battle", "--stage", "3", "--car", "10010",
             "--script", dir.File("sweep.txt"), "--report", dir.File("report.json"),
         });
         Assert.Equal(0, HeadlessRunner.Run(options, InputScript.Load(options.ScriptFile!)));
@@ -85,5 +86,6 @@ public class BattleLaunchTests
         Assert.Equal(1, r.GetProperty("profile").GetProperty("stage").GetInt32());
         var store = new KeyValueStore(dir.File(KeyValueStore.FileName));
         Assert.Contains("\"BattleMapLevel\":1,", store.GetString("GameFile"));
+        Assert.Contains("\"SelectTag\":0,", store.GetString("GameFile"));
     }
 }

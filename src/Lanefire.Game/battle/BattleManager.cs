@@ -439,8 +439,9 @@ public class BattleManager : Component
             data._Money = data._Money + _TempMoney + _StageRewardMoney;
             data._Exp = data._Exp + _TempExp;
             data._Diamonds = data._Diamonds + _TempDiamonds + _StageRewardDiamonds;
-            // The run's prestige replaces the stored one.
+            // The run's prestige replaces the stored one; the menu shows it as the last run's, beside its stage's best.
             data._Prestige = _TempPrestige;
+            data._PrestigeStage = _BattleConfig?.battleId ?? 0;
         }
         ADManager.GetInstance()?.OnShowAdvertisements();
         GameStateManager.GetInstance().SetGameState(GameState.MAINUI);

@@ -1,4 +1,4 @@
-/// <summary>Header of the main menu: the selected car, its licence plate, level and experience.</summary>
+/// <summary>Header of the main menu: the selected car in its look, its licence plate, level and experience.</summary>
 public class MainHeadUI : Component
 {
     public Image? _CarIcon;
@@ -18,7 +18,9 @@ public class MainHeadUI : Component
         var config = car?._CarConfig;
         if (config != null)
         {
-            if (_CarIcon != null) _CarIcon.Sprite = art.GetCarPicture(config.Model) ?? _CarIcon.Sprite;
+            // The car in the look it drives in: the one bought and switched to in the garage.
+            string look = string.IsNullOrEmpty(car!.SkinName) ? config.Model : car.SkinName;
+            if (_CarIcon != null) _CarIcon.Sprite = art.GetCarPicture(look) ?? _CarIcon.Sprite;
             if (_NumberPlatesUI != null) _NumberPlatesUI.Sprite = art.GetLicensePlate(config.LicensePlate) ?? _NumberPlatesUI.Sprite;
         }
         if (_ExpUI != null) _ExpUI.Text = data.GetExpNumber();

@@ -19,7 +19,12 @@ public partial class MainUI : UIBase
     public Button? _RewardButton;
     public Button? _ADButton;
     public Label? _LeveText;
+    /// <summary>The last run's prestige (each settlement replaces it).</summary>
     public Label? _HonorText;
+    /// <summary>Beside it: the best prestige of the stage that run played, so a lower figure does not read as a loss.</summary>
+    public Label? _HonorBestText;
+    /// <summary>On the rewards tile: how many level rewards still wait.</summary>
+    public Label? _RewardCount;
 
     private float _startDue = -1f;
 
@@ -39,10 +44,35 @@ public partial class MainUI : UIBase
         Wire(_RewardButton, RewardCallback);
         Wire(_ADButton, ADCallback);
         _HideState = true;
+        Refresh();
+    }
+
+    public override void OpenUI()
+    {
+        base.OpenUI();
+        Refresh();
+    }
+
+    /// <summary>What the other panels can change while the menu scene lives: the rewards waiting, the level, the prestige line.</summary>
+    public void Refresh()
+    {
         var data = PlayerDataManager.Instance._Data;
-        _RewardButton?.Node.SetActive(data != null && data._RewardConfig.Count > 0);
+        int waiting = data?._RewardConfig.Count ?? 0;
+        _RewardButton?.Node.SetActive(waiting > 0);
+        if (_RewardCount != null) _RewardCount.Text = NumberTexts.Of(waiting);
         if (_LeveText != null) _LeveText.Text = data?._LevelConfig != null ? NumberTexts.Of(data._LevelConfig.Level) : "1";
         if (_HonorText != null) _HonorText.Text = NumberTexts.Of(data?._Prestige ?? 0);
+        if (_HonorBestText != null) _HonorBestText.Text = BestLine(data);
+    }
+
+    /// <summary>"STAGE 2 BEST 387" for the stage of the last run; empty while that stage or its best is not known.</summary>
+    public static string BestLine(PlayerData? data)
+    {
+        if (data == null || data._PrestigeStage <= 0) return "";
+        var best = data._Records.Get(data._PrestigeStage);
+        if (best == null || best.BestPrestige <= 0) return "";
+        // En spaces around the stage number: at this size a plain one closes up beside a narrow "1".
+        return "STAGE\u2002" + NumberTexts.Of(data._PrestigeStage) + "\u2002BEST " + NumberTexts.Of(best.BestPrestige);
     }
 
     private static void Wire(Button? button, Action handler)

@@ -5,6 +5,12 @@ public partial class PlayerData
     /// <summary>Pickup kinds that stay out of the drop table until unlocked: helicopter, super weapon, bomber.</summary>
     private const int HelicopterKind = 8, SuperWeaponKind = 10, BomberKind = 12;
 
+    /// <summary>
+    /// The kind that grants nothing when collected (the "?" pickup): it never drops, since a pickup
+    /// that shows a prize and gives none only disappoints.
+    /// </summary>
+    public const int NothingKind = 5;
+
     public bool ItemContainsKey(int id)
     {
         foreach (var e in _ItemDropWeight) if (e.Id == id) return true;
@@ -12,14 +18,15 @@ public partial class PlayerData
     }
 
     /// <summary>
-    /// Builds the drop table: every ordinary pickup in configuration order, then the pickups of the
-    /// unlocked super weapons, then the helicopter and bomber when their start records need no level.
+    /// Builds the drop table: every ordinary pickup in configuration order (not the kind that grants
+    /// nothing), then the pickups of the unlocked super weapons, then the helicopter and bomber when
+    /// their start records need no level.
     /// </summary>
     public void InitDropItem()
     {
         foreach (var item in ConfigManager.Instance.ItemConfigDict.Values)
         {
-            if (item.itemType == SuperWeaponKind || item.itemType == HelicopterKind || item.itemType == BomberKind) continue;
+            if (item.itemType == SuperWeaponKind || item.itemType == HelicopterKind || item.itemType == BomberKind || item.itemType == NothingKind) continue;
             _ItemDropWeight.Add(new ItemRandomWeight(item.itemId, item.weight));
         }
         foreach (var weapon in _SuperWeaponLeveData._WeaponUnlockList) SetItemDropWeight(weapon._BuffData.type);

@@ -23,6 +23,7 @@ public partial class PlayerData
         _GasolineRecovery = save.GasolineRecovery;
         _GasolineTime = TicksToTime(save.GasolineRecovery);
         _Prestige = save.Prestige;
+        _PrestigeStage = save.PrestigeStage;
         _UnlockBattle = save.UnlockBattle;
         _ItemLevelData = new ItemLevelData(save.MagnetId, save.TreatmentId, save.AttackId, save.AccelerateId,
                                            save.AdditionDataId, save.HelicopterId, save.BomberId, fixes);

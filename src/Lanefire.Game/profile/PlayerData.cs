@@ -22,6 +22,8 @@ public partial class PlayerData
     public int _GasolineMax;
     /// <summary>Prestige of the last finished run.</summary>
     public int _Prestige;
+    /// <summary>The stage that run played (0: not known, as in saves from before it was kept); the menu shows that stage's best beside it.</summary>
+    public int _PrestigeStage;
     public int _UnlockBattle;
     public ItemLevelData _ItemLevelData = null!;
     public SuperWeaponLeveData _SuperWeaponLeveData = null!;

@@ -45,6 +45,8 @@ public class PlayerSaveData
     [JsonRequired] public List<PlayerSaveCarData> playerSaveCarDatas = new();
     /// <summary>Stage bests; added later, so optional, and left out while there are none.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public List<StageRecord>? Records;
+    /// <summary>The stage of the run whose prestige is kept; added later, so optional, and left out while 0 (not known).</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)] public int PrestigeStage;
 
     /// <summary>Members of a newer version's document, kept as they were read.</summary>
     [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown;
@@ -58,6 +60,7 @@ public class PlayerSaveData
         Gasoline = data._Gasoline;
         GasolineRecovery = data._GasolineRecovery;
         Prestige = data._Prestige;
+        PrestigeStage = data._PrestigeStage;
         UnlockBattle = data._UnlockBattle;
         var items = data._ItemLevelData;
         foreach (var kind in BuffKinds.All) kind.Save(this, items);

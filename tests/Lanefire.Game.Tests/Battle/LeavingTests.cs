@@ -38,6 +38,7 @@ public sealed class LeavingTests : IDisposable
         Assert.Equal(money + 50 + s._StageRewardMoney, data._Money);
         Assert.Equal(diamonds + 2 + s._StageRewardDiamonds, data._Diamonds);
         Assert.Equal(prestige, data._Prestige); // replaces, does not add
+        Assert.Equal(s._BattleConfig.battleId, data._PrestigeStage);
         Assert.Equal(GameState.MAINUI, GameStateManager.GetInstance()._State);
         _run.Step();
         Assert.Equal(SceneNames.Main, _run.Engine.Scenes.Active.Name);

@@ -28,7 +28,7 @@ public sealed class LevelRewardTests
         world.Tap("RewardButton");
         var row = Row(world);
         Assert.Equal(new[] { 0f, 120f, 240f }, row.ConvertAll(X));
-        Assert.Equal("Level:2", row[0]._LeveText!.Text);
+        Assert.Equal("LEVEL 2", row[0]._LeveText!.Text);
 
         var flights = ShopRechargeEffect.GetInstance()!;
         world.Tap("ReceiveButton");
@@ -61,14 +61,17 @@ public sealed class LevelRewardTests
         world.Tap("RewardButton");
         world.Tap("ReceiveButton");
         var panel = world.Panel<LevelReward>(UIType.LEVE_REWARD_UI);
+        Assert.Equal("2 REWARDS WAITING", panel._CountText!.Text);
         world.Tap("BackButton", panel.Node);
         Assert.Empty(Row(world));
         Assert.Equal(2, world.Data._RewardConfig.Count);
+        // The tile's badge counts what still waits.
+        Assert.Equal("2", world.Panel<MainUI>(UIType.MAIN_UI)._RewardCount!.Text);
         world.Wait(1f);
 
         world.Tap("RewardButton");
         Assert.Equal(2, Row(world).Count);
-        Assert.Equal("Level:3", Row(world)[0]._LeveText!.Text);
+        Assert.Equal("LEVEL 3", Row(world)[0]._LeveText!.Text);
     }
 
     [Fact]

@@ -58,10 +58,19 @@ public sealed class MainMenuTests
         Assert.Equal(shown, world.Panel<MainUI>(UIType.MAIN_UI)._RewardButton!.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void The_header_shows_level_experience_and_prestige()
+    [Theory]
+    //          last run's stage, best on record → the line beside the last run's prestige
+    [InlineData(2, 1500, "STAGE\u20022\u2002BEST 1500")]
+    [InlineData(2, 0, "")]          // no best on that stage yet
+    [InlineData(0, 1500, "")]       // a save from before the stage was kept
+    public void The_header_shows_level_experience_and_the_last_run_s_prestige_beside_its_stage_s_best(int stage, int best, string line)
     {
-        using var world = new MenuWorld(d => d._Prestige = 1234);
+        using var world = new MenuWorld(d =>
+        {
+            d._Prestige = 1234;
+            d._PrestigeStage = stage;
+            if (best > 0) d._Records.Enter(2, best, 1, 0f, false);
+        });
         var main = world.Panel<MainUI>(UIType.MAIN_UI);
         var head = main.Node.GetComponentInChildren<MainHeadUI>()!;
         string level = world.Data._LevelConfig.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -69,6 +78,36 @@ public sealed class MainMenuTests
         Assert.Contains(level, head._LeveUI!.Text);
         Assert.Equal(world.Data.GetExpNumber(), head._ExpUI!.Text);
         Assert.Equal("1234", main._HonorText!.Text);
+        Assert.Equal(line, main._HonorBestText!.Text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_header_shows_the_selected_car_in_the_look_it_drives_in(bool switchedInTheGarage)
+    {
+        using var world = new MenuWorld(d =>
+        {
+            d._Diamonds = 100;
+            if (switchedInTheGarage) return;
+            // Switched in an earlier session: the saved look.
+            var car = d.GetSelectCarData();
+            car.BuySkin();
+            car.SkinReplacement();
+        });
+        if (switchedInTheGarage)
+        {
+            world.Tap("GarageButton");
+            world.Wait(1f);
+            world.Tap("SkinBuyButton");
+            world.Tap("SkinSwitchButton");
+            world.Panel<CarUpgrade>(UIType.CAR_UPDATA).ReturnMainUI();
+            world.Wait(1f);
+        }
+        var head = world.Panel<MainUI>(UIType.MAIN_UI).Node.GetComponentInChildren<MainHeadUI>()!;
+        string look = world.Data.GetSelectCarData().SkinName!;
+        Assert.NotEqual(world.Data.GetSelectCarData()._CarConfig.Model, look);
+        Assert.Same(ArtManager.Instance.GetCarPicture(look), head._CarIcon!.Sprite);
     }
 
     [Fact]

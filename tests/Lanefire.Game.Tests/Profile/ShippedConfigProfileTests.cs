@@ -21,10 +21,13 @@ public sealed class ShippedConfigProfileTests : IDisposable
         Assert.Equal(cm.CarConfigDict.Count, data._CarDataList.Count);
         Assert.All(data._CarDataList, c => Assert.Equal(c.Id == 10001, c.HaveState));
         Assert.Empty(data._SuperWeaponLeveData._WeaponUnlockList);
+        // The shipped items include one that grants nothing: it stays out of the table.
+        Assert.Contains(cm.ItemConfigDict.Values, i => i.itemType == PlayerData.NothingKind);
         foreach (var entry in data._ItemDropWeight)
         {
             int kind = cm.ItemConfigDict[entry.Id].itemType;
             Assert.True(kind != 10, $"super-weapon pickup {entry.Id} drops before any draw");
+            Assert.True(kind != PlayerData.NothingKind, $"pickup {entry.Id} drops and grants nothing");
             if (kind == 8) Assert.Equal(0, data._ItemLevelData._Helicopter.unlockLevel);
             if (kind == 12) Assert.Equal(0, data._ItemLevelData._Bomber.unlockLevel);
         }

@@ -56,6 +56,32 @@ public sealed class StageRecordTests : IDisposable
     }
 
     [Fact]
+    public void The_last_run_s_stage_is_written_once_known_and_a_document_without_it_loads_as_not_known()
+    {
+        var data = _world.NewProfile();
+        PlayerDataManager.Instance.SaveData();
+        string old = Store.GetString(PlayerDataManager.GameFileKey);
+        Assert.DoesNotContain("PrestigeStage", old);
+
+        data._PrestigeStage = 3;
+        PlayerDataManager.Instance.SaveData();
+        string doc = Store.GetString(PlayerDataManager.GameFileKey);
+        Assert.Contains("\"PrestigeStage\":3", doc);
+        PlayerDataManager.ResetForTests();
+        Store.SetString(PlayerDataManager.GameFileKey, doc);
+        PlayerDataManager.Instance.Init();
+        Assert.Empty(PlayerDataManager.Instance.LoadProblems);
+        Assert.Equal(3, PlayerDataManager.Instance._Data!._PrestigeStage);
+
+        PlayerDataManager.ResetForTests();
+        Store.SetString(PlayerDataManager.GameFileKey, old);
+        PlayerDataManager.Instance.Init();
+        Assert.Equal(0, PlayerDataManager.Instance._Data!._PrestigeStage);
+        PlayerDataManager.Instance.SaveData();
+        Assert.Equal(old, Store.GetString(PlayerDataManager.GameFileKey));
+    }
+
+    [Fact]
     public void Records_survive_a_save_and_a_load_with_a_newer_versions_members_kept()
     {
         var data = _world.NewProfile();

@@ -18,7 +18,8 @@ public sealed class BossFightTests : IDisposable
     private void Into(int? stage, Action<PlayerData>? before = null)
     {
         _run.IntoBattle(stage, beforeBattle: before);
-        _run.Car._BuffControl._AcceleratingState = true;
+        // Kept every frame: a nitro picked up on the way would end the shield with its own end.
+        _run.Invincible = true;
         _run.Finger(0.5f);
         _run.Step();
     }
@@ -27,7 +28,7 @@ public sealed class BossFightTests : IDisposable
     {
         int guard = 0;
         while (!done() && ++guard < frames) _run.Step();
-        Assert.True(done(), "waited too long");
+        Assert.True(done(), "waited too long: " + _run.Map._MapState + " " + _run.Session._State + " " + string.Join(",", BattleStats.Current.PhaseLog.ToArray()));
     }
 
     /// <summary>The car's fire brings a stage-1 boss down in seconds; tests that watch it longer give it hit points to spare.</summary>

@@ -60,7 +60,7 @@ namespace Lanefire.Game
             button._Icon = UiKit.Image(node, "Icon", "Icon_Money", new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(58, 58));
             button._Icon.PreserveAspect = true;
             button._RewardNumberText = UiKit.Label(node, "Amount", "0", 28, new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(104, 36), UiKit.Paper, outline: 1.5f);
-            button._LeveText = UiKit.Label(node, "Level", "Level:0", 17, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(104, 26), UiKit.Gold, outline: 1f);
+            button._LeveText = UiKit.Label(node, "Level", "LEVEL 0", 17, new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(104, 26), UiKit.Gold, outline: 1f);
             return node;
         }
     }

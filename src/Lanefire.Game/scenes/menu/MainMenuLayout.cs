@@ -31,8 +31,7 @@ namespace Lanefire.Game
             main._ADButton = MenuKit.Tile(node, "ADButton", "Icon_Video", "FREE", new Vector2(0.5f, 0.5f), new Vector2(410, -120));
             main._RewardButton = MenuKit.Tile(node, "RewardButton", "Icon_Rewards", "REWARDS", new Vector2(0.5f, 0.5f), new Vector2(410, -380));
             var badge = UiKit.Image(main._RewardButton.Node, "Badge", "Btn_Red", new Vector2(1f, 1f), new Vector2(18, 18), new Vector2(76, 76), sliced: true);
-            int waiting = PlayerDataManager.Instance._Data?._RewardConfig.Count ?? 0;
-            UiKit.Label(badge.Node, "Count", NumberTexts.Of(waiting), 44, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76, 60), UiKit.Paper, outline: 3);
+            main._RewardCount = UiKit.Label(badge.Node, "Count", "0", 44, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76, 60), UiKit.Paper, outline: 3);
 
             main._StartGameButton = MenuKit.Button(node, "StartButton", "Btn_Green", "START", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(640, 210), static () => { }, fontSize: 100);
             var text = main._StartGameButton.Node.Find("Text")!.GetComponent<RectTransform>()!;
@@ -61,8 +60,10 @@ namespace Lanefire.Game
             fill.RaycastTarget = false;
             head._ExpFill = fill;
             head._ExpUI = UiKit.Label(bar.Node, "Exp", "0/0", 40, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 56), UiKit.Paper, outline: 3);
-            UiKit.Label(box.Node, "PrestigeCaption", "PRESTIGE", 40, new Vector2(1f, 1f), new Vector2(-24, -28), new Vector2(320, 52), MenuKit.Muted, TextAlign.MiddleRight, outline: 2);
-            main._HonorText = UiKit.Label(box.Node, "Prestige", "0", 76, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(320, 90), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
+            // The last run's prestige (each settlement replaces it), with its stage's best under it.
+            UiKit.Label(box.Node, "PrestigeCaption", "LAST RUN PRESTIGE", 32, new Vector2(1f, 1f), new Vector2(-24, -22), new Vector2(340, 44), MenuKit.Muted, TextAlign.MiddleRight, outline: 2);
+            main._HonorText = UiKit.Label(box.Node, "Prestige", "0", 68, new Vector2(1f, 0.5f), new Vector2(-24, 2), new Vector2(340, 80), UiKit.Gold, TextAlign.MiddleRight, outline: 4);
+            main._HonorBestText = UiKit.Label(box.Node, "PrestigeBest", "", 32, new Vector2(1f, 0f), new Vector2(-24, 22), new Vector2(340, 40), UiKit.Paper, TextAlign.MiddleRight, outline: 2);
         }
     }
 }
