@@ -8,7 +8,7 @@ namespace Lanefire.Platform;
 /// </summary>
 public sealed class AudioSystem
 {
-    private readonly List<AudioSource> _playing = new();
+    private readonly List<AudioSource> _playing = new(64); // more than play at once: starting one never grows it
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
 
     public IAudioBackend Backend { get; }

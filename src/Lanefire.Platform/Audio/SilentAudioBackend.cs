@@ -18,7 +18,8 @@ public sealed class SilentAudioBackend : IAudioBackend
         public bool Paused;
     }
 
-    private readonly List<Voice> _voices = new();
+    // Room for every voice the mix allows and then some: the first sounds of a run start none.
+    private readonly List<Voice> _voices = new(64);
     private int _nextId;
 
     /// <summary>Voices started and not yet ended or stopped.</summary>

@@ -49,6 +49,22 @@ public sealed class AudioControllerTests
     }
 
     [Fact]
+    public void After_the_preload_every_sound_plays_for_the_first_time_without_allocating()
+    {
+        // What a scene build does: every one-shot read and every voice made before play.
+        _audio.Preload();
+        _audio.SoundPlay("Hit", 0.1f); // the code's own first run (the runtime's, once a process) comes before the counting
+        Step();
+        var names = new[] { GameSounds.VictoryClip, GameSounds.DefeatClip, GameSounds.BossArrivalClip, "Coin", "Bomber", "Shield_On" };
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (string name in names) _audio.SoundPlay(name, 0.1f);
+        Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(names.Length + 1, _audio.PlayingCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_missing_sound_plays_nothing_and_leaves_an_entry_of_one()
     {
         var log = new MemoryLogSink();
