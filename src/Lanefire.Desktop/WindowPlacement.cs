@@ -33,8 +33,15 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         string path = Path.Combine(dataDir, FileName);
         try
         {
-            if (!File.Exists(path)) return null;
-            var placement = Parse(File.ReadAllText(path));
+            // Read like every data file: a pipe or device in its place must not hold the window up.
+            var outcome = RegularFile.TryRead(path, 4096, out byte[] bytes, out string? refused);
+            if (outcome == RegularFile.Outcome.Missing) return null;
+            if (outcome == RegularFile.Outcome.Refused)
+            {
+                Log.Info($"cannot read {path} ({refused}); the default window is used");
+                return null;
+            }
+            var placement = Parse(System.Text.Encoding.UTF8.GetString(bytes));
             if (placement == null) Log.Info($"{path} is not a window placement; the default window is used");
             return placement;
         }

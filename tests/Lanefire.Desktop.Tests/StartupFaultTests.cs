@@ -64,6 +64,18 @@ public class StartupFaultTests
     }
 
     [Fact]
+    public async Task A_fifo_or_a_device_as_the_window_placement_is_passed_over_without_blocking()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempDir();
+        using (var p = Process.Start("mkfifo", dir.File(WindowPlacement.FileName))) p.WaitForExit();
+        Assert.Null(await Task.Run(() => WindowPlacement.Load(dir.Path)).WaitAsync(TimeSpan.FromSeconds(30)));
+        Directory.CreateDirectory(dir.File("dev"));
+        File.CreateSymbolicLink(dir.File("dev/" + WindowPlacement.FileName), "/dev/zero");
+        Assert.Null(await Task.Run(() => WindowPlacement.Load(dir.File("dev"))).WaitAsync(TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
     public void A_store_that_is_a_folder_exits_6_and_reports_where_progress_cannot_be_saved()
     {
         using var dir = new TempDir();
