@@ -15,6 +15,7 @@ public static class Launcher
         // A wrong option next to --help is still a wrong command line: say so rather than print help and succeed.
         if (options.Help && options.IsValid)
         {
+            stdout.WriteLine($"Lanefire {AppVersion.Text}");
             stdout.WriteLine(LaunchOptions.Usage);
             return ExitCodes.Clean;
         }
