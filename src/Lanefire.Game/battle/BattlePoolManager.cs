@@ -44,6 +44,9 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
     /// <summary>Loads and configures the run's enemy templates, then registers every template with its ready copies.</summary>
     public void InitEnemyData()
     {
+        // The effects' hand-back, made with the run rather than at the first effect in play.
+        var bulletManager = BulletManager.GetInstance();
+        if (bulletManager != null && (_handBackEffect == null || _handBackEffect.Target != bulletManager)) _handBackEffect = bulletManager.AddEffect;
         var config = ConfigManager.Instance;
         var ids = new List<int>(ContentKeys.BaseEnemies);
         var data = PlayerDataManager.Instance._Data;

@@ -9,7 +9,7 @@ public partial class PlayerData
     /// The kind that grants nothing when collected (the "?" pickup): it never drops, since a pickup
     /// that shows a prize and gives none only disappoints.
     /// </summary>
-    public const int NothingKind = 5;
+    public const int NothingKind = DropGrants.NONE;
 
     public bool ItemContainsKey(int id)
     {
@@ -30,8 +30,8 @@ public partial class PlayerData
             _ItemDropWeight.Add(new ItemRandomWeight(item.itemId, item.weight));
         }
         foreach (var weapon in _SuperWeaponLeveData._WeaponUnlockList) SetItemDropWeight(weapon._BuffData.type);
-        if (_ItemLevelData._Helicopter?.unlockLevel == 0) AddDropEntry(ContentKeys.HelicopterItem);
-        if (_ItemLevelData._Bomber?.unlockLevel == 0) AddDropEntry(ContentKeys.BomberItem);
+        foreach (var kind in BuffKinds.All)
+            if (kind.Air && kind.Level(_ItemLevelData)?.unlockLevel == 0) AddDropEntry(kind.UnlockItem);
     }
 
     /// <summary>Adds the pickups of super weapon <paramref name="Type"/> not yet in the table.</summary>

@@ -41,15 +41,13 @@ public partial class PlayerData
         _LevelConfig = next;
         GameSounds.LevelUp();
         if (next.unlockedVehicle != 0) UnlockPlayerCar(next.unlockedVehicle);
-        if (next.unlockedItem == ContentKeys.HelicopterChain)
+        // An air item unlocks by moving past its locked first record; its pickup joins the drops.
+        foreach (var kind in BuffKinds.All)
         {
-            _ItemLevelData._Helicopter = ProfileConfig.Buff(_ItemLevelData._Helicopter.nextId) ?? _ItemLevelData._Helicopter;
-            AddDropEntry(ContentKeys.HelicopterItem);
-        }
-        if (next.unlockedItem == ContentKeys.BomberChain)
-        {
-            _ItemLevelData._Bomber = ProfileConfig.Buff(_ItemLevelData._Bomber.nextId) ?? _ItemLevelData._Bomber;
-            AddDropEntry(ContentKeys.BomberItem);
+            if (!kind.Air || next.unlockedItem != kind.ChainStart) continue;
+            var current = kind.Level(_ItemLevelData)!;
+            kind.SetLevel(_ItemLevelData, ProfileConfig.Buff(current.nextId) ?? current);
+            AddDropEntry(kind.UnlockItem);
         }
     }
 

@@ -167,6 +167,20 @@ public sealed class KeyValueStore
         if (target != path) stale += AtomicFile.RemoveStaleTemporaries(target);
         if (stale > 0) Log.Info($"removed {stale} temporary file(s) an interrupted save left beside {path}");
         string? problem = TryLoadFile(path, out string? salvaged);
+        if (problem == null && !File.Exists(path) && File.Exists(path + BackupSuffix) && !Directory.Exists(path))
+        {
+            // No store but a previous save: a file lost or deleted by something else. The backup wins
+            // over a fresh start, and saying so keeps a fresh profile from replacing it unnoticed.
+            if (TryLoadFile(path + BackupSuffix, out _) == null)
+            {
+                LoadedFromBackup = true;
+                SourcePath = path + BackupSuffix;
+                _fileIsGood = false;
+                Report($"the store file {path} is missing; loaded the previous save {path + BackupSuffix} instead");
+                return;
+            }
+            Reset();
+        }
         if (problem == null)
         {
             if (File.Exists(path)) SourcePath = path;

@@ -198,4 +198,17 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(SceneNames.Main, _run.Engine.Scenes.Active.Name);
         Assert.Equal(money, _run.Profile._Money); // left without settling, as the arrow leaves
     }
+
+    [Fact]
+    public void A_pause_key_bound_to_Q_resumes_from_the_pause_instead_of_quitting()
+    {
+        KeyControls.Bind(KeyControls.PauseAction, "Q");
+        _run.IntoBattle();
+        _run.Step();
+        Tap("Q");
+        Assert.True(Pause.IsOpen);
+        Tap("Q");
+        Assert.False(Pause.IsOpen);
+        Assert.Equal(GameState.BATTLE, GameStateManager.GetInstance()._State);
+    }
 }

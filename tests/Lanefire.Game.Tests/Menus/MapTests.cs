@@ -28,6 +28,11 @@ public sealed class MapTests
         Assert.Equal(config.BattleName, map._LeveText!.Text);
         Assert.Equal(config.RewardDiamond.ToString(System.Globalization.CultureInfo.InvariantCulture), map._DiamondsText!.Text);
         Assert.Equal(config.RewardGold.ToString(System.Globalization.CultureInfo.InvariantCulture), map._MoneyText!.Text);
+        Assert.Equal(MapUI.RewardWaiting, map._RewardCaption!.Text);
+        // A stage before the current one has paid its first-clear reward.
+        strip.ShowMarker(0);
+        Assert.Equal(stage > 1 ? MapUI.RewardReceived : MapUI.RewardWaiting, map._RewardCaption.Text);
+        strip.ShowMarker(stage - 1);
         world.Wait(3f);
         Assert.Equal(strip._PageArray[stage - 1], strip._ScrollRect!.NormalizedPosition, 0.01f);
     }

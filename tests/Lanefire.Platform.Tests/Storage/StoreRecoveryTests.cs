@@ -109,6 +109,24 @@ public sealed class StoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_store_with_a_good_backup_loads_the_backup_and_says_so()
+    {
+        File.WriteAllText(BackupPath, Good);
+
+        var s = new KeyValueStore(StorePath);
+
+        Assert.True(s.LoadedFromBackup);
+        Assert.Equal("{}", s.GetString("GameFile"));
+        Assert.Contains("is missing", Assert.Single(s.LoadProblems));
+        s.SetInt("MusicKey", 0);
+        s.Save();
+        s.SetInt("MusicKey", 1);
+        s.Save();
+        // The first save wrote the store without touching the backup; from then on saves rotate as usual.
+        Assert.Equal(0, new KeyValueStore(BackupPath).GetInt("MusicKey"));
+    }
+
+    [Fact]
     public void When_store_and_backup_are_both_unreadable_both_are_kept_and_the_store_starts_empty()
     {
         File.WriteAllText(BackupPath, "{broken backup");

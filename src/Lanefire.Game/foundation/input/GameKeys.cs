@@ -105,6 +105,13 @@ public sealed class GameKeys : Component
         for (int i = 0; i < pressed.Count; i++)
         {
             string k = pressed[i];
+            // The pause key (Esc, P, a bound key, a pad's Start) closes the pause as it opened it,
+            // whatever else that key does on a panel.
+            if (pause is { IsOpen: true } && _controls.IsPause(k))
+            {
+                back = true;
+                continue;
+            }
             switch (k)
             {
                 case "Up" or KeyInput.PadUp: move = -1; break;
@@ -114,10 +121,6 @@ public sealed class GameKeys : Component
                 case "Enter" or "Space" or KeyInput.PadA: press = true; break;
                 case "Escape" or KeyInput.PadB or KeyInput.PadBack: back = true; break;
                 case "Q" when pause is { IsOpen: true }: pause.Quit(); return;
-                default:
-                    // The pause key (P, a bound key, a pad's Start) closes the pause as it opened it.
-                    if (pause is { IsOpen: true } && _controls.IsPause(k)) back = true;
-                    break;
             }
         }
         if (back)

@@ -12,6 +12,8 @@ public sealed class BomberBuff : BuffKind
 
     public override bool Air => true;
 
+    public override int UnlockItem => ContentKeys.BomberItem;
+
     /// <summary>Ignored while a run is shown.</summary>
     public override void Grant(ItemConfig item, in PickupGrant grant)
     {

@@ -45,6 +45,9 @@ public abstract class BuffKind : PickupKind
     /// <summary>Air support: the item starts locked, a player level unlocks it, and its pickup calls in a craft rather than a timed buff.</summary>
     public virtual bool Air => false;
 
+    /// <summary>For air support: the pickup (<c>ItemConfig</c> key) that joins the drop table once the item is unlocked.</summary>
+    public virtual int UnlockItem => 0;
+
     /// <summary>The player's current level record of the item.</summary>
     public BuffConfig? Level(ItemLevelData items) => _level(items);
 

@@ -12,6 +12,8 @@ public sealed class HelicopterBuff : BuffKind
 
     public override bool Air => true;
 
+    public override int UnlockItem => ContentKeys.HelicopterItem;
+
     /// <summary>Ignored while the phase already runs.</summary>
     public override void Grant(ItemConfig item, in PickupGrant grant)
     {

@@ -17,12 +17,12 @@ namespace Lanefire.Game
             MenuKit.Register(diamonds);
 
             var oil = MenuKit.Panel<NeedOil>(canvas, UIType.NEED_OIL, animated: false);
-            var box = Prompt(oil, "NO GASOLINE", "No gasoline for a run.\nIt refills one unit per 5 minutes.", "Icon_Gasoline", 920, out oil._BuyUIButton, out oil._BackButton);
-            oil._AdButtom = MenuKit.Button(box, "GasolineAdButton", "Btn_Orange", "", new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(560, 130), static () => { });
+            var box = Prompt(oil, "NO GASOLINE", "No gasoline for a run.\nIt refills one unit per 5 minutes.", "Icon_Gasoline", 1000, out oil._BuyUIButton, out oil._BackButton);
+            oil._AdButtom = MenuKit.Button(box, "GasolineAdButton", "Btn_Orange", "", new Vector2(0.5f, 0f), new Vector2(0, 275), new Vector2(560, 130), static () => { });
             UiKit.Image(oil._AdButtom.Node, "Video", "Icon_Video", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(90, 90)).PreserveAspect = true;
             UiKit.Label(oil._AdButtom.Node, "Caption", "WATCH: +1", 50, new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(300, 90), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
             UiKit.Image(oil._AdButtom.Node, "Gas", "Icon_Gasoline", new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(90, 90)).PreserveAspect = true;
-            oil._WaitText = UiKit.Label(box, "VideoWait", "", 36, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(700, 46), MenuKit.Muted, outline: 2);
+            oil._WaitText = UiKit.Label(box, "VideoWait", "", 36, new Vector2(0.5f, 0f), new Vector2(0, 172), new Vector2(700, 46), MenuKit.Muted, outline: 2);
             MenuKit.Register(oil);
         }
 
