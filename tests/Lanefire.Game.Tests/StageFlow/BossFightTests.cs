@@ -140,6 +140,8 @@ public sealed class BossFightTests : IDisposable
         _run.Car.BeHit(1e9f, CarHitKind.BULLET);
         Assert.NotEqual(BattleState.DEATH, _run.Session._State);
         StepUntil(() => _run.Session._State == BattleState.WIN, (int)(BossFinale.Seconds * 60f) + 5);
+        // Won short of the goal: the plate no longer counts prestige still to go.
+        Assert.Equal("0", _run.Ui._EnemyUI._HonorText.Text);
         Assert.False(boss.Node.ActiveSelf);
         Assert.False(Flow._Finale.Running);
     }
