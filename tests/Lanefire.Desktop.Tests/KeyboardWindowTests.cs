@@ -81,7 +81,7 @@ public class KeyboardWindowTests
             Xdo(xdotool, display, t, "key", "Escape");
             Thread.Sleep(1000);
             Xdo(xdotool, display, t, "key", "q");
-            Thread.Sleep(500);
+            Thread.Sleep(1000);
             Xdo(xdotool, display, t, "key", "q");
             Thread.Sleep(1500);
             foreach (string k in new[] { "Tab", "Tab", "Return", "Escape", "Down", "Down", "Return", "Right", "Escape", "F11", "Tab", "F11" })

@@ -21,6 +21,13 @@ public static class NumberTexts
     /// <summary>The decimal text of <paramref name="n"/>; a table entry when it is in range.</summary>
     public static string Of(int n) => n >= 0 && n < Cached ? Table[n] : n.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The gap between a number and the word after it in a text: an en space after a final "1",
+    /// whose narrow figure closes up a plain space at the sizes of the interface ("1 REWARD" would
+    /// read as one word), a plain space otherwise.
+    /// </summary>
+    public static string GapAfter(int n) => n % 10 == 1 || n % 10 == -1 ? "\u2002" : " ";
+
     /// <summary>The shortest general decimal text of <paramref name="f"/> (120, 99.5); whole numbers from the table.</summary>
     public static string Of(float f)
     {

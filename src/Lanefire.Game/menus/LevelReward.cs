@@ -52,10 +52,9 @@ public partial class LevelReward : UIBase
     {
         if (_CountText == null || _LevelRewardButtonList == null) return;
         int n = _LevelRewardButtonList._LevelRewardButtons.Count;
-        // An en space after a lone "1": at this size a plain one closes up behind its narrow figure.
-        _CountText.Text = n == 0 ? "ALL REWARDS RECEIVED" : n == 1 ? "1\u2002REWARD WAITING" : NumberTexts.Of(n) + " REWARDS WAITING";
+        _CountText.Text = n == 0 ? "ALL REWARDS RECEIVED" : NumberTexts.Of(n) + NumberTexts.GapAfter(n) + (n == 1 ? "REWARD WAITING" : "REWARDS WAITING");
         if (_MoreText == null) return;
         int hidden = n - _LevelRewardButtonList._Visible;
-        _MoreText.Text = hidden > 0 ? "+" + NumberTexts.Of(hidden) + " MORE" : "";
+        _MoreText.Text = hidden > 0 ? "+" + NumberTexts.Of(hidden) + NumberTexts.GapAfter(hidden) + "MORE" : "";
     }
 }

@@ -71,8 +71,8 @@ public partial class MainUI : UIBase
         if (data == null || data._PrestigeStage <= 0) return "";
         var best = data._Records.Get(data._PrestigeStage);
         if (best == null || best.BestPrestige <= 0) return "";
-        // En spaces around the stage number: at this size a plain one closes up beside a narrow "1".
-        return "STAGE\u2002" + NumberTexts.Of(data._PrestigeStage) + "\u2002BEST " + NumberTexts.Of(best.BestPrestige);
+        int stage = data._PrestigeStage;
+        return "STAGE " + NumberTexts.Of(stage) + NumberTexts.GapAfter(stage) + "BEST " + NumberTexts.Of(best.BestPrestige);
     }
 
     private static void Wire(Button? button, Action handler)

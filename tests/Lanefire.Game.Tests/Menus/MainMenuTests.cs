@@ -60,7 +60,8 @@ public sealed class MainMenuTests
 
     [Theory]
     //          last run's stage, best on record → the line beside the last run's prestige
-    [InlineData(2, 1500, "STAGE\u20022\u2002BEST 1500")]
+    [InlineData(2, 1500, "STAGE 2 BEST 1500")]
+    [InlineData(1, 1500, "STAGE 1\u2002BEST 1500")] // an en space after a narrow "1"
     [InlineData(2, 0, "")]          // no best on that stage yet
     [InlineData(0, 1500, "")]       // a save from before the stage was kept
     public void The_header_shows_level_experience_and_the_last_run_s_prestige_beside_its_stage_s_best(int stage, int best, string line)
@@ -69,7 +70,7 @@ public sealed class MainMenuTests
         {
             d._Prestige = 1234;
             d._PrestigeStage = stage;
-            if (best > 0) d._Records.Enter(2, best, 1, 0f, false);
+            if (best > 0) d._Records.Enter(Math.Max(stage, 1), best, 1, 0f, false);
         });
         var main = world.Panel<MainUI>(UIType.MAIN_UI);
         var head = main.Node.GetComponentInChildren<MainHeadUI>()!;
