@@ -49,7 +49,10 @@ public sealed class SimulationTests : IDisposable
             Assert.True(r.Money > 0 && r.Kills > 0 && r.Seconds > 0f && r.Progress > 0f);
             Assert.Equal(r.Won, r.DeathCause.Length == 0);
             Assert.Equal(0, r.Errors);
-            Assert.Equal(r.Preset == PresetNames.Maxed ? 10010 : 10001, r.Car);
+            // A fresh profile drives the first car, a maxed one the last; a career may have bought the second by stage 2.
+            if (r.Preset == PresetNames.Maxed) Assert.Equal(10010, r.Car);
+            else if (r.Preset == PresetNames.Fresh) Assert.Equal(10001, r.Car);
+            else Assert.Contains(r.Car, new[] { 10001, 10002 });
         });
         // Stage by stage, preset by preset, seed by seed.
         var keys = result.Runs.Select(r => (r.Stage, r.Preset, r.Seed)).ToList();

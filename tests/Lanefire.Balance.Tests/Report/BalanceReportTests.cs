@@ -38,7 +38,7 @@ public sealed class BalanceReportTests : IDisposable
     public void The_verdicts_follow_the_figures_thresholds_included()
     {
         var runs = ReportFixture.Runs();
-        var verdicts = PromiseChecks.Check(new RunTable(runs), runs).ToDictionary(v => v.Key);
+        var verdicts = PromiseChecks.Check(new RunTable(runs), runs, ReportFixture.Campaign()).ToDictionary(v => v.Key);
 
         // Sweeper at exactly 90 % still counts as winning stage 1.
         Assert.Equal(VerdictStatus.Pass, verdicts["a"].Status);
@@ -46,10 +46,17 @@ public sealed class BalanceReportTests : IDisposable
         Assert.Equal(VerdictStatus.Pass, verdicts["b"].Status);
         // 4 / 10 sits on the band's lower edge (in); 3 / 10 is a wall; stage 1 may be won every time.
         Assert.Equal(VerdictStatus.Fail, verdicts["c"].Status);
-        Assert.Contains("stage 1: 100 % (10 / 10) ✓", verdicts["c"].Figures);
-        Assert.Contains("stage 2: 40 % (4 / 10) ✓", verdicts["c"].Figures);
-        Assert.Contains("stage 3: 30 % (3 / 10) ✗", verdicts["c"].Figures);
-        Assert.Single(verdicts["c"].Figures, f => f.EndsWith('✗'));
+        // Judged on the dodger and on the beginner (the collector, 9 / 10 from stage 2: at the band's top edge, in).
+        Assert.Contains("stage 1: dodger 100 % (10 / 10) ✓; collector 100 % (10 / 10) ✓", verdicts["c"].Figures);
+        Assert.Contains("stage 2: dodger 40 % (4 / 10) ✓; collector 90 % (9 / 10) ✓", verdicts["c"].Figures);
+        Assert.Contains("stage 3: dodger 30 % (3 / 10) ✗; collector 90 % (9 / 10) ✓", verdicts["c"].Figures);
+        Assert.Single(verdicts["c"].Figures, f => f.Contains('✗'));
+        // The beginner wins all its fresh stage-1 runs, but in a median 59 s: one second short of the window.
+        Assert.Equal(VerdictStatus.Fail, verdicts["e"].Status);
+        Assert.Contains("collector, fresh, stage 1: 100 % (10 / 10) ✓", verdicts["e"].Figures);
+        Assert.Contains(verdicts["e"].Figures, f => f.StartsWith("median time to win 59 s") && f.EndsWith('✗'));
+        // Five stages of careers are no campaign of ten.
+        Assert.Equal(VerdictStatus.Fail, verdicts["f"].Status);
         // Stage 1 measured and in range, stage 10 never simulated: not a pass.
         Assert.Equal(VerdictStatus.NoData, verdicts["d"].Status);
         Assert.Contains(verdicts["d"].Figures, f => f.StartsWith("stage 1, car 10001: median 0.97 min over 59 wins") && f.EndsWith('✓'));
@@ -73,13 +80,40 @@ public sealed class BalanceReportTests : IDisposable
     {
         var runs = ReportFixture.Runs();
         runs.Add(new Sim.RunOutcome { Stage = 10, Preset = "typical", Policy = "dodger", Car = 10007, Won = true, End = "win", Seconds = 200 });
-        var d = PromiseChecks.Check(new RunTable(runs), runs).Single(v => v.Key == "d");
+        var d = PromiseChecks.Check(new RunTable(runs), runs, ReportFixture.Campaign()).Single(v => v.Key == "d");
         Assert.Equal(VerdictStatus.Pass, d.Status);
 
         runs[^1] = runs[^1] with { Seconds = 300 };
-        d = PromiseChecks.Check(new RunTable(runs), runs).Single(v => v.Key == "d");
+        d = PromiseChecks.Check(new RunTable(runs), runs, ReportFixture.Campaign()).Single(v => v.Key == "d");
         Assert.Equal(VerdictStatus.Fail, d.Status);
         Assert.Contains(d.Figures, f => f.StartsWith("stage 10, car 10007: median 5.00 min over 1 wins") && f.EndsWith('✗'));
+    }
+
+    /// <summary>Two careers of ten stages: runs per stage 1, then 2 … 10 rising, each run ten minutes of play and menus.</summary>
+    private static List<Sim.CampaignStep> TenStageCareers(Func<int, int> runsAt, int carAtFive = 10002, int waitSeconds = 0) =>
+        Enumerable.Range(1, 2).SelectMany(career => Enumerable.Range(1, 10).Select(stage => new Sim.CampaignStep
+        {
+            Campaign = career, Stage = stage, Runs = runsAt(stage), Won = true,
+            Car = stage >= 5 ? carAtFive : 10001, PlaySeconds = 120 * runsAt(stage), WaitSeconds = waitSeconds, DiamondsGained = 10,
+        })).ToList();
+
+    [Fact]
+    public void The_career_curve_passes_when_it_rises_to_the_last_stage_in_time_and_fails_on_each_broken_part()
+    {
+        var runs = ReportFixture.Runs();
+        Verdict Curve(List<Sim.CampaignStep> steps) => PromiseChecks.Check(new RunTable(runs), runs, steps).Single(v => v.Key == "f");
+
+        var good = Curve(TenStageCareers(s => s == 1 ? 1 : (s + 2) / 3 + 1));
+        Assert.Equal(VerdictStatus.Pass, good.Status);
+        Assert.Contains(good.Figures, f => f.StartsWith("runs for the campaign: median 31") && f.EndsWith('✓'));
+        Assert.Contains("diamonds gained over the campaign: median 100 (min 100 … max 100)", good.Figures);
+
+        // Stage 6 easier than stage 5; no second car; the waits for gasoline pass three hours.
+        Assert.Contains(Curve(TenStageCareers(s => s == 6 ? 1 : s)).Figures, f => f.StartsWith("runs per stage") && f.EndsWith('✗'));
+        Assert.Contains(Curve(TenStageCareers(s => s, carAtFive: 10001)).Figures, f => f.StartsWith("careers driving a second car") && f.EndsWith('✗'));
+        var slow = Curve(TenStageCareers(s => s == 1 ? 1 : 2, waitSeconds: 1200));
+        Assert.Equal(VerdictStatus.Fail, slow.Status);
+        Assert.Contains(slow.Figures, f => f.StartsWith("wall clock: median") && f.EndsWith('✗'));
     }
 
     [Fact]
@@ -100,7 +134,7 @@ public sealed class BalanceReportTests : IDisposable
         string path = Path.Combine(_dir, "empty.md");
         BalanceReport.Write(Array.Empty<Sim.RunOutcome>(), Array.Empty<Sim.CampaignStep>(), path, ReportFixture.Context());
         string md = File.ReadAllText(path);
-        Assert.Equal(4, Regex.Matches(md, @"\| \*\*NO DATA\*\* \|").Count);
+        Assert.Equal(6, Regex.Matches(md, @"\| \*\*NO DATA\*\* \|").Count);
         Assert.DoesNotContain("![", md);
     }
 }

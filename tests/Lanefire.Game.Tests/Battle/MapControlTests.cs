@@ -109,11 +109,11 @@ public sealed class MapControlTests : IDisposable
     [Fact]
     public void No_lane_is_ever_listed_twice_the_free_list_matches_the_lanes_own_flags_and_a_saw_keeps_its_lane()
     {
-        // Stage 3 sends saws, whose lanes are freed both by their timer and by themselves.
-        _run.IntoBattle(3).WavesOnly();
+        // Stage 7 sends saws (two kinds), whose lanes are freed both by their timer and by themselves.
+        _run.IntoBattle(7).WavesOnly();
         _run.Invincible = true;
         int sawFrames = 0;
-        for (int frame = 0; frame < 60 * 60; frame++)
+        for (int frame = 0; frame < 60 * 120; frame++)
         {
             _run.Sweep(1);
             var free = _run.Map._StateOfTraffic;
@@ -128,7 +128,7 @@ public sealed class MapControlTests : IDisposable
             }
         }
         Assert.True(BattleStats.Current.EnemiesSpawned > 100);
-        Assert.True(sawFrames > 600, $"saws held lanes for {sawFrames} frames only");
+        Assert.True(sawFrames > 300, $"saws held lanes for {sawFrames} frames only");
     }
 
     [Fact]

@@ -115,7 +115,8 @@ public sealed class SessionTests : IDisposable
             // Tested before adding: at most one increment above the ceiling.
             Assert.True(_run.Session._AddSpeed <= timeSpeed + 0.1f * BattleRun.Dt + 1e-5f);
         }
-        Assert.Equal(1f + timeSpeed, _run.Session._Speed, 2);
+        // The run's own speed-up (a speed-burst pickup may multiply the pace on top of it).
+        Assert.Equal(timeSpeed, _run.Session._AddSpeed, 2);
         Assert.InRange(_run.Session._EnemyHPMultiple, hpChange, hpChange + 0.1f * BattleRun.Dt + 1e-5f);
     }
 

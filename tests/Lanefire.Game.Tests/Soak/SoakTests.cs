@@ -5,7 +5,7 @@ namespace Lanefire.Game.Tests.Soak;
 
 /// <summary>
 /// The random-input bot plays whole sessions headless, checked after every frame, and each seed
-/// is played twice to the same final state. CI plays two seeds for two minutes each; the long
+/// is played twice to the same final state. CI plays two seeds for four minutes each; the long
 /// soak (eight seeds, an hour each) runs when LANEFIRE_SOAK_MINUTES is set, e.g. to 60, with
 /// LANEFIRE_SOAK_SEEDS choosing the seeds (comma-separated, default 1 to 8).
 /// </summary>
@@ -18,9 +18,10 @@ public sealed class SoakTests
     [Theory]
     [InlineData(11)]
     [InlineData(16)]
-    public void Two_minutes_of_random_play_keep_every_check_and_replay_to_the_same_state(int seed)
+    public void Four_minutes_of_random_play_keep_every_check_and_replay_to_the_same_state(int seed)
     {
-        PlayTwice(seed, 2 * 60 * 60);
+        // Four minutes: a random finger needs that long to see a first-stage boss through and reach the menus.
+        PlayTwice(seed, 4 * 60 * 60);
     }
 
     [Fact]

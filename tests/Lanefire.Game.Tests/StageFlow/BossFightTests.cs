@@ -71,33 +71,50 @@ public sealed class BossFightTests : IDisposable
     }
 
     [Fact]
-    public void A_three_muzzle_boss_gun_fires_nine_bullets_a_burst_three_at_a_time_two_tenths_apart()
+    public void A_twin_boss_gun_in_bursts_fires_three_volleys_of_two_two_tenths_apart_then_waits_its_interval()
     {
-        Into(3);
+        Into(2);
         var boss = Flow._Boss!;
         _run.Map.SetMapState(MapState.BOSS_BATTLE);
         boss.InitBossPositionData();
         Sturdy(boss);
         var guns = new List<EnemyBossGun>();
         boss.Node.GetComponentsInChildren(guns);
-        var gun = guns.Single(g => g._Launch.Count == 3);
+        var gun = guns.Single(g => g._Launch.Count == 2);
         Assert.Equal(EnemyGunState.MULTIPLE_SHOOTING, gun._GunState);
+        float interval = Lanefire.Game.BossArsenal.For(2)[0].Interval;
+        Assert.Equal(interval, gun._FiringInterval);
 
         var times = new List<(float T, int Shots)>();
         int last = gun.ShotsFired;
         float start = GameTime.Time;
-        while (GameTime.Time - start < 5f)
+        while (GameTime.Time - start < 8f)
         {
             _run.Step();
             if (gun.ShotsFired != last) times.Add((GameTime.Time - start, gun.ShotsFired - last));
             last = gun.ShotsFired;
         }
-        Assert.All(times, t => Assert.Equal(3, t.Shots));
+        Assert.All(times, t => Assert.Equal(2, t.Shots));
         Assert.True(times.Count >= 6);
-        // One burst: three volleys 0.2 s apart, then a 2 s pause.
+        // One burst: three volleys 0.2 s apart, then the gun's interval.
         Assert.InRange(times[1].T - times[0].T, 0.2f - 0.001f, 0.2f + 1f / 60f);
         Assert.InRange(times[2].T - times[1].T, 0.2f - 0.001f, 0.2f + 1f / 60f);
-        Assert.InRange(times[3].T - times[2].T, 2f - 0.001f, 2f + 1f / 60f);
+        Assert.InRange(times[3].T - times[2].T, interval - 0.001f, interval + 1f / 60f);
+    }
+
+    [Fact]
+    public void From_stage_three_every_boss_mixes_two_fire_patterns_and_no_two_bosses_share_their_guns()
+    {
+        var layouts = new HashSet<string>();
+        for (int stage = 1; stage <= Lanefire.Game.BossArsenal.Stages; stage++)
+        {
+            var guns = Lanefire.Game.BossArsenal.For(stage);
+            string layout = string.Join(" ", guns.Select(g => $"{g.State}x{g.Muzzles}@{g.At.X},{g.At.Y}/{g.Interval}"));
+            Assert.True(layouts.Add(layout), $"stage {stage} repeats a boss layout: {layout}");
+            if (stage < 3) continue;
+            Assert.True(guns.Length >= 2, $"stage {stage}: one gun only");
+            Assert.True(guns.Select(g => (g.State, g.Muzzles)).Distinct().Count() >= 2, $"stage {stage}: its guns fire alike");
+        }
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Lanefire.Balance.Bots;
 /// jitter. Ramming an ordinary enemy costs the car 1 hit point and kills the enemy, so it does
 /// not steer round them.
 /// </summary>
-public sealed class DodgerBot : RoadBot
+public class DodgerBot : RoadBot
 {
     /// <summary>Cost of the drag per unit of road, and of standing off the centre (where both sides stay open).</summary>
     public const float TravelCost = 0.03f;

@@ -35,7 +35,7 @@ public abstract class RoadBot : IBotPolicy
     /// <summary>Where the policy is heading (the car's x), as chosen in the last frame.</summary>
     public float Target => _target;
 
-    public float? TargetX(float runSeconds)
+    public virtual float? TargetX(float runSeconds)
     {
         float dt = _started ? Math.Clamp(runSeconds - _lastSeconds, 0f, 0.1f) : 0f;
         _lastSeconds = runSeconds;

@@ -26,7 +26,7 @@ public static class BalanceReport
 
         var table = new RunTable(runs);
         var stages = CampaignStageSummary.Of(campaign);
-        var verdicts = PromiseChecks.Check(table, runs);
+        var verdicts = PromiseChecks.Check(table, runs, campaign);
         var charts = ReportCharts.Write(table, stages, folder);
         string markdown = ReportMarkdown.Compose(table, runs, campaign, stages, verdicts, charts, folderName, context);
 

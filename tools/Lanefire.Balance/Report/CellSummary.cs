@@ -20,7 +20,10 @@ internal sealed record CellSummary(
     double DiamondsMean,
     double ExperienceMean,
     string TopDeathCause,
-    int TopDeathCauseRuns)
+    int TopDeathCauseRuns,
+    double LiftsMean,
+    double RealToGameTime,
+    double BossSecondsMedian)
 {
     public int Runs => Wins.Total;
 
@@ -34,6 +37,8 @@ internal sealed record CellSummary(
         var experience = new List<double>(runs.Count);
         var causes = new Dictionary<string, int>(StringComparer.Ordinal);
         int wins = 0, timeouts = 0, errors = 0;
+        double lifts = 0, real = 0, game = 0;
+        var boss = new List<double>();
         foreach (var r in runs)
         {
             if (r.Won) { wins++; winSeconds.Add(r.Seconds); }
@@ -44,6 +49,10 @@ internal sealed record CellSummary(
             money.Add(r.Money);
             diamonds.Add(r.Diamonds);
             experience.Add(r.Experience);
+            lifts += r.Lifts;
+            if (r.BossSeconds > 0f) boss.Add(r.BossSeconds);
+            real += r.RealSeconds > 0 ? r.RealSeconds : r.Seconds;
+            game += r.Seconds;
             if (r.DeathCause.Length > 0) causes[r.DeathCause] = causes.GetValueOrDefault(r.DeathCause) + 1;
         }
         // Ties go to the name first in order, so the same data always names the same cause.
@@ -51,6 +60,8 @@ internal sealed record CellSummary(
         return new CellSummary(stage, preset, policy, new Share(wins, runs.Count), timeouts, errors,
             Stats.Median(winSeconds), Stats.Percentile(winSeconds, 10), Stats.Percentile(winSeconds, 90),
             Stats.Mean(deaths), Stats.Mean(revivals), Stats.Mean(money), Stats.Median(money),
-            Stats.Mean(diamonds), Stats.Mean(experience), top.Key ?? "", top.Value);
+            Stats.Mean(diamonds), Stats.Mean(experience), top.Key ?? "", top.Value,
+            runs.Count > 0 ? lifts / runs.Count : double.NaN, game > 0 ? real / game : double.NaN,
+            boss.Count > 0 ? Stats.Median(boss) : double.NaN);
     }
 }

@@ -12,6 +12,16 @@ internal static class PromiseChecks
     public const string Fresh = "fresh";
     public const string Typical = "typical";
     public const string Dodger = "dodger";
+    /// <summary>The beginner-like player: chases pickups, minds road blocks and strikes, not bullets or blades.</summary>
+    public const string Beginner = "collector";
+    /// <summary>A beginner's first tries at a stage, on the profile its own career has there: won at least this often.</summary>
+    public const double BeginnerFloorPercent = 25;
+    /// <summary>A beginner's first stage: won this often on a fresh profile, in this many seconds (median of the wins).</summary>
+    public const double BeginnerFirstStageSeconds = 60, BeginnerFirstStageSecondsMax = 90;
+    /// <summary>A beginner's career: at most this many runs and hours (median) for the ten stages, the second car by this stage.</summary>
+    public const double CareerRunsMax = 40;
+    public const double CareerHoursMax = 3;
+    public const int SecondCarByStage = 4;
 
     /// <summary>A stage is "won by" a policy when at least this share of its runs win.</summary>
     public const double WonByPercent = 90;
@@ -33,13 +43,82 @@ internal static class PromiseChecks
 
     private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
-    public static IReadOnlyList<Verdict> Check(RunTable table, IReadOnlyList<RunOutcome> runs) => new[]
+    public static IReadOnlyList<Verdict> Check(RunTable table, IReadOnlyList<RunOutcome> runs, IReadOnlyList<CampaignStep> careers) => new[]
     {
         FirstStageForEveryone(table),
         LaterStagesNeedUpgrades(table),
         NoWalls(table),
         RunLengths(table, runs),
+        BeginnersFirstStage(table, runs),
+        CareerCurve(careers),
     };
+
+    private static Verdict BeginnersFirstStage(RunTable t, IReadOnlyList<RunOutcome> runs)
+    {
+        var figures = new List<string>();
+        if (t.Cell(1, Fresh, Beginner) is not { } cell)
+            return new Verdict("e", "A beginner wins stage 1 on a fresh profile in a minute or a minute and a half.", "not simulated", VerdictStatus.NoData, new[] { $"{Beginner}: no fresh stage-1 runs" });
+        bool wins = cell.Wins.AtLeast(WonByPercent);
+        var seconds = runs.Where(r => r.Stage == 1 && r.Preset == Fresh && r.Policy == Beginner && r.Won).Select(r => (double)r.Seconds).ToList();
+        double median = seconds.Count > 0 ? Stats.Median(seconds) : double.NaN;
+        bool length = seconds.Count > 0 && median >= BeginnerFirstStageSeconds && median <= BeginnerFirstStageSecondsMax;
+        figures.Add($"{Beginner}, fresh, stage 1: {cell.Wins}{Mark(wins)}");
+        figures.Add(seconds.Count == 0 ? "no winning run" : string.Create(C,
+            $"median time to win {median:0} s (10–90 %: {Stats.Percentile(seconds, 10):0} … {Stats.Percentile(seconds, 90):0} s){Mark(length)}"));
+        return new Verdict("e", "A beginner wins stage 1 on a fresh profile in a minute or a minute and a half.",
+            string.Create(C, $"the {Beginner} wins at least {WonByPercent:0} % of its fresh stage-1 runs, in a median {BeginnerFirstStageSeconds:0} … {BeginnerFirstStageSecondsMax:0} s"),
+            wins && length ? VerdictStatus.Pass : VerdictStatus.Fail, figures);
+    }
+
+    /// <summary>
+    /// The careers (driven by the campaign policy, the beginner in the report's run): the whole
+    /// campaign's runs and wall-clock hours, a curve that rises, and the second car in reach early.
+    /// </summary>
+    private static Verdict CareerCurve(IReadOnlyList<CampaignStep> steps)
+    {
+        var figures = new List<string>();
+        var parts = new List<VerdictStatus>();
+        var careers = steps.GroupBy(s => s.Campaign).ToList();
+        if (careers.Count == 0)
+            return new Verdict("f", "A career climbs the ten stages in a few hours, each stage asking more than the last.", "no careers", VerdictStatus.NoData, new[] { "no career rows" });
+        var finished = careers.Where(c => c.Count(s => s.Won) == LastStage).ToList();
+        figures.Add($"careers finishing the {LastStage} stages: {new Share(finished.Count, careers.Count)}");
+        var totalRuns = careers.Select(c => (double)c.Sum(s => s.Runs)).ToList();
+        var hours = careers.Select(c => c.Sum(s => (double)s.PlaySeconds + s.WaitSeconds) / 3600).ToList();
+        var waits = careers.Select(c => c.Sum(s => (double)s.WaitSeconds) / 3600).ToList();
+        bool allDone = finished.Count * 2 >= careers.Count;
+        bool runsOk = allDone && Stats.Median(totalRuns) <= CareerRunsMax;
+        bool hoursOk = allDone && Stats.Median(hours) <= CareerHoursMax;
+        figures.Add(string.Create(C, $"runs for the campaign: median {Stats.Median(totalRuns):0.#} (min {totalRuns.Min():0} … max {totalRuns.Max():0}), at most {CareerRunsMax:0}{Mark(runsOk)}"));
+        figures.Add(string.Create(C, $"wall clock: median {Stats.Median(hours):0.00} h, of it waiting for gasoline {Stats.Median(waits):0.00} h, at most {CareerHoursMax:0} h{Mark(hoursOk)}"));
+        parts.Add(runsOk ? VerdictStatus.Pass : VerdictStatus.Fail);
+        parts.Add(hoursOk ? VerdictStatus.Pass : VerdictStatus.Fail);
+
+        var medians = new SortedDictionary<int, double>();
+        foreach (var g in steps.GroupBy(s => s.Stage)) medians[g.Key] = Stats.Median(g.Select(s => (double)s.Runs).ToList());
+        bool rising = true;
+        double prev = double.NegativeInfinity;
+        foreach (var (stage, m) in medians)
+        {
+            if (stage < 2) continue;
+            if (m < prev) rising = false;
+            prev = m;
+        }
+        bool lastHardest = medians.TryGetValue(LastStage, out double last) && medians.Where(kv => kv.Key >= 2).All(kv => kv.Value <= last);
+        figures.Add("runs per stage (median): " + string.Join(", ", medians.Select(kv => string.Create(C, $"{kv.Key}: {kv.Value:0.#}"))) + Mark(rising && lastHardest));
+        parts.Add(rising && lastHardest ? VerdictStatus.Pass : VerdictStatus.Fail);
+
+        var arrivals = steps.Where(s => s.Stage == SecondCarByStage + 1).ToList();
+        int second = arrivals.Count(s => s.Car != FirstCar);
+        bool carOk = arrivals.Count > 0 && second * 2 >= arrivals.Count;
+        figures.Add($"careers driving a second car on arriving at stage {SecondCarByStage + 1}: {new Share(second, arrivals.Count)}{Mark(carOk)}");
+        parts.Add(carOk ? VerdictStatus.Pass : VerdictStatus.Fail);
+        var diamonds = careers.Select(c => (double)c.Sum(s => s.DiamondsGained)).ToList();
+        figures.Add(string.Create(C, $"diamonds gained over the campaign: median {Stats.Median(diamonds):0} (min {diamonds.Min():0} … max {diamonds.Max():0})"));
+        return new Verdict("f", "A career climbs the ten stages in a few hours, each stage asking more than the last.",
+            string.Create(C, $"half the careers or more finish; median runs ≤ {CareerRunsMax:0} and wall clock (runs, menus and gasoline waits) ≤ {CareerHoursMax:0} h; the median runs per stage never fall from stage 2 to {LastStage} and stage {LastStage} needs the most; at least half the careers drive a second car by the end of stage {SecondCarByStage}"),
+            Verdict.Combine(parts), figures);
+    }
 
     private static Verdict FirstStageForEveryone(RunTable t)
     {
@@ -100,20 +179,36 @@ internal static class PromiseChecks
             Verdict.Combine(parts), figures);
     }
 
+    /// <summary>Judged on the good player and on the beginner: a first try on the profile a career brings to the stage.</summary>
     private static Verdict NoWalls(RunTable t)
     {
         var figures = new List<string>();
         var parts = new List<VerdictStatus>();
         foreach (int stage in t.Stages)
         {
-            if (t.Cell(stage, Typical, Dodger) is not { } cell) { figures.Add($"stage {stage}: not simulated"); parts.Add(VerdictStatus.NoData); continue; }
-            // Stage 1 is meant to be won by everyone (the first promise), so only its floor applies.
-            bool ok = cell.Wins.AtLeast(BandLowPercent) && (stage == 1 || cell.Wins.AtMost(BandHighPercent));
-            figures.Add($"stage {stage}: {cell.Wins}{Mark(ok)}");
+            var dodger = t.Cell(stage, Typical, Dodger);
+            var beginner = t.Cell(stage, Typical, Beginner);
+            if (dodger == null && beginner == null) { figures.Add($"stage {stage}: not simulated"); parts.Add(VerdictStatus.NoData); continue; }
+            string line = $"stage {stage}:";
+            bool ok = true;
+            if (dodger != null)
+            {
+                bool d = dodger.Wins.AtLeast(BandLowPercent);
+                line += $" {Dodger} {dodger.Wins}{Mark(d)}";
+                ok &= d;
+            }
+            if (beginner != null)
+            {
+                // Stage 1 is meant to be won by everyone (the first promise), so only the floor applies there.
+                bool b = beginner.Wins.AtLeast(BeginnerFloorPercent) && (stage == 1 || beginner.Wins.AtMost(BandHighPercent));
+                line += $"; {Beginner} {beginner.Wins}{Mark(b)}";
+                ok &= b;
+            }
+            figures.Add(line);
             parts.Add(ok ? VerdictStatus.Pass : VerdictStatus.Fail);
         }
         return new Verdict("c", "No stage is a wall.",
-            $"the dodger on the typical profile wins at least {BandLowPercent:0} % of its runs at every stage, and at most {BandHighPercent:0} % from stage 2 on (stage 1 is to be won by everyone)",
+            $"on the typical profile (a career's on arriving at the stage) the {Dodger} wins at least {BandLowPercent:0} % of its first tries at every stage, and the {Beginner} at least {BeginnerFloorPercent:0} % and, from stage 2 on, at most {BandHighPercent:0} %",
             Verdict.Combine(parts), figures);
     }
 

@@ -22,7 +22,9 @@ internal static class ReportMarkdown
 
         Summary(md, runs, verdicts);
         RunTables(md, t);
+        SlowDown(md, t);
         CampaignTable(md, stages);
+        CareerTotals(md, campaign);
         Charts(md, charts, chartFolder);
         Reproduce(md, context);
         return md.ToString();
@@ -50,13 +52,13 @@ internal static class ReportMarkdown
     private static void RunTables(StringBuilder md, RunTable t)
     {
         md.AppendLine("## Runs per stage").AppendLine();
-        md.AppendLine("Time to win is the median of the winning runs (game time, m:ss; 10–90 % in brackets). Deaths, revivals (video and diamond) and earnings are means per run. The death cause is the most common last cause over the stage's runs.");
+        md.AppendLine("Time to win is the median of the winning runs (game time, m:ss; 10–90 % in brackets). Boss fight is the median game time from the boss's arrival to its destruction, over the runs that destroyed it. Deaths, revivals (video and diamond) and earnings are means per run. The death cause is the most common last cause over the stage's runs.");
         md.AppendLine();
         foreach (int stage in t.Stages)
         {
             md.AppendLine($"### Stage {stage}").AppendLine();
-            md.AppendLine("| Preset | Policy | Runs | Won | Time to win | Deaths | Revivals | Money | Diamonds | Experience | Death cause |");
-            md.AppendLine("|---|---|--:|--:|--:|--:|--:|--:|--:|--:|---|");
+            md.AppendLine("| Preset | Policy | Runs | Won | Time to win | Boss fight | Deaths | Revivals | Money | Diamonds | Experience | Death cause |");
+            md.AppendLine("|---|---|--:|--:|--:|--:|--:|--:|--:|--:|--:|---|");
             foreach (var preset in t.Presets)
             {
                 foreach (var policy in t.Policies)
@@ -65,12 +67,50 @@ internal static class ReportMarkdown
                     string time = double.IsNaN(c.WinSecondsMedian) ? "–" : $"{Clock(c.WinSecondsMedian)} ({Clock(c.WinSecondsP10)} … {Clock(c.WinSecondsP90)})";
                     string cause = c.TopDeathCauseRuns == 0 ? "–" : $"{c.TopDeathCause} ({c.TopDeathCauseRuns} / {c.Runs})";
                     md.AppendLine(string.Create(C,
-                        $"| {preset} | {policy} | {c.Runs} | {c.Wins} | {time} | {c.DeathsMean:0.00} | {c.RevivalsMean:0.00} | {c.MoneyMean:N0} | {c.DiamondsMean:0.0} | {c.ExperienceMean:0.0} | {cause} |"));
+                        $"| {preset} | {policy} | {c.Runs} | {c.Wins} | {time} | {(double.IsNaN(c.BossSecondsMedian) ? "–" : c.BossSecondsMedian.ToString("0.0", C) + " s")} | {c.DeathsMean:0.00} | {c.RevivalsMean:0.00} | {c.MoneyMean:N0} | {c.DiamondsMean:0.0} | {c.ExperienceMean:0.0} | {cause} |"));
                 }
             }
             md.AppendLine();
         }
         if (t.Stages.Count == 0) md.AppendLine("No runs were given.").AppendLine();
+    }
+
+    /// <summary>What lifting the finger is worth: the lifter is the dodger who also uses the slow-down.</summary>
+    private static void SlowDown(StringBuilder md, RunTable t)
+    {
+        if (!t.Policies.Contains("lifter") || !t.Policies.Contains(PromiseChecks.Dodger)) return;
+        md.AppendLine("## What the slow-down is worth").AppendLine();
+        md.AppendLine("The lifter sees, reacts and drags as the dodger does and also lifts the finger when no place across the road is safe, putting it down once a way out opens. The difference in wins is what the game's slow-down gives such a player (a lower bound: its reactions are still counted in game time).");
+        md.AppendLine();
+        md.AppendLine("| Stage | Preset | Dodger won | Lifter won | Difference (points) | Lifts per run (mean) | Real ÷ game time |");
+        md.AppendLine("|--:|---|--:|--:|--:|--:|--:|");
+        foreach (int stage in t.Stages)
+            foreach (var preset in t.Presets)
+            {
+                if (t.Cell(stage, preset, PromiseChecks.Dodger) is not { } d || t.Cell(stage, preset, "lifter") is not { } l) continue;
+                md.AppendLine(string.Create(C,
+                    $"| {stage} | {preset} | {d.Wins} | {l.Wins} | {l.Wins.Percent - d.Wins.Percent:+0.#;-0.#;0} | {l.LiftsMean:0.0} | {l.RealToGameTime:0.00} |"));
+            }
+        md.AppendLine();
+    }
+
+    /// <summary>Each career whole: runs, wall clock with the gasoline waits, and the diamonds it earned.</summary>
+    private static void CareerTotals(StringBuilder md, IReadOnlyList<CampaignStep> campaign)
+    {
+        if (campaign.Count == 0) return;
+        md.AppendLine("### Whole careers").AppendLine();
+        md.AppendLine(string.Create(C, $"Wall clock = the runs' real time, {Lanefire.Balance.Campaign.Career.MenuSeconds:0} s of menus a run, and the waits for gasoline when the tank is empty (one unit per {Lanefire.Balance.Campaign.Career.GasolineSeconds / 60:0} min, the tank starting full). Diamonds gained count every source (runs, level and stage rewards) before spending."));
+        md.AppendLine();
+        md.AppendLine("| Career | Stages won | Runs | Wall clock (h) | Of it gasoline waits (h) | Diamonds gained | Car at the end |");
+        md.AppendLine("|--:|--:|--:|--:|--:|--:|--:|");
+        foreach (var g in campaign.GroupBy(s => s.Campaign).OrderBy(g => g.Key))
+        {
+            var list = g.OrderBy(s => s.Stage).ToList();
+            double wall = list.Sum(s => (double)s.PlaySeconds + s.WaitSeconds) / 3600, wait = list.Sum(s => (double)s.WaitSeconds) / 3600;
+            md.AppendLine(string.Create(C,
+                $"| {g.Key} | {list.Count(s => s.Won)} | {list.Sum(s => s.Runs)} | {wall:0.00} | {wait:0.00} | {list.Sum(s => s.DiamondsGained)} | {list[^1].Car} |"));
+        }
+        md.AppendLine();
     }
 
     private static void CampaignTable(StringBuilder md, IReadOnlyList<CampaignStageSummary> stages)

@@ -26,11 +26,17 @@ public sealed record CampaignStep
     public int MainGun { get; init; }
     public int Secondary { get; init; }
     public int Armour { get; init; }
+    /// <summary>Real seconds of play at this stage (the runs, and the menus between them), and of waiting for gasoline.</summary>
+    public int PlaySeconds { get; init; }
+    public int WaitSeconds { get; init; }
+    /// <summary>Diamonds the profile gained at this stage from every source (runs, level and stage rewards), before spending.</summary>
+    public int DiamondsGained { get; init; }
 
     public static readonly string[] Columns =
     {
         "campaign", "stage", "runs", "won", "money_earned", "diamonds_earned", "experience_earned",
         "money_spent", "diamonds_spent", "purchases", "level", "car", "main_gun", "secondary", "armour",
+        "play_seconds", "wait_seconds", "diamonds_gained",
     };
 
     public static string Header => string.Join(',', Columns);
@@ -41,7 +47,8 @@ public sealed record CampaignStep
         return string.Join(',', Campaign.ToString(c), Stage.ToString(c), Runs.ToString(c), Won ? "1" : "0",
             MoneyEarned.ToString(c), DiamondsEarned.ToString(c), ExperienceEarned.ToString(c),
             MoneySpent.ToString(c), DiamondsSpent.ToString(c), Purchases.ToString(c),
-            Level.ToString(c), Car.ToString(c), MainGun.ToString(c), Secondary.ToString(c), Armour.ToString(c));
+            Level.ToString(c), Car.ToString(c), MainGun.ToString(c), Secondary.ToString(c), Armour.ToString(c),
+            PlaySeconds.ToString(c), WaitSeconds.ToString(c), DiamondsGained.ToString(c));
     }
 
     public static CampaignStep Parse(string line)
@@ -54,6 +61,7 @@ public sealed record CampaignStep
         {
             Campaign = I(0), Stage = I(1), Runs = I(2), Won = I(3) == 1, MoneyEarned = I(4), DiamondsEarned = I(5), ExperienceEarned = I(6),
             MoneySpent = I(7), DiamondsSpent = I(8), Purchases = I(9), Level = I(10), Car = I(11), MainGun = I(12), Secondary = I(13), Armour = I(14),
+            PlaySeconds = I(15), WaitSeconds = I(16), DiamondsGained = I(17),
         };
     }
 }

@@ -43,13 +43,18 @@ public sealed record RunOutcome
     /// <summary>What killed the car last ("bullet", "saw", "roadblock", "missile", "ram", "" when it lived).</summary>
     public string DeathCause { get; init; } = "";
     public int Errors { get; init; }
+    /// <summary>The run's real seconds (longer than <see cref="Seconds"/> where the finger was up), and the finger's lifts.</summary>
+    public float RealSeconds { get; init; }
+    public int Lifts { get; init; }
+    /// <summary>Game seconds from the boss's arrival to its destruction (0 when it was not destroyed).</summary>
+    public float BossSeconds { get; init; }
 
     public static readonly string[] Columns =
     {
         "stage", "preset", "policy", "seed", "car", "level", "main_gun", "secondary", "armour",
         "won", "end", "seconds", "deaths", "video_revivals", "diamond_revivals",
         "money", "diamonds", "experience", "prestige", "kills", "progress", "boss_reached", "boss_left",
-        "car_hp_left", "death_cause", "errors",
+        "car_hp_left", "death_cause", "errors", "real_seconds", "lifts", "boss_seconds",
     };
 
     public static string Header => string.Join(',', Columns);
@@ -63,7 +68,7 @@ public sealed record RunOutcome
             Won ? "1" : "0", End, Seconds.ToString("0.00", c), Deaths.ToString(c), VideoRevivals.ToString(c), DiamondRevivals.ToString(c),
             Money.ToString(c), Diamonds.ToString(c), Experience.ToString(c), Prestige.ToString(c), Kills.ToString(c),
             Progress.ToString("0.000", c), BossReached ? "1" : "0", BossLeft.ToString("0.000", c),
-            CarHpLeft.ToString("0", c), DeathCause, Errors.ToString(c));
+            CarHpLeft.ToString("0", c), DeathCause, Errors.ToString(c), RealSeconds.ToString("0.00", c), Lifts.ToString(c), BossSeconds.ToString("0.00", c));
     }
 
     /// <summary>Reads a row written by <see cref="ToCsv"/>; throws FormatException naming the column that is wrong.</summary>
@@ -81,6 +86,7 @@ public sealed record RunOutcome
             Won = I(9) == 1, End = f[10], Seconds = F(11), Deaths = I(12), VideoRevivals = I(13), DiamondRevivals = I(14),
             Money = I(15), Diamonds = I(16), Experience = I(17), Prestige = I(18), Kills = I(19),
             Progress = F(20), BossReached = I(21) == 1, BossLeft = F(22), CarHpLeft = F(23), DeathCause = f[24], Errors = I(25),
+            RealSeconds = F(26), Lifts = I(27), BossSeconds = F(28),
         };
     }
 }

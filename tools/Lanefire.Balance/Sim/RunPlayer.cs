@@ -53,10 +53,15 @@ public sealed class RunPlayer
         int carId = car._CarConfig?.iD ?? 0;
         int main = car._MainWeaponLevel, secondary = car._SecondaryWeaponLevel, armour = car._ArmorLevel;
         float start = GameTime.Time;
+        float realStart = GameTime.UnscaledTime;
         int videoRevivals = 0, diamondRevivals = 0;
+        float bossFrom = -1f, bossTo = -1f;
         string end;
         while (true)
         {
+            var foe = game.Map?._StageFlow?._Boss;
+            if (foe != null && bossFrom < 0f && foe.IsFighting) bossFrom = GameTime.Time;
+            if (bossFrom >= 0f && bossTo < 0f && BattleStats.Current.BossDestroyed) bossTo = GameTime.Time;
             var state = session._State;
             if (state == BattleState.WIN)
             {
@@ -82,6 +87,7 @@ public sealed class RunPlayer
             game.Step();
         }
         float seconds = GameTime.Time - start;
+        float realSeconds = GameTime.UnscaledTime - realStart;
         game.SteerTo(null);
 
         settled = end != "timeout";
@@ -107,6 +113,8 @@ public sealed class RunPlayer
             BossReached = BattleStats.Current.BossArrived, BossLeft = bossLeft,
             CarHpLeft = MathF.Max(0f, game.Car._HPMix),
             DeathCause = end == "win" ? "" : CauseName(BattleStats.Current.LastCarHitBy),
+            RealSeconds = realSeconds, Lifts = bot is LifterBot lifter ? lifter.Lifts : 0,
+            BossSeconds = bossFrom >= 0f && bossTo >= 0f ? bossTo - bossFrom : 0f,
         };
 
         if (panel != null)

@@ -17,16 +17,16 @@ public static class Cars
 
     private static readonly Car[] List =
     {
-        new("Scout", "#E8B83A", 2, 300, 1.00f, 1, 1, 0, 1, new[] { Enemies.ExpCarrier }),
-        new("Runner", "#3A8FE8", 2, 400, 0.95f, 1, 1, 40, 1, new[] { Enemies.ExpCarrier, Enemies.HonourGuard }),
-        new("Marauder", "#C8442C", 3, 500, 0.90f, 1, 2, 80, 1, new[] { Enemies.HonourGuard, Enemies.Smuggler }),
-        new("Bulldog", "#6A7B3C", 2, 600, 0.85f, 2, 2, 130, 2, new[] { Enemies.ExpCarrier, Enemies.Smuggler }),
-        new("Viper", "#2CB57A", 3, 700, 0.80f, 2, 2, 180, 2, new[] { Enemies.ExpCarrier, Enemies.HonourGuard, Enemies.Smuggler }),
-        new("Rhino", "#8A8A92", 2, 800, 0.75f, 2, 3, 240, 2, new[] { Enemies.HonourGuard, Enemies.DiamondCopter }),
-        new("Tempest", "#7A4CC8", 3, 900, 0.70f, 3, 3, 300, 2, new[] { Enemies.ExpCarrier, Enemies.Smuggler, Enemies.DiamondCopter }),
-        new("Juggernaut", "#3C3C44", 2, 1000, 0.65f, 3, 3, 370, 3, new[] { Enemies.ExpCarrier, Enemies.HonourGuard, Enemies.DiamondCopter }),
-        new("Phantom", "#D8D8E0", 3, 1100, 0.60f, 3, 4, 450, 3, new[] { Enemies.HonourGuard, Enemies.Smuggler, Enemies.DiamondCopter }),
-        new("Titan", "#D4A020", 3, 1200, 0.55f, 4, 4, 540, 3,
+        new("Scout", "#E8B83A", 2, 450, 1.00f, 1, 1, 0, 1, new[] { Enemies.ExpCarrier }),
+        new("Runner", "#3A8FE8", 2, 550, 0.95f, 1, 1, 25, 1, new[] { Enemies.ExpCarrier, Enemies.HonourGuard }),
+        new("Marauder", "#C8442C", 3, 650, 0.90f, 1, 2, 60, 1, new[] { Enemies.HonourGuard, Enemies.Smuggler }),
+        new("Bulldog", "#6A7B3C", 2, 750, 0.85f, 2, 2, 100, 2, new[] { Enemies.ExpCarrier, Enemies.Smuggler }),
+        new("Viper", "#2CB57A", 3, 850, 0.80f, 2, 2, 140, 2, new[] { Enemies.ExpCarrier, Enemies.HonourGuard, Enemies.Smuggler }),
+        new("Rhino", "#8A8A92", 2, 950, 0.75f, 2, 3, 190, 2, new[] { Enemies.HonourGuard, Enemies.DiamondCopter }),
+        new("Tempest", "#7A4CC8", 3, 1050, 0.70f, 3, 3, 240, 2, new[] { Enemies.ExpCarrier, Enemies.Smuggler, Enemies.DiamondCopter }),
+        new("Juggernaut", "#3C3C44", 2, 1150, 0.65f, 3, 3, 300, 3, new[] { Enemies.ExpCarrier, Enemies.HonourGuard, Enemies.DiamondCopter }),
+        new("Phantom", "#D8D8E0", 3, 1250, 0.60f, 3, 4, 360, 3, new[] { Enemies.HonourGuard, Enemies.Smuggler, Enemies.DiamondCopter }),
+        new("Titan", "#D4A020", 3, 1350, 0.55f, 4, 4, 540, 3,
             new[] { Enemies.ExpCarrier, Enemies.HonourGuard, Enemies.Smuggler, Enemies.DiamondCopter }),
     };
 

@@ -30,13 +30,13 @@ public static class Enemies
     // Template kinds are listed in EnemyTemplateCatalog; arms 1 = single-shot gun, 2 = burst gun.
     public static readonly Kind Truck03 = new("EnemyTruck03", "Box Hauler", 70, 3, 92);
     public static readonly Kind Truck04 = new("EnemyTruck04", "Dump Truck", 100, 4, 92);
-    public static readonly Kind GunTruck02 = new("EnemyGunTruck02", "Burst Gunner", 220, 6, 90, 2);
-    public static readonly Kind Chariot02 = new("EnemyChariot02", "War Wagon", 300, 6, 90, 1);
-    public static readonly Kind Chariot03 = new("EnemyChariot03", "Siege Wagon", 340, 8, 88, 2);
+    public static readonly Kind GunTruck02 = new("EnemyGunTruck02", "Burst Gunner", 170, 6, 90, 2);
+    public static readonly Kind Chariot02 = new("EnemyChariot02", "War Wagon", 230, 6, 90, 1);
+    public static readonly Kind Chariot03 = new("EnemyChariot03", "Siege Wagon", 270, 8, 88, 2);
     public static readonly Kind Tank01 = new("EnemyTank01", "Fuel Tanker", 130, 5, 82);
-    public static readonly Kind Tank02 = new("EnemyTank02", "Armed Tanker", 300, 6, 88, 1);
-    public static readonly Kind Saw01 = new("EnemySaw01", "Saw Thrower", 180, 8, 78);
-    public static readonly Kind Saw02 = new("EnemySaw02", "Triple Saw", 240, 10, 70);
+    public static readonly Kind Tank02 = new("EnemyTank02", "Armed Tanker", 230, 6, 88, 1);
+    public static readonly Kind Saw01 = new("EnemySaw01", "Saw Thrower", 120, 8, 60);
+    public static readonly Kind Saw02 = new("EnemySaw02", "Triple Saw", 160, 10, 54);
 
     public static EnemyConfig[] All()
     {
@@ -60,7 +60,7 @@ public static class Enemies
                 int s = stage.Id - 1;
                 var scaled = kind with
                 {
-                    Hp = Curve.RoundTo(Curve.Grow(kind.Hp, HpGrowth, s), 10),
+                    Hp = Curve.RoundTo(Curve.Grow(kind.Hp, HpGrowth, s) * stage.Toughness, 10),
                     Prestige = kind.Prestige + s / 3,
                     Weight = Curve.Round(kind.Weight * (1 + WeightGrowth * s)),
                 };

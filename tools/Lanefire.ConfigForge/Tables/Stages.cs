@@ -10,7 +10,13 @@ namespace Lanefire.ConfigForge.Tables;
 /// </summary>
 public static class Stages
 {
-    public sealed record Plan(int Id, string Name, Kind[] Enemies);
+    /// <summary>
+    /// A stage: its line-up and its toughness, a factor on its enemies', trucks' and boss's hit points
+    /// that shapes the curve between the formulas' steady growth and what careers meet (see balance.md).
+    /// </summary>
+    public sealed record Plan(int Id, string Name, Kind[] Enemies, double Toughness = 1);
+
+    public static double ToughnessOf(int s) => Plans[s - 1].Toughness;
 
     // One-hit hazards come one kind at a time: stage 2 brings the road blocks alone, stage 3 the
     // saw thrower alone, stage 4 the missile strikes alone (the stage shape starts them there and
@@ -18,15 +24,15 @@ public static class Stages
     public static readonly Plan[] Plans =
     {
         new(1, "Harbour Run", new[] { Truck03 }),
-        new(2, "Dust Highway", new[] { GunTruck02, Chariot02, Tank02 }),
-        new(3, "Canyon Pass", new[] { GunTruck02, Chariot02, Saw01 with { Weight = 74 } }),
-        new(4, "Neon Strip", new[] { GunTruck02, Chariot03, Tank02 }),
-        new(5, "Pine Ridge", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 74 } }),
-        new(6, "Salt Flats", new[] { GunTruck02, Chariot02, Saw01 with { Weight = 74 }, Saw02 }),
-        new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01, Saw02 }),
-        new(8, "Iron Works", new[] { Truck04, GunTruck02, Chariot03, Tank02, Saw02 with { Weight = 78 } }),
-        new(9, "Desert Rally", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 66 }, Saw02 }),
-        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw01, Saw02 }),
+        new(2, "Dust Highway", new[] { GunTruck02, Chariot02, Tank02 }, 0.9),
+        new(3, "Canyon Pass", new[] { GunTruck02, Chariot02, Saw01 }, 0.5),
+        new(4, "Neon Strip", new[] { GunTruck02, Chariot03, Tank02 }, 1.6),
+        new(5, "Pine Ridge", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 52 } }, 1.0),
+        new(6, "Salt Flats", new[] { GunTruck02, Chariot02, Saw01 with { Weight = 62 }, Saw02 with { Weight = 54 } }, 1.5),
+        new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 64 }, Saw02 with { Weight = 58 } }, 1.8),
+        new(8, "Iron Works", new[] { Truck04, GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 65 }, Saw02 with { Weight = 60 } }, 2.6),
+        new(9, "Desert Rally", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 62 }, Saw02 with { Weight = 56 } }, 1.8),
+        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw01 with { Weight = 65 }, Saw02 with { Weight = 58 } }, 3.0),
     };
 
     /// <summary>The stages whose road has no road blocks: the first (it teaches driving) and the two that bring saws and strikes alone.</summary>
@@ -35,7 +41,10 @@ public static class Stages
     public const int RivalsPerStage = 5;
 
     /// <summary>Prestige to win stage <paramref name="s"/> (1-based).</summary>
-    public static float Distance(int s) => Curve.RoundTo(Curve.Grow(450, 1.25, s - 1), 10);
+    public static float Distance(int s) => s == 1 ? FirstStageDistance : Curve.RoundTo(Curve.Grow(560, 1.22, s - 1), 10);
+
+    /// <summary>The first stage is a longer lesson than the curve gives: a minute or more of road before its boss.</summary>
+    public const float FirstStageDistance = 560;
 
     /// <summary>Ceiling of the run's speed-up (speed factor 1 + this), reached after ten times as many seconds.</summary>
     public static float TimeSpeed(int s) => Curve.Tenths(0.3 + 0.1 * (s - 1));

@@ -17,26 +17,26 @@ namespace Lanefire.Game
 
         private static readonly Gun[][] ByStage =
         {
-            // 1: a three-barrel fan in bursts on the nose.
-            new[] { new Gun(new(0f, -0.3f), Burst, 3, 2.2f, "MGun5") },
-            // 2: the same fan, a little quicker.
-            new[] { new Gun(new(0f, -0.3f), Burst, 3, 2f, "MGun5") },
-            // 3: the fan in bursts, and a twin gun of single shots behind it.
-            new[] { new Gun(new(0f, -0.3f), Burst, 3, 2f, "MGun5"), new Gun(new(0f, 0.45f), Single, 2, 1.6f, "MGun4") },
+            // 1: a twin gun of single shots: its barrels straddle the aim, so a car that keeps still is missed.
+            new[] { new Gun(new(0f, -0.3f), Single, 2, 1.6f, "MGun4") },
+            // 2: the twin gun in bursts.
+            new[] { new Gun(new(0f, -0.3f), Burst, 2, 2.6f, "MGun4") },
+            // 3: a three-barrel fan of single shots, and a twin gun in bursts behind it.
+            new[] { new Gun(new(0f, -0.3f), Single, 3, 2.2f, "MGun5"), new Gun(new(0f, 0.45f), Burst, 2, 3.2f, "MGun4") },
             // 4: two side turrets of single shots, one barrel in bursts on the nose.
-            new[] { new Gun(new(-0.4f, 0.1f), Single, 2, 1.8f, "MGun4"), new Gun(new(0.4f, 0.1f), Single, 2, 1.8f, "MGun4"), new Gun(new(0f, -0.35f), Burst, 1, 1.6f, "MGun3") },
+            new[] { new Gun(new(-0.4f, 0.1f), Single, 2, 2.4f, "MGun4"), new Gun(new(0.4f, 0.1f), Single, 2, 2.4f, "MGun4"), new Gun(new(0f, -0.35f), Burst, 1, 2.2f, "MGun3") },
             // 5: a wide four-barrel fan of single shots, a twin in bursts behind.
-            new[] { new Gun(new(0f, -0.3f), Single, 4, 1.7f, "MGun5"), new Gun(new(0f, 0.45f), Burst, 2, 2f, "MGun4") },
-            // 6: two twin turrets in bursts, side by side.
-            new[] { new Gun(new(-0.35f, -0.2f), Burst, 2, 1.9f, "MGun4"), new Gun(new(0.35f, -0.2f), Burst, 2, 1.9f, "MGun4") },
+            new[] { new Gun(new(0f, -0.3f), Single, 4, 2.2f, "MGun5"), new Gun(new(0f, 0.45f), Burst, 2, 2.8f, "MGun4") },
+            // 6: a twin turret in bursts and a triple of single shots, side by side.
+            new[] { new Gun(new(-0.35f, -0.2f), Burst, 2, 2.4f, "MGun4"), new Gun(new(0.35f, -0.2f), Single, 3, 2.2f, "MGun5") },
             // 7: a five-barrel fan in bursts, a single barrel sniping behind.
-            new[] { new Gun(new(0f, -0.3f), Burst, 5, 2.2f, "MGun5"), new Gun(new(0f, 0.45f), Single, 1, 1.1f, "MGun3") },
+            new[] { new Gun(new(0f, -0.3f), Burst, 5, 2.6f, "MGun5"), new Gun(new(0f, 0.45f), Single, 1, 1.4f, "MGun3") },
             // 8: two triple side turrets of single shots, one barrel in bursts on the nose.
-            new[] { new Gun(new(-0.4f, 0.1f), Single, 3, 1.7f, "MGun4"), new Gun(new(0.4f, 0.1f), Single, 3, 1.7f, "MGun4"), new Gun(new(0f, -0.35f), Burst, 1, 1.3f, "MGun3") },
+            new[] { new Gun(new(-0.4f, 0.1f), Single, 3, 2.1f, "MGun4"), new Gun(new(0.4f, 0.1f), Single, 3, 2.1f, "MGun4"), new Gun(new(0f, -0.35f), Burst, 1, 1.6f, "MGun3") },
             // 9: a four-barrel fan in bursts, twin single-shot guns on the flanks.
-            new[] { new Gun(new(0f, -0.3f), Burst, 4, 1.9f, "MGun5"), new Gun(new(-0.4f, 0.3f), Single, 2, 1.6f, "MGun4"), new Gun(new(0.4f, 0.3f), Single, 2, 1.6f, "MGun4") },
-            // 10: the five-barrel fan in bursts, a twin in bursts and a triple of single shots on the flanks.
-            new[] { new Gun(new(0f, -0.35f), Burst, 5, 1.9f, "MGun5"), new Gun(new(-0.4f, 0.25f), Burst, 2, 1.7f, "MGun4"), new Gun(new(0.4f, 0.25f), Single, 3, 1.5f, "MGun4") },
+            new[] { new Gun(new(0f, -0.3f), Burst, 4, 2.3f, "MGun5"), new Gun(new(-0.4f, 0.3f), Single, 2, 2f, "MGun4"), new Gun(new(0.4f, 0.3f), Single, 2, 2f, "MGun4") },
+            // 10: the five-barrel fan in bursts, and a twin of single shots on each flank.
+            new[] { new Gun(new(0f, -0.35f), Burst, 5, 2.3f, "MGun5"), new Gun(new(-0.4f, 0.25f), Single, 2, 1.9f, "MGun4"), new Gun(new(0.4f, 0.25f), Single, 2, 1.9f, "MGun4") },
         };
 
         /// <summary>The guns of stage <paramref name="stage"/>'s boss; stages past the table use its last entry.</summary>
