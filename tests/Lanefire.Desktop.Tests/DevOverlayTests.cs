@@ -65,7 +65,8 @@ public class DevOverlayTests
             }
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        // The first round may still grow a list once (a pool's scratch list meeting its first destroyed copy).
+        // The first rounds still grow lists once (the draw list meeting its largest frame so far).
+        Allocated();
         Allocated();
         long shown = Allocated();
         overlay.Toggle();

@@ -58,7 +58,7 @@ public sealed class DevOverlay : Component
         _Median.SetNumber(_times.MedianMicros);
         _Worst.SetNumber(_times.WorstMicros);
         _Colliders.SetNumber(Engine.Current.Physics.ColliderCount);
-        _Pooled.SetNumber(BattlePoolManager.HasInstance ? BattlePoolManager.Instance.Pool.SpawnedCount : 0);
+        _Pooled.SetNumber(BattlePoolManager.HasInstance ? BattlePoolManager.Instance.Pool.HandedOutCount : 0);
         if (_log.Version == _logVersion) return;
         _logVersion = _log.Version;
         for (int i = 0; i < _LogLines.Length; i++) _LogLines[i].Text = _log.Line(i);
