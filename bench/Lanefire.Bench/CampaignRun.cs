@@ -45,6 +45,18 @@ public static class CampaignRun
         var watch = new FrameWatch(trace);
         using var game = new HeadlessGame(seed, document) { Observer = watch };
         watch.Game = game;
+        // The store on disk, as in the game: a save point pays the real atomic write, backup and fsync.
+        string folder = Directory.CreateTempSubdirectory("lanefire-campaign-").FullName;
+        var store = new KeyValueStore(Path.Combine(folder, "store.json"));
+        store.SetString(PlayerDataManager.GameFileKey, document);
+        store.Save();
+        Store.Current = store;
+        try { return Play(game, watch, runs, menuFrames, seed); }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    private static int Play(HeadlessGame game, FrameWatch watch, int runs, int menuFrames, int seed)
+    {
         // The start-up scene reads the configuration and the save: a load like any other.
         watch.Phase = "start-up";
         watch.Loading = true;
@@ -85,6 +97,7 @@ public static class CampaignRun
         private readonly AllocationTrace? _trace;
         private long _bytesBefore;
         private int _collectionsBefore;
+        private int _writesBefore;
         private bool _loading;
         private bool _unprepared;
         private Scene? _scene;
@@ -98,6 +111,10 @@ public static class CampaignRun
         public int AllocatingFrames;
         public long Bytes;
         public int LoadFrames;
+        public int SavePoints;
+        public long SavePointBytes;
+        public long SavePointMost;
+        public int SavePointCollections;
         /// <summary>Every frame counts as loading while set (the start-up).</summary>
         public bool Loading;
 
@@ -117,6 +134,7 @@ public static class CampaignRun
             _loading = engine.Scenes.LoadPending;
             _scene = engine.Scenes.Active;
             _unprepared = BattleManager._this == null || BattleManager._this._BattleConfig == null;
+            _writesBefore = Store.Current.SaveCount;
             _trace?.FrameStarts();
             _collectionsBefore = Collections();
             _bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -153,10 +171,19 @@ public static class CampaignRun
             bool prepared = _unprepared && engine.Scenes.Active.Name == SceneNames.Battle && BattleManager._this?._BattleConfig != null;
             // The frame that asks for a scene, and the one that loads it.
             bool load = Loading || _loading || engine.Scenes.LoadPending || engine.Scenes.Active != _scene || prepared;
-            bool allocated = !load && (bytes != 0 || collections != 0);
+            // A frame that wrote the store file (a settlement, a purchase, a reward) is a save point, counted on its own.
+            bool savePoint = !load && Store.Current.SaveCount != _writesBefore;
+            bool allocated = !load && !savePoint && (bytes != 0 || collections != 0);
             _trace?.FrameEnds(keep: allocated);
             if (allocated) _trace?.Label($"{Phase}, frame {Frames}: {bytes} B");
             if (load) LoadFrames++;
+            if (savePoint)
+            {
+                SavePoints++;
+                SavePointBytes += bytes;
+                SavePointCollections += collections;
+                SavePointMost = Math.Max(SavePointMost, bytes);
+            }
             if (!allocated) return;
             AllocatingFrames++;
             Bytes += bytes;
@@ -170,6 +197,7 @@ public static class CampaignRun
         {
             Console.WriteLine($"campaign: {Frames} frames ({LoadFrames} loading a scene or preparing a run, left out), {AllocatingFrames} allocating frames, {Bytes} B in them");
             foreach (var (phase, frames, bytes) in _byPhase) Console.WriteLine($"  {phase}: {frames} allocating frames, {bytes} B");
+            Console.WriteLine($"  save points (frames that wrote the save, set apart like scene loads): {SavePoints} frames, {SavePointBytes} B in them (at most {SavePointMost} B in one), {SavePointCollections} collections");
             Console.WriteLine("  the first ones:");
             foreach (string f in _found) Console.WriteLine("    " + f);
             var grown = new System.Text.StringBuilder();

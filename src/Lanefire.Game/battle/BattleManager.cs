@@ -224,6 +224,7 @@ public class BattleManager : Component
         }
         _BattleConfig = stage;
         BattleStats.Current.Reset();
+        PlayerDataManager.Instance._Data?._Records.Reserve();
         FlashLimiter.Reset();
         var config = ConfigManager.Instance;
         _BossConfig = config.GetBossConfigDataById(stage.bossID);

@@ -18,7 +18,7 @@ public sealed class BattleStats
     public int BulletsAlive;
     public int MaxEnemiesAlive;
     public int MaxBulletsAlive;
-    public readonly Dictionary<string, int> KillsByKind = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, int> KillsByKind = new(KindRoom, StringComparer.Ordinal);
 
     /// <summary>True once a run was prepared in this process: the report then carries a battle object.</summary>
     public bool HasRun;
@@ -72,8 +72,10 @@ public sealed class BattleStats
     private readonly List<KeyValuePair<string, int>> _poolCounts = new(64);
 
     /// <summary>Pickups collected, by item type name (a coin counts once); buffs started, by buff type name.</summary>
-    public readonly Dictionary<string, int> PickupsByType = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, int> BuffsByType = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, int> PickupsByType = new(KindRoom, StringComparer.Ordinal);
+    public readonly Dictionary<string, int> BuffsByType = new(KindRoom, StringComparer.Ordinal);
+    // Room for every kind a run meets from the start, so a first kill or pickup in play grows no table.
+    private const int KindRoom = 64;
     private int _money;
     private int _exp;
     private int _diamonds;
@@ -151,7 +153,7 @@ public sealed class BattleStats
     }
 
     // A type's name is rebuilt after a collection frees the runtime's cache of it: keep our own.
-    private readonly Dictionary<Type, string> KindNames = new();
+    private readonly Dictionary<Type, string> KindNames = new(KindRoom);
 
     private string KindOf(EnemyBase enemy)
     {
@@ -224,6 +226,13 @@ public sealed class BattleStats
     }
 
     /// <summary>Checks the director's free lanes: each listed once, exactly the lanes flagged free.</summary>
+    // By reference, as the lanes are compared above (no comparer to make at the first check in play).
+    private static bool Holds(List<RoadData> list, RoadData lane)
+    {
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], lane)) return true;
+        return false;
+    }
+
     public void CheckLanes(MapControl map)
     {
         var free = map._StateOfTraffic;
@@ -234,7 +243,7 @@ public sealed class BattleStats
             if (!free[i].State) fault = true;
             for (int j = i + 1; j < free.Count; j++) if (ReferenceEquals(free[i], free[j])) fault = true;
         }
-        for (int i = 0; i < lanes.Count && !fault; i++) if (lanes[i].State && !free.Contains(lanes[i])) fault = true;
+        for (int i = 0; i < lanes.Count && !fault; i++) if (lanes[i].State && !Holds(free, lanes[i])) fault = true;
         if (fault) LaneFaultFrames++;
     }
 

@@ -48,11 +48,21 @@ public class BattleDeathUI : Component
     protected override void Awake()
     {
         if (_ResurrectionCosts.Count == 0) Log.Error("death panel: no revival prices set; paid revival is off");
+        Wire();
+        _PayTag = 0;
+    }
+
+    private bool _wired;
+
+    /// <summary>Hooks up the buttons once; the battle's interface calls it while the scene loads, so the panel's first showing in a run makes no handlers.</summary>
+    public void Wire()
+    {
+        if (_wired) return;
+        _wired = true;
         if (_BackMain != null) _BackMain.OnClick += BackMainOnClick;
         if (_ADButton != null) _ADButton.OnClick += ADButtonOnClick;
         if (_PayButton != null) _PayButton.OnClick += PayButtonOnClick;
         if (_NoThanks != null) _NoThanks.OnClick += CountdownOver;
-        _PayTag = 0;
     }
 
     protected override void OnEnable()

@@ -33,7 +33,14 @@ public class BattleUI : Component
 
     public static BattleUI? GetInstance() => _this;
 
-    protected override void Awake() => _this = this;
+    protected override void Awake()
+    {
+        _this = this;
+        // The end panels wake up in the middle of play: their buttons are hooked up now, with the scene.
+        _BattleDeathUI?.Wire();
+        _SettlementUI?.Wire();
+        _WinUI?.Wire();
+    }
 
     protected override void OnDestroy()
     {

@@ -20,8 +20,15 @@ public class WinUI : Component
     public Label? _FirstClearDiamonds;
 
     // On waking (the panel is first shown), so a press in the very frame it appears already counts.
-    protected override void Awake()
+    protected override void Awake() => Wire();
+
+    private bool _wired;
+
+    /// <summary>Hooks up the buttons once; the battle's interface calls it while the scene loads, so the panel's first showing in a run makes no handlers.</summary>
+    public void Wire()
     {
+        if (_wired) return;
+        _wired = true;
         if (MainButton != null) MainButton.OnClick += BackMainOnClick;
     }
 

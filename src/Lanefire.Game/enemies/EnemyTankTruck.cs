@@ -6,7 +6,15 @@ public class EnemyTankTruck : EnemyBase
     public float _Blast = 2f;
 
     // One snapshot per blast depth: a blast that kills another truck starts a nested blast.
-    private static readonly List<List<EnemyBase>> Snapshots = new();
+    // Made with the type (while the battle loads), with room for a full road: a blast in play grows nothing.
+    private static readonly List<List<EnemyBase>> Snapshots = MakeSnapshots();
+
+    private static List<List<EnemyBase>> MakeSnapshots()
+    {
+        var lists = new List<List<EnemyBase>>(8);
+        for (int i = 0; i < 4; i++) lists.Add(new List<EnemyBase>(256));
+        return lists;
+    }
     private static int _depth;
 
     public override void DeathCallback()

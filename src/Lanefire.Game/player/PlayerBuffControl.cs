@@ -34,7 +34,13 @@ public class PlayerBuffControl : Component
         if (_BoxCollider != null) _BoxCollider.Size = _InitSize;
         _BuffEffectManager ??= GetComponentInChildren<BuffEffectManager>(includeInactive: true);
         _tickAll = TickAll;
+        // One record per kind ready with the car, so the first pickup of each kind makes none.
+        while (_spare.Count < SpareRecords) _spare.Push(new BuffData(Unset, this));
     }
+
+    private const int SpareRecords = 8;
+    // What a spare record holds until a pickup gives it its buff.
+    private static readonly ConfigClassExport.BuffConfig Unset = new();
 
     protected override void Update()
     {
@@ -77,7 +83,9 @@ public class PlayerBuffControl : Component
     /// <summary>Ends a running buff: its end effect, then off the list. A buff no longer running is ignored.</summary>
     public void DeleteBuff(BuffData buff)
     {
-        int at = _BuffData.IndexOf(buff);
+        int at = -1;
+        for (int i = 0; i < _BuffData.Count; i++)
+            if (ReferenceEquals(_BuffData[i], buff)) { at = i; break; }
         if (at < 0) return;
         DeleteBuffEffect(buff);
         _BuffData.RemoveAt(at);

@@ -178,13 +178,18 @@ public class PlayerDataManager : Singleton<PlayerDataManager>
             return;
         }
         // A stage or car chosen on the command line is for one run: the profile's own choice is saved.
-        var data = _Data;
-        BattleLaunch.WithoutOverride(() => _SaveData.SetData(data));
-        string text = Json.Serialize(_SaveData);
+        BattleLaunch.WithoutOverride(_fillDocument ??= FillDocument);
+        string text = _writer.Write(_SaveData);
         Store.SetString(GameFileKey, text);
         Store.Save();
         Log.Info(text);
     }
+
+    private Action? _fillDocument;
+    // Save points come in the middle of play: the document is written through one reused buffer.
+    private readonly JsonDocumentWriter<PlayerSaveData> _writer = new(Json.Options);
+
+    private void FillDocument() => _SaveData.SetData(_Data!);
 
     /// <summary>"gasoline/maximum" for the top bar (3 of 5 shows 3/5).</summary>
     public static string GetGasolineUIText()

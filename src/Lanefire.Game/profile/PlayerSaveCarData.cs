@@ -23,7 +23,10 @@ public class PlayerSaveCarData
     {
     }
 
-    public PlayerSaveCarData(PlayerCarData car)
+    public PlayerSaveCarData(PlayerCarData car) => Fill(car);
+
+    /// <summary>Takes the car's values (the record is reused from save to save).</summary>
+    public void Fill(PlayerCarData car)
     {
         Id = car.Id;
         CarConfigId = car._CarConfig?.iD ?? 0;
@@ -34,7 +37,12 @@ public class PlayerSaveCarData
         SkinName = car.SkinName;
         SkinHave = car.SkinHave;
         // A copy: the record is reused for every save and must not alias the live list.
-        SkinList = new List<string>(car._SkinList);
+        if (ReferenceEquals(SkinList, car._SkinList) || SkinList == null) SkinList = new List<string>(car._SkinList);
+        else
+        {
+            SkinList.Clear();
+            SkinList.AddRange(car._SkinList);
+        }
         Unlock = car.Unlock;
         HaveState = car.HaveState;
         Unknown = car._SaveUnknown;

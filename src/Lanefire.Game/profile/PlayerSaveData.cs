@@ -51,7 +51,11 @@ public class PlayerSaveData
     /// <summary>Members of a newer version's document, kept as they were read.</summary>
     [JsonExtensionData] public Dictionary<string, JsonElement>? Unknown;
 
-    /// <summary>Fills the record from the profile (the super-weapon objects in place, the car list anew).</summary>
+    // Reused by every save (not members of the document: private fields are not serialised).
+    private readonly List<PlayerSaveCarData> _carRecords = new();
+    private List<StageRecord>? _records;
+
+    /// <summary>Fills the record from the profile (the super-weapon objects, car records and stage list in place, reused from save to save).</summary>
     public void SetData(PlayerData data)
     {
         Movey = data._Money;
@@ -63,7 +67,8 @@ public class PlayerSaveData
         PrestigeStage = data._PrestigeStage;
         UnlockBattle = data._UnlockBattle;
         var items = data._ItemLevelData;
-        foreach (var kind in BuffKinds.All) kind.Save(this, items);
+        var kinds = BuffKinds.All;
+        for (int i = 0; i < kinds.Count; i++) kinds[i].Save(this, items);
         GasolineMax = data._GasolineMax;
         MapLevel = data._MapLevel;
         LevelConfigId = data._LevelConfig?.level ?? 0;
@@ -81,10 +86,19 @@ public class PlayerSaveData
         (TeslaId ??= new()).SetData(weapons._Tesla);
         playerSaveCarDatas ??= new List<PlayerSaveCarData>();
         playerSaveCarDatas.Clear();
-        foreach (var car in data._CarDataList) playerSaveCarDatas.Add(new PlayerSaveCarData(car));
+        // The live cars' records are this object's own, filled again at every save (a save point
+        // in a frame makes none); a record read from the document, a kept car's, is never refilled.
+        var cars = data._CarDataList;
+        for (int i = 0; i < cars.Count; i++)
+        {
+            if (i == _carRecords.Count) _carRecords.Add(new PlayerSaveCarData());
+            var record = _carRecords[i];
+            record.Fill(cars[i]);
+            playerSaveCarDatas.Add(record);
+        }
         // Cars the configuration no longer has stay in the document, so a later version that has them again finds them.
         playerSaveCarDatas.AddRange(data._KeptCars);
-        Records = data._Records.ToDocument();
+        Records = data._Records.ToDocument(_records ??= new List<StageRecord>());
     }
 
     /// <summary>The first member that holds null where the document always has a value, or null.</summary>

@@ -8,6 +8,17 @@ public class StageRecords
 
     public int Count => _list.Count;
 
+    // A record made while a battle loads, for the first best of a stage that has none yet: the
+    // run's end enters it inside a frame.
+    private StageRecord? _spare;
+
+    /// <summary>Makes ready what entering a run of a new stage needs (called while the battle prepares its run).</summary>
+    public void Reserve()
+    {
+        _spare ??= new StageRecord();
+        if (_list.Capacity < _list.Count + 1) _list.Capacity = Math.Max(16, _list.Count * 2);
+    }
+
     /// <summary>The stage's bests, or null when it has none yet.</summary>
     public StageRecord? Get(int stage)
     {
@@ -24,7 +35,9 @@ public class StageRecords
         var r = Get(stage);
         if (r == null)
         {
-            r = new StageRecord { Stage = stage };
+            r = _spare ?? new StageRecord();
+            _spare = null;
+            r.Stage = stage;
             _list.Add(r);
         }
         if ((marks & RecordMarks.Prestige) != 0) r.BestPrestige = prestige;
@@ -75,11 +88,12 @@ public class StageRecords
     }
 
     /// <summary>The entries for the document, in stage order; null when there are none, so the member is left out.</summary>
-    public List<StageRecord>? ToDocument()
+    public List<StageRecord>? ToDocument(List<StageRecord> into)
     {
         if (_list.Count == 0) return null;
-        var copy = new List<StageRecord>(_list);
-        copy.Sort(static (a, b) => a.Stage.CompareTo(b.Stage));
-        return copy;
+        into.Clear();
+        into.AddRange(_list);
+        into.Sort(static (a, b) => a.Stage.CompareTo(b.Stage));
+        return into;
     }
 }

@@ -49,6 +49,10 @@ public sealed partial class Physics2D
     public Physics2D()
     {
         Array.Fill(_layerMasks, uint.MaxValue);
+        // The runtime makes its sorting helper for a pair of array types at their first sort: make
+        // the two that settling colliders and pairs use now, with the engine, not in a battle frame.
+        Array.Sort(new long[] { 1, 0 }, new Collider?[2]);
+        Array.Sort(new long[] { 1, 0 }, new int[2]);
     }
 
     /// <summary>Colliders taking part now.</summary>

@@ -324,6 +324,9 @@ public sealed class KeyValueStore
         Dirty = true;
     }
 
+    private readonly System.Buffers.ArrayBufferWriter<byte> _fileBuffer = new();
+    private System.Text.Json.Utf8JsonWriter? _fileWriter;
+
     /// <summary>
     /// Writes the store to its file (nothing to do when nothing changed since the good file on disk
     /// was read or written). Returns false (and logs) when the write failed; the old file then stays.
@@ -334,10 +337,14 @@ public sealed class KeyValueStore
         // Nothing changed since the file was read or written, and that file is a good one: it already holds this store.
         if (!Dirty && _fileIsGood && SaveProblem == null && _stuckFileProblem == null && File.Exists(FilePath)) return true;
         if (_stuckFileProblem != null && !MoveStuckFileAside()) return false;
-        byte[] bytes = StoreFileFormat.Serialize(_ints, _strings, _unknown);
+        // One buffer and writer for all saves: a save point in the middle of play makes no copy of the file's text.
+        _fileBuffer.ResetWrittenCount();
+        if (_fileWriter == null) _fileWriter = StoreFileFormat.NewWriter(_fileBuffer);
+        else _fileWriter.Reset(_fileBuffer);
+        StoreFileFormat.Write(_fileWriter, _ints, _strings, _unknown);
         try
         {
-            AtomicFile.Write(FilePath, bytes, _fileIsGood ? BackupPath : null);
+            AtomicFile.Write(FilePath, _fileBuffer.WrittenSpan, _fileIsGood ? BackupPath : null);
             _fileIsGood = true;
             Dirty = false;
             SaveCount++;

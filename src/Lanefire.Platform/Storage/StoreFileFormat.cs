@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Lanefire.Platform;
@@ -218,8 +219,19 @@ internal static class StoreFileFormat
     public static byte[] Serialize(Dictionary<string, int> ints, Dictionary<string, string> strings,
         List<KeyValuePair<string, JsonElement>> unknown)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Json.Options.Encoder }))
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = NewWriter(buffer)) Write(w, ints, strings, unknown);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>A writer with the file's settings (the store keeps one and its buffer for all its saves).</summary>
+    public static Utf8JsonWriter NewWriter(IBufferWriter<byte> buffer) =>
+        new(buffer, new JsonWriterOptions { Encoder = Json.Options.Encoder });
+
+    /// <summary>Writes the file's text through <paramref name="w"/> and flushes it.</summary>
+    public static void Write(Utf8JsonWriter w, Dictionary<string, int> ints, Dictionary<string, string> strings,
+        List<KeyValuePair<string, JsonElement>> unknown)
+    {
         {
             w.WriteStartObject();
             w.WriteStartObject(IntsMember);
@@ -235,6 +247,6 @@ internal static class StoreFileFormat
             }
             w.WriteEndObject();
         }
-        return buffer.ToArray();
+        w.Flush();
     }
 }

@@ -220,4 +220,35 @@ public sealed class SaveDocumentTests : IDisposable
         PlayerDataManager.Instance.SaveData();
         Assert.Equal("{\"Movey\":1}", Store.GetString(PlayerDataManager.GameFileKey));
     }
+
+    [Fact]
+    public void Each_save_writes_the_profile_as_it_is_now_though_its_records_are_reused()
+    {
+        _world.NewProfile();
+        var manager = PlayerDataManager.Instance;
+        var data = manager._Data!;
+        manager.SaveData();
+        string first = Store.GetString(PlayerDataManager.GameFileKey);
+
+        // Between saves: a skin bought, a stage record, money; then one skin fewer again.
+        data._CarDataList[0]._SkinList.Add("car_01_gold");
+        data._Records.Enter(2, 300, 40, 61.5f, true);
+        data._Money += 250;
+        manager.SaveData();
+        string second = Store.GetString(PlayerDataManager.GameFileKey);
+        Assert.Equal(Fresh(data), second);
+        Assert.NotEqual(first, second);
+        Assert.Contains("\"car_01_gold\"", second);
+        data._CarDataList[0]._SkinList.RemoveAt(1);
+        manager.SaveData();
+        Assert.Equal(Fresh(data), Store.GetString(PlayerDataManager.GameFileKey));
+        Assert.DoesNotContain("car_01_gold", Store.GetString(PlayerDataManager.GameFileKey));
+
+        static string Fresh(PlayerData data)
+        {
+            var record = new PlayerSaveData();
+            record.SetData(data);
+            return Json.Serialize(record);
+        }
+    }
 }
