@@ -25,6 +25,8 @@ public partial class ShopWeaponUI : UIBase
     /// <summary>The draw button's price and its diamond icon.</summary>
     public Label? _LuckPrice;
     public Node? _LuckIcon;
+    /// <summary>"ALL MAX" across the draw button once nothing is left to draw.</summary>
+    public Label? _LuckState;
 
     public static ShopWeaponUI? GetInstance() => _this;
 
@@ -56,7 +58,13 @@ public partial class ShopWeaponUI : UIBase
         bool open = data != null && data.CanDrawSuperWeapon;
         if (_LuckButton != null) _LuckButton.Interactable = open;
         if (_LuckPrice != null) _LuckPrice.Text = open ? NumberTexts.Of(PlayerData.LuckyDrawPrice) : "ALL MAX";
+        _LuckPrice?.Node.SetActive(open);
         _LuckIcon?.SetActive(open);
+        if (_LuckState != null)
+        {
+            _LuckState.Text = _LuckPrice?.Text ?? "ALL MAX";
+            _LuckState.Node.SetActive(!open);
+        }
         if (_LuckText != null) _LuckText.Text = open ? DrawText : AllAtTop;
     }
 

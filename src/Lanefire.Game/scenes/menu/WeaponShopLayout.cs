@@ -34,6 +34,7 @@ namespace Lanefire.Game
             price.Text = NumberTexts.Of(PlayerData.LuckyDrawPrice);
             panel._LuckPrice = price;
             panel._LuckIcon = icon.Node;
+            panel._LuckState = UiKit.Label(panel._LuckButton.Node, "State", "", 54, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(280, 80), UiKit.Paper, outline: 4);
 
             for (int i = 0; i < Weapons.Length; i++) panel._ButtonList.Add(Row(content, i));
             panel._UIEffectList = MenuEffects.Sparkles(content);
