@@ -21,7 +21,11 @@ public class GameTimeManager : MonoSingleton<GameTimeManager>
     public void SecondUpDate()
     {
         var data = PlayerDataManager.Instance._Data;
-        if (data != null && data._GasolineRecovery != 0 && LocalClock.Ticks >= data._GasolineRecovery) data.TimeAddGasoline(1);
+        if (data != null)
+        {
+            data.ResumeRecoveryIfStalled();
+            if (data._GasolineRecovery != 0 && LocalClock.Ticks >= data._GasolineRecovery) data.TimeAddGasoline(1);
+        }
         Invoke(nameof(SecondUpDate), 1f);
     }
 

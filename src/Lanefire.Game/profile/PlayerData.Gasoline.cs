@@ -41,6 +41,15 @@ public partial class PlayerData
         else _GasolineRecovery = 0;
     }
 
+    /// <summary>
+    /// A tank below its maximum with no recovery running (a save from before the recovery was kept,
+    /// a due moment the repair threw away) would never refill: one starts from now.
+    /// </summary>
+    public void ResumeRecoveryIfStalled()
+    {
+        if (_Gasoline < _GasolineMax) StartRecoveryIfIdle();
+    }
+
     private void StartRecoveryIfIdle()
     {
         if (_GasolineRecovery == 0) SetRecovery(LocalClock.Ticks + GasolineStepTicks);

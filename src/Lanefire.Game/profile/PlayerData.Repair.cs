@@ -39,7 +39,7 @@ public partial class PlayerData
         }
         if (_GasolineRecovery < 0 || _GasolineRecovery > DateTime.MaxValue.Ticks)
         {
-            fixes.Add($"the gasoline recovery moment {_GasolineRecovery} is no real moment; no recovery runs");
+            fixes.Add($"the gasoline recovery moment {_GasolineRecovery} is no real moment; the refill starts over from now");
             _GasolineRecovery = 0;
             _GasolineTime = TicksToTime(0);
         }

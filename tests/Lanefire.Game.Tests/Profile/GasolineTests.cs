@@ -195,6 +195,25 @@ public sealed class GasolineTests : IDisposable
         Assert.Equal(units < 5 ? due : 0, data._GasolineRecovery);
     }
 
+    [Theory]
+    // gasoline and maximum of a saved profile with no recovery running, gasoline after eleven minutes
+    [InlineData(0, 5, 2)] // below the maximum: the refill starts at the first check
+    [InlineData(5, 5, 5)] // full: nothing to start, nothing granted
+    [InlineData(8, 5, 8)] // a bought surplus: nothing to start either
+    public void A_tank_below_its_maximum_with_no_recovery_running_starts_refilling(int gasoline, int max, int after)
+    {
+        var data = _world.NewProfile();
+        data._Gasoline = gasoline;
+        data._GasolineMax = max;
+        data._GasolineRecovery = 0;
+        StartClock();
+
+        Run(11 * 60);
+
+        Assert.Equal(after, data._Gasoline);
+        Assert.Equal(after < max, data._GasolineRecovery != 0);
+    }
+
     [Fact]
     public void A_purchase_that_fills_the_tank_leaves_the_clock_nothing_to_grant()
     {
