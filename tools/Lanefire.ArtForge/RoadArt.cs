@@ -5,13 +5,14 @@ namespace Lanefire.ArtForge;
 
 /// <summary>
 /// Road tile (the full 6.4-unit view width, 5.12 units high, seamless top to bottom), verges, lane dash,
-/// billboards, barrier pieces and road-block layouts. The asphalt is six 0.52-unit strips centred on
-/// x = -1.3 ... 1.3, so every lane centre and the car's whole steering range sit inside a strip.
+/// billboards, barrier pieces and road-block layouts. The lanes are six 0.52-unit strips centred on
+/// x = -1.3 ... 1.3, so every lane centre sits inside a strip; a paved shoulder of 0.24 either side keeps
+/// the car on asphalt at its steering limit even while the road leans 0.2 away from it.
 /// </summary>
 internal static class RoadArt
 {
     public const int TileW = 640, TileH = 512, Strip = 52;
-    private const float Centre = TileW / 2f, AsphaltHalf = 156, KerbW = 14;
+    private const float Centre = TileW / 2f, LaneHalf = 3 * Strip, AsphaltHalf = LaneHalf + 24, KerbW = 14;
 
     // Layouts across the six strips, left to right: P plank, C concrete, S spikes, K cones, '.' a gap to drive through.
     public static readonly string[] BlockLayouts = { "PPP.PP", "CC..CC", ".SSSS.", "KK.KKK", "P.PP.P", "CCCC..", "..SSSS", "KC.CKP" };
@@ -81,7 +82,7 @@ internal static class RoadArt
         using (var wear = new SKPaint { Color = Palette.Alpha(Palette.Hex("#2A2D33"), 0.22f) })
             for (int s = 0; s < 6; s++)
             {
-                float x = Centre - AsphaltHalf + s * Strip + Strip / 2f;
+                float x = Centre - LaneHalf + s * Strip + Strip / 2f;
                 c.DrawRect(x - 15, 0, 7, TileH, wear);
                 c.DrawRect(x + 8, 0, 7, TileH, wear);
             }
@@ -102,7 +103,7 @@ internal static class RoadArt
             c.DrawRect(Centre + AsphaltHalf - 7, 0, 5, TileH, white);
             for (int k = 1; k < 6; k++)
             {
-                float x = Centre - AsphaltHalf + k * Strip;
+                float x = Centre - LaneHalf + k * Strip;
                 var col = k == 3 ? Palette.Hex("#F2C230") : Palette.Hex("#ECECE4");
                 for (int y = 0; y < TileH; y += 128)
                 {

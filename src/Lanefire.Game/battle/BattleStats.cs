@@ -226,13 +226,6 @@ public sealed class BattleStats
     }
 
     /// <summary>Checks the director's free lanes: each listed once, exactly the lanes flagged free.</summary>
-    // By reference, as the lanes are compared above (no comparer to make at the first check in play).
-    private static bool Holds(List<RoadData> list, RoadData lane)
-    {
-        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], lane)) return true;
-        return false;
-    }
-
     public void CheckLanes(MapControl map)
     {
         var free = map._StateOfTraffic;
@@ -243,7 +236,7 @@ public sealed class BattleStats
             if (!free[i].State) fault = true;
             for (int j = i + 1; j < free.Count; j++) if (ReferenceEquals(free[i], free[j])) fault = true;
         }
-        for (int i = 0; i < lanes.Count && !fault; i++) if (lanes[i].State && !Holds(free, lanes[i])) fault = true;
+        for (int i = 0; i < lanes.Count && !fault; i++) if (lanes[i].State && !RoadData.IsIn(free, lanes[i])) fault = true;
         if (fault) LaneFaultFrames++;
     }
 

@@ -34,6 +34,13 @@ public class RoadData
         var map = MapControl.GetInstance();
         if (map == null) return;
         var free = map._StateOfTraffic;
-        if (!free.Contains(this)) free.Add(this);
+        if (!IsIn(free, this)) free.Add(this);
+    }
+
+    /// <summary>Whether the list holds this very lane (by reference: no comparer made at the first look in play).</summary>
+    public static bool IsIn(List<RoadData> list, RoadData lane)
+    {
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], lane)) return true;
+        return false;
     }
 }
