@@ -127,6 +127,7 @@ public sealed class GameHost : IDisposable
         try
         {
             if (profileFault != null) throw new LaunchRefusedException(profileFault);
+            GameApp.Version = AppVersion.Text;
             GameApp.Boot(engine);
             string? refused = GameApp.Launch(options.StartScene, options.Stage, options.Car);
             if (refused != null) throw new LaunchRefusedException(refused);

@@ -33,6 +33,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
     // Key downs (true) and ups since the last step, in the order they came.
     private readonly List<(Keys Key, bool Down)> _keyEvents = new();
     private readonly DeviceFrame _devices = new();
+    private VirtualPad? _virtualPad;
     private GamePadState _pad;
     private WindowPlacer? _placer;
     private (int X, int Y) _windowedPosition;
@@ -100,6 +101,7 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _fonts = new FontLibrary();
         _renderer = new DrawListRenderer(GraphicsDevice, _atlases, _fonts);
         PlaceWindow();
+        AttachVirtualPad();
     }
 
     /// <summary>
@@ -124,6 +126,15 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         _placer = new WindowPlacer(Window.Handle, w, h, at, ResizeWindow);
         if (saved is { FullScreen: true }) ToggleFullScreen();
         if (saved != null) Log.Info($"window placement restored: {saved}");
+    }
+
+    private void AttachVirtualPad()
+    {
+        if (_options.VirtualPadFile is not { } file) return;
+        var errors = new List<string>();
+        var pad = VirtualPad.Parse(File.ReadAllText(file), errors);
+        foreach (string e in errors) Log.Error($"{file}: {e}");
+        if (pad.Attach()) _virtualPad = pad;
     }
 
     private void ResizeWindow(int width, int height)
@@ -173,6 +184,8 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
             _placer.Tick();
             if (_placer.Done) _windowedPosition = WindowPlacer.ClientPosition(Window.Handle);
         }
+        // The virtual pad's state for this frame reaches GamePad through SDL's next update.
+        _virtualPad?.Apply(host.Frame);
         var f = _devices;
         f.Visible = !SdlPointer.IsMinimized(Window.Handle);
         f.Focused = IsActive;

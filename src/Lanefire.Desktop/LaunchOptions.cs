@@ -36,6 +36,9 @@ public sealed class LaunchOptions
     /// <summary>A save document to start from instead of the stored one; the run then saves nothing.</summary>
     public string? ProfileFile { get; private set; }
 
+    /// <summary>A file driving a controller SDL attaches in the process (window mode; tests the pad path).</summary>
+    public string? VirtualPadFile { get; private set; }
+
     public List<string> Errors { get; } = new();
 
     public bool IsValid => Errors.Count == 0;
@@ -69,6 +72,8 @@ public sealed class LaunchOptions
           --stage-progress P  the first run starts with P % (0-99) of its prestige goal; what comes earlier is passed over
           --profile FILE      start from this save document (or store file) instead of the stored one;
                               read only: the run writes neither it nor the stored progress
+          --virtual-pad FILE  window mode: attach a virtual game controller in SDL and drive it from FILE:
+                                <frame> button A|B|Start|Back|Up|Down|Left|Right down|up | <frame> stick <x> | <frame> trigger <t>
           --help              show this text
         In the window: hold Space, Up or W (a pad's A or right trigger) to drive, Left/Right or A/D
         (the left stick) to steer; Esc or P (a pad's Start) pauses a run and goes back in the menus;
@@ -116,11 +121,14 @@ public sealed class LaunchOptions
                     }
                     break;
                 case "--profile": o.ProfileFile = o.TakeValue(args, ref i, a); break;
+                case "--virtual-pad": o.VirtualPadFile = o.TakeValue(args, ref i, a); break;
                 default: o.Errors.Add($"unknown argument '{a}'"); break;
             }
         }
         if (o.Headless && o.ScreenshotFile != null)
             o.Errors.Add("--screenshot needs a window; it cannot be combined with --headless");
+        if (o.Headless && o.VirtualPadFile != null)
+            o.Errors.Add("--virtual-pad drives a pad through the window's input; it cannot be combined with --headless");
         if (o.Headless && o.RecordFile != null)
             o.Errors.Add("--record writes what a player does in the window; it cannot be combined with --headless");
         // A recording is only worth something with its seed: pick one when none was given.

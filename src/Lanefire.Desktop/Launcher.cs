@@ -15,6 +15,7 @@ public static class Launcher
         // A wrong option next to --help is still a wrong command line: say so rather than print help and succeed.
         if (options.Help && options.IsValid)
         {
+            stdout.WriteLine($"Lanefire {AppVersion.Text}");
             stdout.WriteLine(LaunchOptions.Usage);
             return ExitCodes.Clean;
         }
@@ -32,6 +33,8 @@ public static class Launcher
             }
             if (QuitSignals.Requested) return ExitCodes.Clean; // asked to stop before anything ran
         }
+        if (options.IsValid && options.VirtualPadFile != null && !File.Exists(options.VirtualPadFile))
+            options.Errors.Add($"cannot read the virtual pad file {options.VirtualPadFile}: it does not exist");
         string dataDir = options.DataDir ?? KeyValueStore.DefaultDataDirectory();
         if (options.IsValid) CheckPaths(options, dataDir);
         if (!options.IsValid)

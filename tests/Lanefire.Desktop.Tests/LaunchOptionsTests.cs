@@ -70,3 +70,21 @@ public class LaunchOptionsTests
         Assert.Contains("--headless", stdout.ToString());
     }
 }
+
+/// <summary>The program says which version it is: in --help and to the game (the settings' footer).</summary>
+public class VersionTests
+{
+    [Fact]
+    public void Help_and_the_game_show_the_project_s_version()
+    {
+        Assert.Matches(@"^\d+\.\d+\.\d+$", AppVersion.Text);
+        var stdout = new StringWriter();
+        Assert.Equal(0, Launcher.Run(new[] { "--help" }, stdout, new StringWriter()));
+        Assert.StartsWith($"Lanefire {AppVersion.Text}{Environment.NewLine}Usage:", stdout.ToString());
+
+        using var dir = new TempDir();
+        var options = LaunchOptions.Parse(new[] { "--headless", "--data-dir", dir.File("d") });
+        using var host = GameHost.Start(options, null, new Lanefire.Platform.SilentAudioBackend(), GameHost.HeadlessWidth, GameHost.HeadlessHeight);
+        Assert.Equal(AppVersion.Text, Lanefire.Game.GameApp.Version);
+    }
+}

@@ -13,6 +13,9 @@ namespace Lanefire.Game
         /// battle's templates and loads the start-up scene. Call once after the engine started; the
         /// host logs the start line.
         /// </summary>
+        /// <summary>The program's version, as the host that started the game gives it (shown in the settings).</summary>
+        public static string Version { get; set; } = "dev";
+
         public static void Boot(Engine engine)
         {
             PlayerDataManager.Instance.ClearLoadProblems();

@@ -35,6 +35,8 @@ namespace Lanefire.Game
             splash.FaultPanel = faultPanel;
 
             BuildSaveNotice();
+            // Before the key router: it reads F3 ahead of the router dropping the presses a panel used.
+            DevOverlay.Ensure();
             GameKeys.Ensure();
             ADManager.Ensure();
 

@@ -49,6 +49,9 @@ public sealed class SpawnPool
         }
     }
 
+    /// <summary>Copies handed out and not yet returned, read without forgetting the destroyed ones first (a display that must not allocate).</summary>
+    public int HandedOutCount => _spawned.Count;
+
     /// <summary>Hooks gathered by spawns and returns still running; 0 between them, or the list leaks.</summary>
     internal int PendingHookCount => _hooks.Count;
 

@@ -162,6 +162,30 @@ public sealed class ShopTests
         world.Canvas.FindDeep("Weapon_" + type)!.GetComponent<ShopWeaponButton>()!;
 
     [Fact]
+    public void The_lucky_draw_card_s_small_lines_read_on_its_light_panel_without_an_outline()
+    {
+        using var world = new MenuWorld();
+        world.Tap("WeaponShopButton");
+        var panel = world.Panel<ShopWeaponUI>(UIType.SHOP_WEAPON);
+        // The light card's cream as drawn (sampled from a screenshot of the card).
+        var card = Color.Rgb(246, 234, 206);
+        foreach (var line in new[] { panel._LuckText!, panel._LuckResult! })
+        {
+            Assert.Equal(0f, line.OutlineWidth);
+            Assert.True(Contrast(line.Color, card) >= 4.5f, $"{line.Node.Name}: contrast {Contrast(line.Color, card):0.0}");
+        }
+    }
+
+    // Contrast ratio of two colours' relative luminances, as the web accessibility guidelines define it.
+    private static float Contrast(Color a, Color b)
+    {
+        static float Lin(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float L(Color c) => 0.2126f * Lin(c.R) + 0.7152f * Lin(c.G) + 0.0722f * Lin(c.B);
+        float la = L(a), lb = L(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    [Fact]
     public void A_lucky_draw_pays_200_diamonds_and_lights_the_weapon_it_unlocked()
     {
         using var world = new MenuWorld(d => { d._Diamonds = 250; d._Money = 5_000; });

@@ -13,7 +13,7 @@ namespace Lanefire.Game
             panel._BackButton = back;
             panel._Screen = SettingsScreenLayout.Build(content);
             UiKit.Label(content, "Note", "Changes apply at once and are remembered.", 40, new Vector2(0.5f, 1f), new Vector2(0, -SettingsScreenLayout.Height - 52f), new Vector2(1000, 60), MenuKit.Muted, outline: 2);
-            UiKit.Label(content, "Credits", "Lanefire  ·  font: Inter (SIL Open Font License)", 34, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1000, 50), MenuKit.Muted, outline: 2);
+            UiKit.Label(content, "Credits", "Lanefire " + GameApp.Version + "  ·  font: Inter (SIL Open Font License)", 34, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(1000, 50), MenuKit.Muted, outline: 2);
             // Over the settings, inside their panel: it hides with them.
             panel._Screen._Bindings = BindingsLayout.Build(panel.Node, MenuKit.TopBarHeight);
             return MenuKit.Register(panel);

@@ -10,6 +10,9 @@ namespace Lanefire.Game
     /// </summary>
     public static class WeaponShopLayout
     {
+        /// <summary>The draw's result line: a deep amber, the gold of the caption darkened to read on the light card.</summary>
+        public static readonly Color LuckResultColour = Color.Rgb(150, 64, 0);
+
         private static readonly (SuperWeaponType Type, string Icon, string Title)[] Weapons =
         {
             (SuperWeaponType.JAVELIN, "Item_Javelin", "JAVELIN"),
@@ -28,8 +31,9 @@ namespace Lanefire.Game
 
             var luck = UiKit.Image(content, "Lucky", "Panel_Light", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1000, 220), sliced: true).Node;
             UiKit.Label(luck, "Caption", "LUCKY DRAW", 54, new Vector2(0f, 1f), new Vector2(30, -24), new Vector2(560, 70), UiKit.Gold, TextAlign.MiddleLeft, outline: 4);
-            panel._LuckText = UiKit.Label(luck, "Text", ShopWeaponUI.DrawText, 34, new Vector2(0f, 1f), new Vector2(30, -96), new Vector2(600, 46), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
-            panel._LuckResult = UiKit.Label(luck, "Result", "", 32, new Vector2(0f, 0f), new Vector2(30, 22), new Vector2(640, 48), UiKit.Gold, TextAlign.MiddleLeft, outline: 3);
+            // The card is light: its small lines are dark ink, which reads without an outline.
+            panel._LuckText = UiKit.Label(luck, "Text", ShopWeaponUI.DrawText, 34, new Vector2(0f, 1f), new Vector2(30, -96), new Vector2(600, 46), UiKit.Ink, TextAlign.MiddleLeft);
+            panel._LuckResult = UiKit.Label(luck, "Result", "", 32, new Vector2(0f, 0f), new Vector2(30, 22), new Vector2(640, 48), LuckResultColour, TextAlign.MiddleLeft);
             panel._LuckButton = ShopKit.PriceButton(luck, "LuckButton", "Btn_Orange", "Icon_Diamond", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(300, 150), out var price, out var icon);
             price.Text = NumberTexts.Of(PlayerData.LuckyDrawPrice);
             panel._LuckPrice = price;
