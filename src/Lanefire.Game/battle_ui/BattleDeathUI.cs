@@ -129,7 +129,17 @@ public class BattleDeathUI : Component
         }
     }
 
-    public void BackMainOnClick() => GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+    /// <summary>
+    /// The back arrow (and Esc): leaving here pays nothing, so it asks once more, with the pause's
+    /// own question. With no pause to ask through it leaves at once, as before.
+    /// </summary>
+    public void BackMainOnClick()
+    {
+        if (!IsDead || !Node.ActiveInHierarchy) return;
+        var pause = Lanefire.Game.PauseUI.Current;
+        if (pause != null) pause.AskToLeaveWreck();
+        else GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
+    }
 
     /// <summary>
     /// Asks for the revival video; the countdown stands still while it plays. With no video ready

@@ -41,6 +41,12 @@ public sealed class PauseUI : Component
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>True while only the "leave the run?" question is up, asked from the wreck's panel: backing out returns there.</summary>
+    public bool AskedFromWreck { get; private set; }
+
+    public const string KeepRacingText = "KEEP RACING";
+    public const string BackToWreckText = "GO BACK";
+
     /// <summary>True when focus loss opened it (the menu says so).</summary>
     public bool FromFocusLoss { get; private set; }
 
@@ -63,6 +69,8 @@ public sealed class PauseUI : Component
     {
         if (IsOpen) return;
         IsOpen = true;
+        AskedFromWreck = false;
+        SetCancelText(KeepRacingText);
         FromFocusLoss = fromFocusLoss;
         if (_Reason != null) _Reason.Text = fromFocusLoss ? FocusLossText : "";
         ShowOnly(_Menu);
@@ -109,8 +117,32 @@ public sealed class PauseUI : Component
         GameStateManager.GetInstance().SetGameState(GameState.MAINUI);
     }
 
+    /// <summary>
+    /// The same question from the wreck's panel, whose way back to the menu pays nothing either.
+    /// The world (and so the revival countdown) is held while it is asked; backing out returns to
+    /// the panel as it was.
+    /// </summary>
+    public void AskToLeaveWreck()
+    {
+        if (IsOpen) return;
+        IsOpen = true;
+        AskedFromWreck = true;
+        FromFocusLoss = false;
+        SetCancelText(BackToWreckText);
+        ShowOnly(_Confirm);
+        var engine = Engine.Current;
+        engine.RequestHold(true);
+        engine.Keys.SpendHeld();
+        FocusOn("CancelQuitButton");
+    }
+
     public void CancelQuit()
     {
+        if (AskedFromWreck)
+        {
+            if (IsOpen) Close();
+            return;
+        }
         ShowOnly(_Menu);
         FocusOn("QuitButton");
     }
@@ -140,9 +172,16 @@ public sealed class PauseUI : Component
         else Resume();
     }
 
+    private void SetCancelText(string text)
+    {
+        var label = _CancelQuitButton?.Node.GetComponentInChildren<Label>();
+        if (label != null) label.Text = text;
+    }
+
     private void Close()
     {
         IsOpen = false;
+        AskedFromWreck = false;
         _Bindings?.Close();
         ShowOnly(null);
         var engine = Engine.Current;

@@ -123,11 +123,58 @@ public sealed class EndScreenTests : IDisposable
         _r.Die();
         _r.Death._BackMain.Click();
         _r.Run.Step();
+        // Asked once more first: the click alone leaves nothing and pays nothing.
+        var pause = PauseUI.Current!;
+        Assert.True(pause.ConfirmOpen);
+        Assert.Equal(BattleState.DEATH, s._State);
+        pause._ConfirmQuitButton!.Click();
+        _r.Run.Step();
         Assert.Equal(SceneNames.Main, _r.Run.Engine.Scenes.Active.Name);
         Assert.Equal(money, data._Money);
         Assert.Equal(exp, data._Exp);
         Assert.Equal(diamonds, data._Diamonds);
         Assert.Equal(prestige, data._Prestige);
+    }
+
+    [Fact]
+    public void Esc_on_the_death_panel_asks_first_holds_the_countdown_and_Esc_again_returns_to_the_panel()
+    {
+        var keys = _r.Run.Engine.Keys;
+        void Tap(string key)
+        {
+            keys.Press(key);
+            _r.Run.Step();
+            keys.Release(key);
+        }
+        _r.Die();
+        _r.Wait(2f);
+        Tap("Escape");
+        _r.Run.Step();
+        var pause = PauseUI.Current!;
+        Assert.True(pause.ConfirmOpen);
+        float before = _r.Death.SecondsLeft;
+        Assert.True(before > 6f);
+        // Asking takes no time off the revival: the countdown is held with the world.
+        _r.Wait(BattleDeathUI.CountdownSeconds);
+        Assert.True(pause.ConfirmOpen);
+        Assert.True(_r.Death.Node.ActiveSelf);
+        Assert.Equal(before, _r.Death.SecondsLeft, 2);
+        Tap("Escape");
+        _r.Run.Step();
+        Assert.False(pause.ConfirmOpen);
+        Assert.False(pause.IsOpen);
+        Assert.True(_r.Death.Node.ActiveSelf);
+        Assert.Equal(BattleState.DEATH, _r.Session._State);
+        Assert.Equal(SceneNames.Battle, _r.Run.Engine.Scenes.Active.Name);
+        // Enter on the focused safe choice backs out too.
+        Tap("Escape");
+        Tap("Enter");
+        _r.Run.Step();
+        Assert.False(pause.IsOpen);
+        Assert.True(_r.Death.Node.ActiveSelf);
+        // And the countdown goes on from where it stood.
+        _r.Wait(1f);
+        Assert.True(_r.Death.SecondsLeft < before - 0.5f);
     }
 
     [Fact]

@@ -195,6 +195,11 @@ public sealed class PauseTests : IDisposable
         Assert.True(_run.Ui._BattleDeathUI.Node.ActiveInHierarchy);
         Tap("Escape");
         _run.Steps(2);
+        // The arrow's own question first; Q (the pause's quit key) answers it.
+        Assert.True(Pause.ConfirmOpen);
+        Assert.Equal(SceneNames.Battle, _run.Engine.Scenes.Active.Name);
+        Tap("Q");
+        _run.Steps(2);
         Assert.Equal(SceneNames.Main, _run.Engine.Scenes.Active.Name);
         Assert.Equal(money, _run.Profile._Money); // left without settling, as the arrow leaves
     }
