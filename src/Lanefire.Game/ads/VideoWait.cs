@@ -7,6 +7,9 @@ public static class VideoWait
     public static string Of(int seconds) =>
         seconds < 0 ? "No video available" : seconds < Lines.Length ? Lines[seconds] : "Next video soon";
 
+    /// <summary>Makes the lines now (a scene being built calls it): their first use is in play, where 121 strings are garbage.</summary>
+    public static void Prepare() => _ = Lines.Length;
+
     private static string[] Build()
     {
         var lines = new string[121];

@@ -93,7 +93,7 @@ public class BattleManager : Component
             bool changed = TempPrestige != value;
             TempPrestige = value;
             var plate = BattleUI._this?._PlayerUI;
-            if (plate != null && plate._HonorText != null) plate._HonorText.Text = NumberTexts.Of(value);
+            if (plate != null && plate._HonorText != null) plate._HonorText.SetNumber(value);
             // The ladder moves whenever the run's prestige does, past every rival it now reaches.
             if (changed) PassRivals();
         }

@@ -155,6 +155,9 @@ public sealed class BattleStats
     // A type's name is rebuilt after a collection frees the runtime's cache of it: keep our own.
     private readonly Dictionary<Type, string> KindNames = new(KindRoom);
 
+    /// <summary>Learns the enemy's kind name when its copy is made (while the stage loads): its first kill then builds no string.</summary>
+    public void KnowKind(EnemyBase enemy) => KindOf(enemy);
+
     private string KindOf(EnemyBase enemy)
     {
         var type = enemy.GetType();

@@ -99,7 +99,7 @@ public class BattleDeathUI : Component
         if (balance != _shownBalance && _BalanceText != null)
         {
             _shownBalance = balance;
-            _BalanceText.Text = NumberTexts.Of(balance);
+            _BalanceText.SetNumber(balance);
             if (_PayButton?.TargetImage != null) _PayButton.TargetImage.Color = balance >= NextPrice ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
         }
         var ads = ADManager.GetInstance();

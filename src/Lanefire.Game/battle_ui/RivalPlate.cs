@@ -22,7 +22,7 @@ public sealed class RivalPlate : Component
             string icon = bm._RankingEnemy.icon ?? "";
             plate = Optional(icon);
             // A rival's icon is its plate ("Plate03"); it drives the car of the same number.
-            if (icon.StartsWith("Plate", StringComparison.Ordinal)) car = Optional("Car" + icon.Substring(5));
+            if (icon.StartsWith("Plate", StringComparison.Ordinal)) car = CarOfPlate(icon);
         }
         else if (bm._BossConfig != null)
         {
@@ -35,6 +35,16 @@ public sealed class RivalPlate : Component
             LicensePlate.Sprite = plate;
             LicensePlate.Node.SetActive(plate != null);
         }
+    }
+
+    // "Car" and the plate's number, put together on the stack: a rival changes in play, where a new string is garbage.
+    private static Sprite? CarOfPlate(string icon)
+    {
+        var number = icon.AsSpan(5);
+        Span<char> name = number.Length <= 61 ? stackalloc char[3 + number.Length] : new char[3 + number.Length];
+        "Car".AsSpan().CopyTo(name);
+        number.CopyTo(name[3..]);
+        return Sprites.Catalog.TryGet(name, out var s) ? s : null;
     }
 
     // Rivals and bosses may have no plate or car picture of their own: that is not an error.

@@ -52,11 +52,11 @@ public class SettlementUI : Component
         _shownExp = bm._TempExp;
         _shownDiamonds = bm._TempDiamonds;
         _shownMarks = bm._RecordMarks;
-        if (_Distance != null) _Distance.Text = NumberTexts.Of(bm._TempPrestige);
-        if (_Damage != null) _Damage.Text = NumberTexts.Of(bm._KillPoints);
-        if (_MoneyText != null) _MoneyText.Text = NumberTexts.Of(bm._TempMoney);
-        if (_ExpText != null) _ExpText.Text = NumberTexts.Of(bm._TempExp);
-        if (_DiamondsText != null) _DiamondsText.Text = NumberTexts.Of(bm._TempDiamonds);
+        if (_Distance != null) _Distance.SetNumber(bm._TempPrestige);
+        if (_Damage != null) _Damage.SetNumber(bm._KillPoints);
+        if (_MoneyText != null) _MoneyText.SetNumber(bm._TempMoney);
+        if (_ExpText != null) _ExpText.SetNumber(bm._TempExp);
+        if (_DiamondsText != null) _DiamondsText.SetNumber(bm._TempDiamonds);
         if (_RecordMark != null) _RecordMark.Node.SetActive(bm._RecordMarks != RecordMarks.None);
         WinUI.ShowFirstClear(bm, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
     }

@@ -51,9 +51,9 @@ public class WinUI : Component
         _shownMoney = bm._TempMoney;
         _shownDiamonds = bm._TempDiamonds;
         _shownMarks = bm._RecordMarks;
-        if (_Exp != null) _Exp.Text = NumberTexts.Of(bm._TempExp);
-        if (_Money != null) _Money.Text = NumberTexts.Of(bm._TempMoney);
-        if (_Prestige != null) _Prestige.Text = NumberTexts.Of(bm._TempDiamonds);
+        if (_Exp != null) _Exp.SetNumber(bm._TempExp);
+        if (_Money != null) _Money.SetNumber(bm._TempMoney);
+        if (_Prestige != null) _Prestige.SetNumber(bm._TempDiamonds);
         if (_RecordMark != null) _RecordMark.Node.SetActive(bm._RecordMarks != RecordMarks.None);
         ShowFirstClear(bm, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
     }
@@ -64,8 +64,8 @@ public class WinUI : Component
         bool earned = bm._StageRewardMoney > 0 || bm._StageRewardDiamonds > 0;
         if (row != null && row.ActiveSelf != earned) row.SetActive(earned);
         if (!earned) return;
-        if (money != null) money.Text = NumberTexts.Of(bm._StageRewardMoney);
-        if (diamonds != null) diamonds.Text = NumberTexts.Of(bm._StageRewardDiamonds);
+        if (money != null) money.SetNumber(bm._StageRewardMoney);
+        if (diamonds != null) diamonds.SetNumber(bm._StageRewardDiamonds);
     }
 
     /// <summary>Closing the panel pays the run as COLLECT does, then goes back to the menu.</summary>

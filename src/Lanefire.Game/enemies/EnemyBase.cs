@@ -52,6 +52,7 @@ public class EnemyBase : Component
         var manager = EnemyManager.GetInstance();
         if (manager != null) _EnemyId = manager.GetEid();
         _Flash = GetComponent<EnemyHitFlash>();
+        BattleStats.Current.KnowKind(this);
         OnInit();
     }
 

@@ -35,6 +35,9 @@ namespace Lanefire.Game
         {
             var root = Child(world, "Helicopter", new Vector2(0f, -9f));
             var control = root.AddComponent<HelicopterControl>();
+            // Known to the scene from the start: found by a search at the phase's first call, it would
+            // test every component of the battle against its type in play (and grow the runtime's cast cache).
+            Engine.Current.Scenes.Register(control);
             control._Audio = Sound(root, "Helicopter", loop: true, volume: 0.55f);
 
             Sprite(root, "Shadow", "HelicopterPlayer", 26, new Vector2(0.45f, -0.55f), 1.1f, new Color(0f, 0f, 0f, 0.3f));

@@ -16,6 +16,9 @@ internal static class ComponentMethods
         lock (Cache)
         {
             if (Cache.TryGetValue((type, name), out var cached)) return cached;
+            // A prepared type with no method of that name at all: nothing to look up (an animation
+            // event asks every component of its node, most of which never have it).
+            if (Names.TryGetValue(type, out var names) && !names.Contains(name)) return null;
             MethodInfo? m = null;
             for (var t = type; t != null && m == null; t = t.BaseType)
                 m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
@@ -31,6 +34,8 @@ internal static class ComponentMethods
     }
 
     private static readonly HashSet<Type> Prepared = new();
+    // Every method name of a prepared type and its bases, whatever its signature.
+    private static readonly Dictionary<Type, HashSet<string>> Names = new();
 
     /// <summary>
     /// Resolves every parameterless operation of <paramref name="type"/> now, so a delayed call
@@ -42,6 +47,11 @@ internal static class ComponentMethods
         {
             if (!Prepared.Add(type)) return;
         }
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (var t = type; t != null; t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                names.Add(m.Name);
+        lock (Cache) Names[type] = names;
         for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (m.ReturnType == typeof(void) && m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition && !m.IsSpecialName)

@@ -33,7 +33,8 @@ public sealed partial class Engine
     internal readonly List<SpriteRenderer> Renderers = new(1024);
     internal readonly List<Camera> Cameras = new();
 
-    private readonly List<Node> _destroyQueue = new();
+    // Room for a burst of removals (a stage dropping its unused road blocks), so the queue does not grow in play.
+    private readonly List<Node> _destroyQueue = new(256);
 
     public int ScreenWidth { get; private set; } = 1080;
     public int ScreenHeight { get; private set; } = 1920;

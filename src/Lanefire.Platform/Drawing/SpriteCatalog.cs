@@ -12,9 +12,16 @@ namespace Lanefire.Platform;
 /// </summary>
 public sealed class SpriteCatalog
 {
-    private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _byName;
+    private readonly Dictionary<string, Sprite>.AlternateLookup<ReadOnlySpan<char>> _bySpan;
     private readonly List<string> _atlasFiles = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    public SpriteCatalog()
+    {
+        _byName = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        _bySpan = _byName.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
 
     /// <summary>Atlas image files relative to the content root, by atlas index.</summary>
     public IReadOnlyList<string> AtlasFiles => _atlasFiles;
@@ -34,6 +41,9 @@ public sealed class SpriteCatalog
 
     /// <summary>Looks up art that may be absent on purpose (a pressed look, an optional skin): never logs.</summary>
     public bool TryGet(string name, [NotNullWhen(true)] out Sprite? sprite) => _byName.TryGetValue(name, out sprite);
+
+    /// <summary><see cref="TryGet(string, out Sprite?)"/> for a name put together in a buffer, so play makes no string for it.</summary>
+    public bool TryGet(ReadOnlySpan<char> name, [NotNullWhen(true)] out Sprite? sprite) => _bySpan.TryGetValue(name, out sprite);
 
     public bool Has(string name) => _byName.ContainsKey(name);
 

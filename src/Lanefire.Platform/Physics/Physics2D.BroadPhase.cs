@@ -87,7 +87,9 @@ public sealed partial class Physics2D
     // column); _bucketStart[b].._bucketStart[b + 1] is bucket b.
     private GridEntry[] _grouped = new GridEntry[4 * ReadyColliders];
     private int _entryCount;
-    private int[] _bucketStart = new int[513];
+    // Room for the most buckets the ready entries can ask for (a dense grid of four cells an entry),
+    // so a crowd spreading over more cells than usual does not grow it in play.
+    private int[] _bucketStart = new int[Math.Max(DenseCellsFloor, 4 * ReadyColliders * DenseCellsPerEntry) + 1];
     private int _bucketCount = 512;
     private readonly List<Collider> _oversize = new();
     // Pairs of proxies whose boxes' bounds meet in a cell, in the order the grid found them.

@@ -13,8 +13,9 @@ namespace Lanefire.Platform;
 public sealed class Label : Graphic
 {
     private string? _text = "";
-    // The digits of the number shown, when one is; the copy of a label gets its own array.
-    private char[]? _digits;
+    // The digits of the number shown, when one is; the copy of a label gets its own array. Made
+    // with the label (while its scene is built), so the first number it shows in play is no garbage.
+    private char[]? _digits = new char[24];
     private int _digitCount;
     private bool _showsNumber;
 

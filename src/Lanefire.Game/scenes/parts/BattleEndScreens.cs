@@ -17,6 +17,7 @@ namespace Lanefire.Game
             var panel = UiKit.Rect(canvas, "BattleDeathUI", new Vector2(0.5f, 0.47f), Vector2.Zero, new Vector2(960, 1260));
             panel.SetActive(false);
             var ui = panel.AddComponent<BattleDeathUI>();
+            VideoWait.Prepare();
             var content = Panel(panel, "Content", new Vector2(0.5f, 0.5f), new Vector2(960, 1260), out var box);
             Entrance(content, "DeathPanel");
             // White on the orange ribbon: a salmon title there could hardly be read.
