@@ -48,6 +48,7 @@ public sealed partial class Engine
         Routines = new RoutineRunner(Clock);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend());
+        CastCachePrimer.Prime();
     }
 
     /// <summary>Makes a fresh engine the current one (hosts at start-up, tests per case).</summary>
