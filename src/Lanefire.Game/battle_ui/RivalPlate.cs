@@ -1,11 +1,15 @@
 /// <summary>
 /// Keeps the rival plate's pictures on the current rival: its licence plate and the car that
-/// carries it, or the boss's car and plate once no rival is left.
+/// carries it, or the boss's car and plate once no rival is left. Rivals drive the cars the
+/// player can own: a rival whose plate is the player's own car's would read as the player, so it
+/// shows the next plate (and its car) instead.
 /// </summary>
 public sealed class RivalPlate : Component
 {
     public Image? CarIcon;
     public Image? LicensePlate;
+    /// <summary>The plate of the car the player drives this run ("Plate01").</summary>
+    public string? PlayerPlate;
 
     private object? _shown;
 
@@ -20,9 +24,14 @@ public sealed class RivalPlate : Component
         if (bm._RankingEnemy != null)
         {
             string icon = bm._RankingEnemy.icon ?? "";
-            plate = Optional(icon);
             // A rival's icon is its plate ("Plate03"); it drives the car of the same number.
-            if (icon.StartsWith("Plate", StringComparison.Ordinal)) car = CarOfPlate(icon);
+            if (icon.StartsWith("Plate", StringComparison.Ordinal) && int.TryParse(icon.AsSpan(5), out int number))
+            {
+                if (icon == PlayerPlate) number = NotThePlayers(number);
+                plate = Numbered("Plate", number);
+                car = Numbered("Car", number);
+            }
+            else plate = Optional(icon);
         }
         else if (bm._BossConfig != null)
         {
@@ -37,14 +46,16 @@ public sealed class RivalPlate : Component
         }
     }
 
-    // "Car" and the plate's number, put together on the stack: a rival changes in play, where a new string is garbage.
-    private static Sprite? CarOfPlate(string icon)
+    // The next plate in the catalogue, or the first when this one is the last.
+    private static int NotThePlayers(int number) => Numbered("Plate", number + 1) != null ? number + 1 : number == 1 ? 2 : 1;
+
+    // A prefix and a two-digit number ("Car03"), put together on the stack: a rival changes in play, where a new string is garbage.
+    private static Sprite? Numbered(string prefix, int number)
     {
-        var number = icon.AsSpan(5);
-        Span<char> name = number.Length <= 61 ? stackalloc char[3 + number.Length] : new char[3 + number.Length];
-        "Car".AsSpan().CopyTo(name);
-        number.CopyTo(name[3..]);
-        return Sprites.Catalog.TryGet(name, out var s) ? s : null;
+        Span<char> name = stackalloc char[prefix.Length + 11];
+        prefix.AsSpan().CopyTo(name);
+        if (!number.TryFormat(name[prefix.Length..], out int written, "00", System.Globalization.CultureInfo.InvariantCulture)) return null;
+        return Sprites.Catalog.TryGet(name[..(prefix.Length + written)], out var s) ? s : null;
     }
 
     // Rivals and bosses may have no plate or car picture of their own: that is not an error.

@@ -86,9 +86,15 @@ public partial class ShopWeaponUI : UIBase
         {
             if ((int)b._ButtonType != won._BuffData.type) continue;
             b.EffectCallback();
-            if (_LuckResult != null) _LuckResult.Text = b._Title + " — LEVEL " + NumberTexts.Of(won._Unlocklevel) + " UNLOCKED";
+            if (_LuckResult != null) _LuckResult.Text = LuckResultText(b._Title, won);
         }
     }
+
+    /// <summary>
+    /// What a draw did, in the row's own terms: the draw opens a level to buy, it does not give it,
+    /// so the line names the level the weapon may now rise to ("LEVEL 0 · 1/5 TO LEVEL 1" beside it).
+    /// </summary>
+    public static string LuckResultText(string title, SuperWeapon won) => title + " — CAN RISE TO LEVEL " + NumberTexts.Of(won._Unlocklevel);
 
     public void ReturnMainUI()
     {

@@ -56,6 +56,7 @@ namespace Lanefire.Game
             var pictures = rival.Node.AddComponent<RivalPlate>();
             pictures.CarIcon = rival._CarIcon;
             pictures.LicensePlate = rival._LicensePlate;
+            pictures.PlayerPlate = car?._CarConfig?.licensePlate ?? "Plate01";
             ui._EnemyUI = rival;
 
             var counters = UiKit.Rect(canvas, "Obtain", new Vector2(0.5f, 0f), new Vector2(0, 144), new Vector2(1048, 56));

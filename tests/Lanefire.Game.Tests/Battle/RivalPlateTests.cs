@@ -44,4 +44,32 @@ public sealed class RivalPlateTests : IDisposable
         _run.Step();
         Assert.Equal(NumberTexts.Of(Math.Max(goal - prestige, 0)), _run.Ui._EnemyUI._HonorText.Text);
     }
+
+    [Fact]
+    public void A_rival_never_wears_the_player_s_own_plate_or_car_and_keeps_its_own_otherwise()
+    {
+        _run.IntoBattle(1);
+        var s = _run.Session;
+        var ui = _run.Ui;
+        var player = ui._PlayerUI;
+        var rival = ui._EnemyUI;
+        string mine = _run.Profile.GetSelectCarData()._CarConfig!.licensePlate;
+
+        // The first rival's record carries the starter car's plate: it shows another one.
+        s._RankingEnemy!.icon = mine;
+        _run.Step();
+        Assert.NotNull(rival._LicensePlate.Sprite);
+        Assert.NotSame(player._LicensePlate.Sprite, rival._LicensePlate.Sprite);
+        Assert.NotSame(player._CarIcon.Sprite, rival._CarIcon.Sprite);
+        Assert.NotSame(Sprites.Get("Icon_Level"), rival._CarIcon.Sprite);
+
+        // A rival with a plate of its own shows exactly that plate and its car.
+        var next = s._RankingListConfig.Peek()!;
+        next.icon = mine == "Plate04" ? "Plate05" : "Plate04";
+        s._TempPrestige = s._RankingEnemy.honorValue;
+        _run.Step();
+        Assert.Same(next, s._RankingEnemy);
+        Assert.Same(Sprites.Get(next.icon), rival._LicensePlate.Sprite);
+        Assert.Same(Sprites.Get("Car" + next.icon[5..]), rival._CarIcon.Sprite);
+    }
 }

@@ -47,9 +47,12 @@ public sealed class HudTests : IDisposable
         _run.Step();
         string first = s._RankingEnemy!.icon;
         Assert.StartsWith("Plate", first);
-        Assert.Equal(first, plate._LicensePlate.Sprite!.Name);
+        // The player's own plate on a rival gives way to the next one (the first rival carries the starter's).
+        string mine = _run.Profile.GetSelectCarData()._CarConfig!.licensePlate;
+        string shown = first == mine ? "Plate" + (int.Parse(first[5..]) + 1).ToString("00") : first;
+        Assert.Equal(shown, plate._LicensePlate.Sprite!.Name);
         Assert.True(plate._LicensePlate.Node.ActiveSelf);
-        Assert.Equal("Car" + first[5..], plate._CarIcon.Sprite!.Name);
+        Assert.Equal("Car" + shown[5..], plate._CarIcon.Sprite!.Name);
 
         s._TempPrestige = s._RankingEnemy.honorValue;
         _run.Step();

@@ -207,7 +207,8 @@ public sealed class ShopTests
         Assert.True(won._LightenOn!.ActiveSelf);
         // The weapon fights at the first step of its chain: stage 1 of level 1.
         Assert.Equal("LEVEL 0 · 1/5 TO LEVEL 1", won._LeveText!.Text);
-        Assert.Equal(won._Title + " — LEVEL 1 UNLOCKED", panel._LuckResult!.Text);
+        // The result line says what the row says: level 0 held, level 1 open to buy (not "level 1 unlocked").
+        Assert.Equal(won._Title + " — CAN RISE TO LEVEL 1", panel._LuckResult!.Text);
         Assert.Equal(1, MenuStats.Current.Bought("luckyDraw"));
 
         int price = weapon._BuffData.price;
@@ -281,7 +282,8 @@ public sealed class ShopTests
             world.Tap("LuckButton");
             Assert.Equal(diamonds - PlayerData.LuckyDrawPrice, world.Data._Diamonds);
             Assert.Equal(draw, missiles._Unlocklevel);
-            Assert.Equal("HOMING MISSILES — LEVEL " + draw + " UNLOCKED", panel._LuckResult!.Text);
+            Assert.Equal("HOMING MISSILES — CAN RISE TO LEVEL " + draw, panel._LuckResult!.Text);
+            Assert.StartsWith("LEVEL 0 · ", Weapon(world, SuperWeaponType.MISSILE)._LeveText!.Text);
         }
         // Nothing can rise: the button says so and charges nothing.
         Assert.False(panel._LuckButton!.Interactable);
