@@ -54,6 +54,7 @@ public sealed class DevOverlay : Component
         if (Engine.Current.Keys.WasPressed(ToggleKey)) Toggle();
         _times.Frame(Stopwatch.GetTimestamp());
         if (!_Panel.ActiveSelf) return;
+        _times.Measure();
         _Fps.SetNumber(_times.FramesPerSecond);
         _Median.SetNumber(_times.MedianMicros);
         _Worst.SetNumber(_times.WorstMicros);

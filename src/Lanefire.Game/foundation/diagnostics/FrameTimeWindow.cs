@@ -4,7 +4,9 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// Wall-clock time between frames over the last second: the frame rate, the median and the worst
-/// frame time. Fixed arrays, so a frame's note allocates nothing.
+/// frame time. Fixed arrays, so a frame's note allocates nothing. Noting a frame is a store; the
+/// figures are worked out only when asked for, since a sort of up to 240 times every frame is a
+/// third of a fast frame's budget and the overlay is hidden nearly always.
 /// </summary>
 public sealed class FrameTimeWindow
 {
@@ -31,6 +33,11 @@ public sealed class FrameTimeWindow
             if (_count < Slots) _count++;
         }
         _last = now;
+    }
+
+    /// <summary>Works out the frame rate, median and worst of the frames noted in the last second.</summary>
+    public void Measure()
+    {
         // Back from the newest frame until a second is covered.
         long sum = 0;
         int n = 0;
