@@ -216,4 +216,26 @@ public sealed class PauseTests : IDisposable
         Assert.False(Pause.IsOpen);
         Assert.Equal(GameState.BATTLE, GameStateManager.GetInstance()._State);
     }
+
+    [Fact]
+    public void The_pause_s_settings_and_controls_screens_hide_the_battle_and_each_other_whole()
+    {
+        _run.IntoBattle();
+        Tap("Escape");
+        // Each full screen's ground is opaque: nothing under it (the battle's back arrow, the settings' footer) ghosts through.
+        Pause.OpenSettings();
+        _run.Step();
+        AssertOpaque(Pause._SettingsPanel!);
+        Pause.CloseSettings();
+        Pause.OpenControls();
+        _run.Step();
+        AssertOpaque(Pause._Bindings!.Node);
+
+        static void AssertOpaque(Node screen)
+        {
+            var ground = screen.FindDeep("Shade")!.GetComponent<Image>()!;
+            Assert.True(ground.Node.ActiveInHierarchy, screen.Name);
+            Assert.Equal(1f, ground.Color.A);
+        }
+    }
 }

@@ -10,7 +10,8 @@ namespace Lanefire.Game
     /// </summary>
     public static class MenuKit
     {
-        public static readonly Color Shade = Color.Rgb(12, 16, 28, 236);
+        /// <summary>A full screen's ground: opaque, so a screen laid over another (Controls over Settings, the pause's settings over the battle) hides it whole.</summary>
+        public static readonly Color Shade = Color.Rgb(12, 16, 28);
         public static readonly Color Dim = Color.Rgb(6, 8, 14, 180);
         public static readonly Color Muted = Color.Rgb(170, 180, 200);
 
