@@ -57,8 +57,7 @@ public class SettlementUI : Component
         if (_MoneyText != null) _MoneyText.SetNumber(bm._TempMoney);
         if (_ExpText != null) _ExpText.SetNumber(bm._TempExp);
         if (_DiamondsText != null) _DiamondsText.SetNumber(bm._TempDiamonds);
-        if (_RecordMark != null) _RecordMark.Node.SetActive(bm._RecordMarks != RecordMarks.None);
-        WinUI.ShowFirstClear(bm, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
+        EndPanelMarks.Show(bm, _RecordMark, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
     }
 
     /// <summary>Pays the run into the profile and goes back to the menu (the session does both, once).</summary>

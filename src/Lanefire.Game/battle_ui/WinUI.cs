@@ -54,18 +54,7 @@ public class WinUI : Component
         if (_Exp != null) _Exp.SetNumber(bm._TempExp);
         if (_Money != null) _Money.SetNumber(bm._TempMoney);
         if (_Prestige != null) _Prestige.SetNumber(bm._TempDiamonds);
-        if (_RecordMark != null) _RecordMark.Node.SetActive(bm._RecordMarks != RecordMarks.None);
-        ShowFirstClear(bm, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
-    }
-
-    /// <summary>Fills a first-clear line (victory or settlement panel): shown only while the run has earned the reward.</summary>
-    public static void ShowFirstClear(BattleManager bm, Node? row, Label? money, Label? diamonds)
-    {
-        bool earned = bm._StageRewardMoney > 0 || bm._StageRewardDiamonds > 0;
-        if (row != null && row.ActiveSelf != earned) row.SetActive(earned);
-        if (!earned) return;
-        if (money != null) money.SetNumber(bm._StageRewardMoney);
-        if (diamonds != null) diamonds.SetNumber(bm._StageRewardDiamonds);
+        EndPanelMarks.Show(bm, _RecordMark, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
     }
 
     /// <summary>Closing the panel pays the run as COLLECT does, then goes back to the menu.</summary>
