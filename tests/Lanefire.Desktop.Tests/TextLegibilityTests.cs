@@ -77,7 +77,15 @@ public class TextLegibilityTests
         BattleManager._this.SetState(BattleState.DEATH);
         Steps(host, 120);
         Check(host, fonts, "wrecked", faults);
-        BattleUI._this!._BattleDeathUI._NoThanks?.Click();
+        // Each cause's two lines, the longest ones the panel can show.
+        var death = BattleUI._this!._BattleDeathUI;
+        foreach (var cause in Enum.GetValues<CarHitKind>())
+        {
+            death._CauseText!.Text = WreckCause.Headline(cause);
+            death._CauseHint!.Text = WreckCause.Hint(cause);
+            Check(host, fonts, "wrecked by " + cause, faults);
+        }
+        death._NoThanks?.Click();
         Steps(host, 120);
         Check(host, fonts, "settlement", faults);
         Assert.True(faults.Count == 0, $"{faults.Count} text fault(s) at {width} x {height}:\n" + string.Join("\n", faults));

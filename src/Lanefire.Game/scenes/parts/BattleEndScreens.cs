@@ -40,7 +40,7 @@ namespace Lanefire.Game
             ui._PayButton = UiKit.Button(box, "PayButton", "Btn_Orange", "", new Vector2(0.5f, 0.5f), new Vector2(0, -255), new Vector2(800, 190), static () => { });
             UiKit.Image(ui._PayButton.Node, "Icon", "Icon_Diamond", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(120, 120)).PreserveAspect = true;
             UiKit.Label(ui._PayButton.Node, "Caption", "REVIVE", 72, new Vector2(0f, 0.5f), new Vector2(190, 22), new Vector2(400, 90), UiKit.Paper, TextAlign.MiddleLeft, outline: 4);
-            UiKit.Label(ui._PayButton.Node, "For", "for diamonds", 36, new Vector2(0f, 0.5f), new Vector2(190, -46), new Vector2(400, 50), Color.Rgb(255, 236, 200), TextAlign.MiddleLeft, outline: 2);
+            ui._PayHint = UiKit.Label(ui._PayButton.Node, "For", BattleDeathUI.PayWithText, 36, new Vector2(0f, 0.5f), new Vector2(190, -46), new Vector2(400, 50), Color.Rgb(255, 236, 200), TextAlign.MiddleLeft, outline: 2);
             ui._Resurrection = UiKit.Label(ui._PayButton.Node, "Price", "50", 88, new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(220, 110), UiKit.Gold, TextAlign.MiddleRight, outline: 5);
 
             var balance = UiKit.Rect(box, "Balance", new Vector2(0.5f, 0f), new Vector2(0, 196), new Vector2(600, 64));
