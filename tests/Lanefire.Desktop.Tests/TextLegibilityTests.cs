@@ -77,9 +77,36 @@ public class TextLegibilityTests
         BattleManager._this.SetState(BattleState.DEATH);
         Steps(host, 120);
         Check(host, fonts, "wrecked", faults);
-        BattleUI._this!._BattleDeathUI._NoThanks?.Click();
+        // Each cause's two lines, the longest ones the panel can show.
+        var death = BattleUI._this!._BattleDeathUI;
+        foreach (var cause in Enum.GetValues<CarHitKind>())
+        {
+            death._CauseText!.Text = WreckCause.Headline(cause);
+            death._CauseHint!.Text = WreckCause.Hint(cause);
+            Check(host, fonts, "wrecked by " + cause, faults);
+        }
+        death._NoThanks?.Click();
         Steps(host, 120);
         Check(host, fonts, "settlement", faults);
+        Assert.True(faults.Count == 0, $"{faults.Count} text fault(s) at {width} x {height}:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(405, 720)]
+    [InlineData(540, 960)]
+    public void The_won_end_screen_draws_legible_text_that_fits_its_box(int width, int height)
+    {
+        using var dir = new TempDir();
+        using var host = Host(dir, width, height, "Battle");
+        using var fonts = new FontLibrary();
+        var faults = new List<string>();
+        Steps(host, 120);
+        BattleManager._this.SetState(BattleState.WIN);
+        Steps(host, 30);
+        Check(host, fonts, "stage clear", faults);
+        Steps(host, (int)(BattleHudAnimations.SettlementAfterWin * 60f) + 30);
+        Assert.True(BattleUI._this!._SettlementUI.Node.ActiveSelf);
+        Check(host, fonts, "stage clear with its report", faults);
         Assert.True(faults.Count == 0, $"{faults.Count} text fault(s) at {width} x {height}:\n" + string.Join("\n", faults));
     }
 

@@ -22,6 +22,8 @@ public class BattleDeathUI : Component
     public Label? _BalanceText;
     public Label? _VideoHint;
     public Button? _NoThanks;
+    /// <summary>The line under the pay button's caption: what it pays with, or that the diamonds are short.</summary>
+    public Label? _PayHint;
     /// <summary>What wrecked the car, and how it was announced.</summary>
     public Label? _CauseText;
     public Label? _CauseHint;
@@ -44,6 +46,11 @@ public class BattleDeathUI : Component
     public const string NotReadyNotice = "No video ready yet";
     public const string SkippedNotice = "Video skipped: no revival";
     public const string FailedNotice = "The video did not play";
+
+    public const string PayWithText = "for diamonds";
+    public const string ShortText = "Not enough diamonds";
+    /// <summary>The price's colour while the profile cannot pay it.</summary>
+    public static readonly Color ShortColor = Color.Rgb(255, 96, 80);
 
     protected override void Awake()
     {
@@ -96,11 +103,15 @@ public class BattleDeathUI : Component
             _CountdownText.Text = NumberTexts.Of(second);
         }
         int balance = PlayerDataManager.Instance._Data?._Diamonds ?? 0;
-        if (balance != _shownBalance && _BalanceText != null)
+        if (balance != _shownBalance)
         {
             _shownBalance = balance;
-            _BalanceText.SetNumber(balance);
-            if (_PayButton?.TargetImage != null) _PayButton.TargetImage.Color = balance >= NextPrice ? Color.White : new Color(0.6f, 0.6f, 0.6f, 1f);
+            _BalanceText?.SetNumber(balance);
+            // Too few diamonds: the button stays (a press does nothing) and says why, the price in red.
+            bool tooFew = balance < NextPrice;
+            if (_PayButton?.TargetImage != null) _PayButton.TargetImage.Color = tooFew ? new Color(0.6f, 0.6f, 0.6f, 1f) : Color.White;
+            if (_Resurrection != null) _Resurrection.Color = tooFew ? ShortColor : Lanefire.Game.UiKit.Gold;
+            if (_PayHint != null) _PayHint.Text = tooFew ? ShortText : PayWithText;
         }
         var ads = ADManager.GetInstance();
         // 0: ready now; n: seconds until the next one; -1: none to be had.

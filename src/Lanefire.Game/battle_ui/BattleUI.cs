@@ -28,9 +28,6 @@ public class BattleUI : Component
     public const string BornTrigger = "born";
     public const string ResurrectionBool = "Resurrection";
 
-    /// <summary>Height (fraction of the screen) of the settlement panel's centre when it sits under the victory panel.</summary>
-    public const float SettlementLowY = 0.25f;
-
     public static BattleUI? GetInstance() => _this;
 
     protected override void Awake()
@@ -96,11 +93,8 @@ public class BattleUI : Component
     {
         if (_SettlementUI == null || _SettlementUI.Node.ActiveSelf) return;
         _BattleDeathUI?.Node.SetActive(false);
-        // Under the victory panel after a win; alone in the middle after a death.
-        bool won = _WinUI != null && _WinUI.Node.ActiveSelf;
-        var rect = _SettlementUI.GetComponent<RectTransform>();
-        if (rect != null) rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, won ? SettlementLowY : 0.5f);
-        _SettlementUI.InitUI();
+        // Folded under the victory panel after a win; whole in the middle after a death.
+        _SettlementUI.Fold(_WinUI != null && _WinUI.Node.ActiveSelf);
         _SettlementUI.Node.SetActive(true);
         if (_SettlementUI._MainButton != null) _SettlementUI._MainButton.Interactable = true;
     }

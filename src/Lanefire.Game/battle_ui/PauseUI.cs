@@ -177,9 +177,10 @@ public sealed class PauseUI : Component
         else Resume();
     }
 
+    // Set while the question is still hidden: its caption has to be found among inactive nodes.
     private void SetCancelText(string text)
     {
-        var label = _CancelQuitButton?.Node.GetComponentInChildren<Label>();
+        var label = _CancelQuitButton?.Node.GetComponentInChildren<Label>(includeInactive: true);
         if (label != null) label.Text = text;
     }
 

@@ -2,7 +2,7 @@
 /// Keeps the rival plate's pictures on the current rival: its licence plate and the car that
 /// carries it, or the boss's car and plate once no rival is left. Rivals drive the cars the
 /// player can own: a rival whose plate is the player's own car's would read as the player, so it
-/// shows the next plate (and its car) instead.
+/// shows a stand-in plate (and its car) that no other rival of the run wears, nor has worn.
 /// </summary>
 public sealed class RivalPlate : Component
 {
@@ -12,6 +12,8 @@ public sealed class RivalPlate : Component
     public string? PlayerPlate;
 
     private object? _shown;
+    // Plate numbers shown on this plate in this run, one bit each.
+    private ulong _worn;
 
     protected override void Update()
     {
@@ -25,9 +27,11 @@ public sealed class RivalPlate : Component
         {
             string icon = bm._RankingEnemy.icon ?? "";
             // A rival's icon is its plate ("Plate03"); it drives the car of the same number.
-            if (icon.StartsWith("Plate", StringComparison.Ordinal) && int.TryParse(icon.AsSpan(5), out int number))
+            int number = PlateNumber(icon);
+            if (number > 0)
             {
-                if (icon == PlayerPlate) number = NotThePlayers(number);
+                if (icon == PlayerPlate) number = StandIn(bm, number);
+                if (number is > 0 and < 64) _worn |= 1UL << number;
                 plate = Numbered("Plate", number);
                 car = Numbered("Car", number);
             }
@@ -46,8 +50,34 @@ public sealed class RivalPlate : Component
         }
     }
 
-    // The next plate in the catalogue, or the first when this one is the last.
-    private static int NotThePlayers(int number) => Numbered("Plate", number + 1) != null ? number + 1 : number == 1 ? 2 : 1;
+    // The first plate after this one (round the catalogue) that is not the player's, not worn by a
+    // rival already passed and not waiting on a rival still to come; the next plate when all are taken.
+    private int StandIn(BattleManager bm, int number)
+    {
+        int count = 0;
+        while (count < 63 && Numbered("Plate", count + 1) != null) count++;
+        if (count < 2) return number;
+        for (int step = 1; step < count; step++)
+        {
+            int n = (number - 1 + step) % count + 1;
+            if ((_worn & (1UL << n)) != 0 || Waiting(bm, n)) continue;
+            return n;
+        }
+        return number % count + 1;
+    }
+
+    private static bool Waiting(BattleManager bm, int number)
+    {
+        foreach (var rival in bm._RankingListConfig)
+        {
+            if (rival != null && PlateNumber(rival.icon) == number) return true;
+        }
+        return false;
+    }
+
+    // "Plate03" gives 3; any other name 0.
+    private static int PlateNumber(string? icon) =>
+        icon != null && icon.StartsWith("Plate", StringComparison.Ordinal) && int.TryParse(icon.AsSpan(5), out int n) ? n : 0;
 
     // A prefix and a two-digit number ("Car03"), put together on the stack: a rival changes in play, where a new string is garbage.
     private static Sprite? Numbered(string prefix, int number)

@@ -1,6 +1,11 @@
 using Common;
 
-/// <summary>The settlement panel: the run's prestige and kill prestige, the takings and any first-clear reward; its button pays them into the profile.</summary>
+/// <summary>
+/// The settlement panel: the run's prestige and kill prestige and the takings; its button pays them
+/// (and any first-clear reward) into the profile. After a win it is folded under the victory
+/// panel, which already shows the takings, the first clear and the record mark: folded, it shows
+/// only the two prestiges and COLLECT, so the end screen gives each figure once.
+/// </summary>
 public class SettlementUI : Component
 {
     public Button _MainButton = null!;
@@ -11,12 +16,32 @@ public class SettlementUI : Component
     public Label? _MoneyText;
     public Label? _ExpText;
     public Label? _DiamondsText;
-    /// <summary>"NEW RECORD", shown while the run has beaten one of the stage's bests.</summary>
+    /// <summary>"NEW RECORD", shown while the run has beaten one of the stage's bests (unfolded only).</summary>
     public Label? _RecordMark;
-    /// <summary>The stage's first-clear reward, paid with the takings; shown only when the win earned it.</summary>
-    public Node? _FirstClearRow;
-    public Label? _FirstClearMoney;
-    public Label? _FirstClearDiamonds;
+    /// <summary>The title ribbon (unfolded), the small caption that stands for it (folded), and the takings' row (unfolded).</summary>
+    public Node? _Header;
+    public Node? _Caption;
+    public Node? _Takings;
+
+    /// <summary>True while folded under the victory panel.</summary>
+    public bool Folded { get; private set; }
+
+    /// <summary>Folds the panel under the victory panel after a win, or lays it out whole in the middle of the screen.</summary>
+    public void Fold(bool underVictory)
+    {
+        Folded = underVictory;
+        var rect = GetComponent<RectTransform>();
+        if (rect != null)
+        {
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = new Vector2(0f, underVictory ? Lanefire.Game.BattleEndScreens.FoldedSettlementOffsetY : 0f);
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, underVictory ? Lanefire.Game.BattleEndScreens.FoldedSettlementHeight : Lanefire.Game.BattleEndScreens.SettlementHeight);
+        }
+        _Header?.SetActive(!underVictory);
+        _Caption?.SetActive(underVictory);
+        _Takings?.SetActive(!underVictory);
+        InitUI();
+    }
 
     // On waking (the panel is first shown), so a press in the very frame it appears already counts.
     protected override void Awake() => Wire();
@@ -57,7 +82,8 @@ public class SettlementUI : Component
         if (_MoneyText != null) _MoneyText.SetNumber(bm._TempMoney);
         if (_ExpText != null) _ExpText.SetNumber(bm._TempExp);
         if (_DiamondsText != null) _DiamondsText.SetNumber(bm._TempDiamonds);
-        EndPanelMarks.Show(bm, _RecordMark, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
+        if (Folded) _RecordMark?.Node.SetActive(false);
+        else EndPanelMarks.Show(bm, _RecordMark, null, null, null);
     }
 
     /// <summary>Pays the run into the profile and goes back to the menu (the session does both, once).</summary>

@@ -19,9 +19,9 @@ public static class WreckCause
     /// <summary>The warning the hazard gave; for damage over time, what helps against it.</summary>
     public static string Hint(CarHitKind by) => by switch
     {
-        CarHitKind.SAW => "Watch for the red lane: a saw throws 1.5 s after it stops",
-        CarHitKind.MISSILE => "Watch for the red lane: the missile follows its marker",
-        CarHitKind.ROADBLOCK => "Road blocks come in from the top: steer for the gap",
+        CarHitKind.SAW => "A saw car's red lane means a throw: change lanes",
+        CarHitKind.MISSILE => "A red lane marks the missile's path: steer out of it",
+        CarHitKind.ROADBLOCK => "The road empties before a road block: steer for its gap",
         CarHitKind.BULLET => "Keep moving, and upgrade your armour",
         CarHitKind.RAM => "Shoot them down before they reach you",
         _ => "",

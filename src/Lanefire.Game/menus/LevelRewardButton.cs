@@ -20,7 +20,7 @@ public class LevelRewardButton : Component
         _Type = type;
         _Number = number;
         _Id = id;
-        if (_LeveText != null) _LeveText.Text = "LEVEL " + NumberTexts.Of(id);
+        if (_LeveText != null) _LeveText.Text = "LEVEL " + NumberTexts.Of(PlayerLevelNumber.Shown(id));
         if (_RewardNumberText != null) _RewardNumberText.Text = NumberTexts.Of(number);
         if (_Icon == null) return;
         if (type == DiamondsType) _Icon.Sprite = _Diamonds;

@@ -26,6 +26,6 @@ public class MainHeadUI : Component
         if (_ExpUI != null) _ExpUI.Text = data.GetExpNumber();
         int need = data._LevelConfig?.Exp ?? 0;
         if (_ExpFill != null) _ExpFill.FillAmount = need > 0 ? data._Exp / (float)need : 1f;
-        if (_LeveUI != null) _LeveUI.Text = data._LevelConfig != null ? "LV " + NumberTexts.Of(data._LevelConfig.Level) : "LV 1";
+        if (_LeveUI != null) _LeveUI.Text = "LV " + NumberTexts.Of(PlayerLevelNumber.Shown(data._LevelConfig?.Level ?? 0));
     }
 }

@@ -60,7 +60,7 @@ public partial class MainUI : UIBase
         int waiting = data?._RewardConfig.Count ?? 0;
         _RewardButton?.Node.SetActive(waiting > 0);
         if (_RewardCount != null) _RewardCount.Text = NumberTexts.Of(waiting);
-        if (_LeveText != null) _LeveText.Text = data?._LevelConfig != null ? NumberTexts.Of(data._LevelConfig.Level) : "1";
+        if (_LeveText != null) _LeveText.Text = NumberTexts.Of(PlayerLevelNumber.Shown(data?._LevelConfig?.Level ?? 0));
         if (_HonorText != null) _HonorText.Text = NumberTexts.Of(data?._Prestige ?? 0);
         if (_HonorBestText != null) _HonorBestText.Text = BestLine(data);
     }

@@ -25,6 +25,14 @@ public partial class ShopUI : UIBase
         _TestStore?.Cancel();
     }
 
+    /// <summary>Esc on the store sheet cancels it, as its CANCEL does; the shop stays.</summary>
+    public override bool BackInside()
+    {
+        if (_TestStore is not { IsOpen: true } sheet) return false;
+        sheet.Cancel();
+        return true;
+    }
+
     /// <summary>Buys the good of shop record <paramref name="id"/>; <paramref name="point"/> is where its flight starts.</summary>
     public void Buy(int id, Vector3 point)
     {

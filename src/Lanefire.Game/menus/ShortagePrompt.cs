@@ -16,6 +16,9 @@ public abstract class ShortagePrompt : UIBase
     /// <summary>Only shows: a prompt has no animation and no open flag.</summary>
     public override void OpenUI() => Node.SetActive(true);
 
+    /// <summary>Shown is open: Esc closes the prompt, not the panel under it.</summary>
+    public override bool OpenForBack => Node.ActiveSelf;
+
     public void OpenShop()
     {
         UIManger.Instance.OpenUI(UIType.SHOP_UI);

@@ -55,6 +55,12 @@ public partial class UIBase : Component
         if (!_HideState) Node.SetActive(false);
     }
 
+    /// <summary>Whether Esc should treat the panel as open: its open flag (prompts, which have none, override it).</summary>
+    public virtual bool OpenForBack => _HideState;
+
+    /// <summary>Esc on the panel: closes a sheet shown inside it and says so; false leaves it to the panel's back button.</summary>
+    public virtual bool BackInside() => false;
+
     /// <summary>The panel's own interface root, for layout builders that keep their parts in fields.</summary>
     public bool IsShown => Node.ActiveSelf;
 }

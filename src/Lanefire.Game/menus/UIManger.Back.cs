@@ -17,11 +17,14 @@ public partial class UIManger
         for (int i = _openOrder.Count - 1; i >= 0; i--)
         {
             var panel = _openOrder[i];
-            if (panel.IsDestroyed || !panel._HideState || !panel.Node.ActiveInHierarchy || panel.Node.Name == UIType.MAIN_UI)
+            bool open = !panel.IsDestroyed && panel.OpenForBack;
+            if (!open || !panel.Node.ActiveInHierarchy || panel.Node.Name == UIType.MAIN_UI)
             {
-                if (panel.IsDestroyed || !panel._HideState) _openOrder.RemoveAt(i);
+                if (!open) _openOrder.RemoveAt(i);
                 continue;
             }
+            // A sheet shown inside the panel goes first (the shop's store sheet cancels).
+            if (panel.BackInside()) return true;
             _openOrder.RemoveAt(i);
             // Exactly what its back button does (saving, reopening the main menu or the panel
             // below); a panel without one just closes.

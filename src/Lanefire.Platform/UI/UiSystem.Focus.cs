@@ -47,36 +47,30 @@ public sealed partial class UiSystem
     public void CollectReachableWidgets(List<UiRect> into)
     {
         into.Clear();
+        _focusWidgets.Clear();
         SortCanvases();
         for (int i = 0; i < _sorted.Count; i++)
         {
             var canvas = _sorted[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            CollectWidgets(canvas.Node, RootFrame(canvas), canvas.Scale, into);
+            CollectWidgets(canvas.Node, RootFrame(canvas), canvas.Scale, into, _focusWidgets);
         }
-        // Only what a touch would reach: a panel on top hides the buttons beneath it.
+        // Only what a touch would reach: a panel on top hides the buttons beneath it. The touch at
+        // the centre must reach this very widget: a pop-up's close button lying over a tile's
+        // centre would otherwise make the covered tile a focus stop that Enter passes to the button.
         for (int i = into.Count - 1; i >= 0; i--)
         {
-            var hit = RaycastAt(into[i].Center, out _);
-            if (hit == null || !Reaches(hit.Node, into[i])) into.RemoveAt(i);
+            if (WidgetAt(into[i].Center) != _focusWidgets[i]) into.RemoveAt(i);
         }
+        _focusWidgets.Clear();
     }
+
+    private readonly List<Widget> _focusWidgets = new();
 
     /// <summary>The slider a touch at <paramref name="screen"/> would reach, or null (keys step it).</summary>
     public Slider? SliderAt(System.Numerics.Vector2 screen) => WidgetAt(screen) as Slider;
 
-    private static bool Reaches(Node hit, in UiRect rect)
-    {
-        // The hit graphic belongs to the widget when it or a parent holds an interactable widget there.
-        for (Node? n = hit; n != null; n = n.Parent)
-        {
-            var w = n.GetComponent<Widget>();
-            if (w != null && w.Interactable && w.Enabled) return true;
-        }
-        return false;
-    }
-
-    private static void CollectWidgets(Node node, in UiFrame frame, float scale, List<UiRect> into)
+    private static void CollectWidgets(Node node, in UiFrame frame, float scale, List<UiRect> into, List<Widget> widgets)
     {
         if (frame.Alpha <= 0f || !frame.BlocksRaycasts) return;
         var w = node.GetComponent<Widget>();
@@ -84,14 +78,18 @@ public sealed partial class UiSystem
         {
             var r = frame.CanvasBounds();
             bool clipped = frame.HasClip && (r.Center.X < frame.Clip.X || r.Center.Y < frame.Clip.Y || r.Center.X > frame.Clip.Z || r.Center.Y > frame.Clip.W);
-            if (!clipped && r.Width > 0 && r.Height > 0) into.Add(r.Scaled(scale));
+            if (!clipped && r.Width > 0 && r.Height > 0)
+            {
+                into.Add(r.Scaled(scale));
+                widgets.Add(w);
+            }
         }
         var kids = node.Children;
         for (int i = 0; i < kids.Count; i++)
         {
             var k = kids[i];
             if (!k.ActiveInHierarchy || IsNestedCanvas(k)) continue;
-            CollectWidgets(k, ChildFrame(frame, k), scale, into);
+            CollectWidgets(k, ChildFrame(frame, k), scale, into, widgets);
         }
     }
 }

@@ -72,4 +72,35 @@ public sealed class RivalPlateTests : IDisposable
         Assert.Same(Sprites.Get(next.icon), rival._LicensePlate.Sprite);
         Assert.Same(Sprites.Get("Car" + next.icon[5..]), rival._CarIcon.Sprite);
     }
+
+    [Fact]
+    public void Every_rival_of_a_run_shows_a_plate_of_its_own_the_stand_in_for_the_player_s_included()
+    {
+        _run.IntoBattle(1);
+        var s = _run.Session;
+        var rival = _run.Ui._EnemyUI;
+        string mine = _run.Profile.GetSelectCarData()._CarConfig!.licensePlate;
+        int n = int.Parse(mine.AsSpan(5), System.Globalization.CultureInfo.InvariantCulture);
+        // The first rival wears the player's plate, the next one the plate just after it: the
+        // stand-in must not copy the rival that follows.
+        s._RankingEnemy!.icon = mine;
+        string after = "Plate" + (Sprites.Catalog.Has($"Plate{n + 1:00}") ? n + 1 : 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        s._RankingListConfig.Peek()!.icon = after;
+
+        var shown = new List<Sprite?> { _run.Ui._PlayerUI._LicensePlate.Sprite };
+        var cars = new List<Sprite?> { _run.Ui._PlayerUI._CarIcon.Sprite };
+        int rivals = 0;
+        while (s._RankingEnemy != null)
+        {
+            _run.Step();
+            Assert.DoesNotContain(rival._LicensePlate.Sprite, shown);
+            Assert.DoesNotContain(rival._CarIcon.Sprite, cars);
+            shown.Add(rival._LicensePlate.Sprite);
+            cars.Add(rival._CarIcon.Sprite);
+            rivals++;
+            s._TempPrestige = s._RankingEnemy.honorValue;
+            _run.Step();
+        }
+        Assert.True(rivals >= 2, "the stage needs at least two rivals");
+    }
 }

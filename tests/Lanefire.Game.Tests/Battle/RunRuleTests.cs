@@ -193,9 +193,9 @@ public sealed class RunRuleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CarHitKind.SAW, "Wrecked by a thrown saw", "Watch for the red lane")]
-    [InlineData(CarHitKind.MISSILE, "Wrecked by a missile strike", "Watch for the red lane")]
-    [InlineData(CarHitKind.ROADBLOCK, "Wrecked by a road block", "steer for the gap")]
+    [InlineData(CarHitKind.SAW, "Wrecked by a thrown saw", "red lane")]
+    [InlineData(CarHitKind.MISSILE, "Wrecked by a missile strike", "red lane")]
+    [InlineData(CarHitKind.ROADBLOCK, "Wrecked by a road block", "steer for its gap")]
     [InlineData(CarHitKind.BULLET, "Wrecked by gunfire", "armour")]
     [InlineData(CarHitKind.RAM, "Wrecked ramming an enemy", "Shoot them")]
     public void The_death_panel_says_what_wrecked_the_car_and_how_it_was_announced(CarHitKind by, string headline, string hint)

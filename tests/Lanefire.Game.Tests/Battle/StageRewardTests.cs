@@ -51,10 +51,10 @@ public sealed class StageRewardTests : IDisposable
         s.SetState(BattleState.WIN);
         Assert.Equal(stage.rewardGold, s._StageRewardMoney);
         Assert.Equal(stage.rewardDiamond, s._StageRewardDiamonds);
-        // Both panels show it as its own line.
+        // The victory panel shows it as its own line.
         Assert.True(_run.Ui._WinUI._FirstClearRow!.ActiveSelf);
         Assert.Equal(NumberTexts.Of(stage.rewardGold), _run.Ui._WinUI._FirstClearMoney!.Text);
-        Assert.Equal(NumberTexts.Of(stage.rewardDiamond), _run.Ui._SettlementUI._FirstClearDiamonds!.Text);
+        Assert.Equal(NumberTexts.Of(stage.rewardDiamond), _run.Ui._WinUI._FirstClearDiamonds!.Text);
         // Not a coin of it before the button.
         Assert.Equal(money, data._Money);
 
@@ -90,7 +90,6 @@ public sealed class StageRewardTests : IDisposable
         Assert.Equal(reward, _run.Session._StageRewardMoney);
         Assert.Equal(wonBefore ? 0 : stage.rewardDiamond, _run.Session._StageRewardDiamonds);
         Assert.Equal(!wonBefore, _run.Ui._WinUI._FirstClearRow!.ActiveSelf);
-        Assert.Equal(!wonBefore, _run.Ui._SettlementUI._FirstClearRow!.ActiveSelf);
         int before = data._Money + _run.Session._TempMoney;
         _run.Ui._WinUI.MainButton.Click();
         Assert.Equal(before + reward, data._Money);
@@ -120,6 +119,6 @@ public sealed class StageRewardTests : IDisposable
         _run.Ui._BattleDeathUI._NoThanks!.Click();
         _run.Ui._SettlementUI._MainButton.Click();
         Assert.Equal(money + 40, _run.Profile._Money);
-        Assert.False(_run.Ui._SettlementUI._FirstClearRow!.ActiveSelf);
+        Assert.Equal(0, _run.Session._StageRewardMoney);
     }
 }

@@ -65,18 +65,20 @@ public sealed class EndScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(BattleState.WIN, BattleUI.SettlementLowY)]  // under the victory panel
-    [InlineData(BattleState.DEATH, 0.5f)]                   // alone in the middle
-    public void The_settlement_panel_sits_under_the_victory_panel_after_a_win_and_in_the_middle_after_a_death(BattleState end, float y)
+    [InlineData(BattleState.WIN)]    // folded under the victory panel, which shows the takings
+    [InlineData(BattleState.DEATH)]  // whole, alone in the middle
+    public void The_settlement_panel_folds_under_the_victory_panel_after_a_win_and_stands_whole_after_a_death(BattleState end)
     {
         _r.Session.SetState(end);
         if (end == BattleState.DEATH) _r.Death._NoThanks!.Click();
         else _r.Wait(BattleHudAnimations.SettlementAfterWin + 0.2f);
         var panel = _r.Ui._SettlementUI;
         Assert.True(panel.Node.ActiveSelf);
-        var rect = panel.GetComponent<RectTransform>()!;
-        Assert.Equal(new System.Numerics.Vector2(0.5f, y), rect.AnchorMin);
-        Assert.Equal(rect.AnchorMin, rect.AnchorMax);
+        bool won = end == BattleState.WIN;
+        Assert.Equal(won, panel.Folded);
+        Assert.Equal(!won, panel._Takings!.ActiveSelf);
+        Assert.Equal(!won, panel._Header!.ActiveSelf);
+        Assert.Equal(won, panel._Caption!.ActiveSelf);
         Assert.True(panel._MainButton.Interactable);
     }
 

@@ -47,10 +47,15 @@ public sealed class HudTests : IDisposable
         _run.Step();
         string first = s._RankingEnemy!.icon;
         Assert.StartsWith("Plate", first);
-        // The player's own plate on a rival gives way to the next one (the first rival carries the starter's).
+        // The player's own plate on a rival gives way to a plate no rival of the run wears (the first rival carries the starter's).
         string mine = _run.Profile.GetSelectCarData()._CarConfig!.licensePlate;
-        string shown = first == mine ? "Plate" + (int.Parse(first[5..]) + 1).ToString("00") : first;
-        Assert.Equal(shown, plate._LicensePlate.Sprite!.Name);
+        string shown = plate._LicensePlate.Sprite!.Name;
+        if (first == mine)
+        {
+            Assert.NotEqual(mine, shown);
+            Assert.DoesNotContain(s._RankingListConfig, r => r!.icon == shown);
+        }
+        else Assert.Equal(first, shown);
         Assert.True(plate._LicensePlate.Node.ActiveSelf);
         Assert.Equal("Car" + shown[5..], plate._CarIcon.Sprite!.Name);
 

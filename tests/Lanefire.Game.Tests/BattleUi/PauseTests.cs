@@ -185,6 +185,32 @@ public sealed class PauseTests : IDisposable
     }
 
     [Fact]
+    public void The_question_s_way_back_names_where_it_goes_the_wreck_s_panel_or_the_race()
+    {
+        _run.IntoBattle();
+        string Cancel() => Pause._CancelQuitButton!.Node.GetComponentInChildren<Label>()!.Text ?? "";
+
+        // Asked first from the wreck: the question was still hidden when its caption was set.
+        _run.Session.SetState(BattleState.DEATH);
+        _run.Steps(30);
+        _run.Ui._BattleDeathUI._BackMain.Click();
+        Assert.True(Pause.ConfirmOpen);
+        Assert.Equal(PauseUI.BackToWreckText, Cancel());
+        Pause._CancelQuitButton!.Click();
+        Assert.True(_run.Ui._BattleDeathUI.Node.ActiveInHierarchy);
+
+        // Back in the race, the pause's own question offers the race again.
+        _run.Profile._Diamonds = 500;
+        _run.Ui._BattleDeathUI._PayButton.Click();
+        _run.Steps(30);
+        Assert.Equal(BattleState.LEAVE, _run.Session._State);
+        Tap("Escape");
+        Pause._QuitButton!.Click();
+        Assert.True(Pause.ConfirmOpen);
+        Assert.Equal(PauseUI.KeepRacingText, Cancel());
+    }
+
+    [Fact]
     public void Esc_on_the_wreck_panel_does_what_its_back_arrow_does()
     {
         _run.IntoBattle();

@@ -10,7 +10,7 @@ public sealed class RecordMarkTests : IDisposable
     public void Dispose() => _r.Dispose();
 
     [Fact]
-    public void A_first_win_sets_all_three_bests_and_both_panels_say_new_record()
+    public void A_first_win_sets_all_three_bests_and_the_victory_panel_says_new_record_once()
     {
         _r.Run.Steps(120);
         var s = _r.Session;
@@ -25,7 +25,22 @@ public sealed class RecordMarkTests : IDisposable
         _r.Run.Step(); // the panel follows the session's marks from its next frame
         Assert.True(_r.Ui._WinUI._RecordMark!.Node.ActiveSelf);
         AssertCentred(_r.Ui._WinUI._RecordMark);
+        // The settlement folds under it without a mark of its own.
         _r.Wait(BattleHudAnimations.SettlementAfterWin + 0.2f);
+        Assert.True(_r.Ui._SettlementUI.Node.ActiveSelf);
+        Assert.False(_r.Ui._SettlementUI._RecordMark!.Node.ActiveSelf);
+        Assert.True(_r.Ui._WinUI._RecordMark.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_lost_run_that_beats_a_best_is_marked_on_the_settlement_panel_under_its_header()
+    {
+        _r.Run.Steps(120);
+        _r.Session.SetKillPoints(40);
+        _r.Die();
+        _r.Death._NoThanks!.Click();
+        _r.Run.Step();
+        Assert.NotEqual(RecordMarks.None, _r.Session._RecordMarks);
         Assert.True(_r.Ui._SettlementUI._RecordMark!.Node.ActiveSelf);
         AssertCentred(_r.Ui._SettlementUI._RecordMark);
     }

@@ -170,19 +170,27 @@ public sealed class RevivalTests : IDisposable
     [InlineData(49, false)]
     [InlineData(50, true)]   // exactly the first price
     [InlineData(0, false)]
-    public void The_death_panel_shows_the_balance_and_greys_the_pay_button_while_it_falls_short_of_the_price(int diamonds, bool affordable)
+    public void The_death_panel_shows_the_balance_and_while_it_falls_short_of_the_price_greys_the_pay_button_and_says_why(int diamonds, bool affordable)
     {
         _r.Profile._Diamonds = diamonds;
         _r.Die();
         Assert.Equal("50", _r.Death._Resurrection.Text);
         Assert.Equal(NumberTexts.Of(diamonds), _r.Death._BalanceText!.Text);
-        Assert.Equal(affordable ? Color.White : Greyed, _r.Death._PayButton.TargetImage!.Color);
+        AssertPayLooks(affordable);
 
         // The balance moves while the panel is up: the button follows it.
         _r.Profile._Diamonds = affordable ? 10 : 60;
         _r.Run.Step();
         Assert.Equal(NumberTexts.Of(_r.Profile._Diamonds), _r.Death._BalanceText.Text);
-        Assert.Equal(affordable ? Greyed : Color.White, _r.Death._PayButton.TargetImage.Color);
+        AssertPayLooks(!affordable);
+    }
+
+    private void AssertPayLooks(bool affordable)
+    {
+        var d = _r.Death;
+        Assert.Equal(affordable ? Color.White : Greyed, d._PayButton.TargetImage!.Color);
+        Assert.Equal(affordable ? BattleDeathUI.PayWithText : BattleDeathUI.ShortText, d._PayHint!.Text);
+        Assert.Equal(affordable ? UiKit.Gold : BattleDeathUI.ShortColor, d._Resurrection.Color);
     }
 
     [Fact]

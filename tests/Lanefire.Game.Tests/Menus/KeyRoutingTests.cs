@@ -118,4 +118,72 @@ public sealed class KeyRoutingTests : IDisposable
         Assert.Null(BindingsUI.OpenNow);
         Assert.True(Shown(UIType.SETTINGUI));
     }
+    [Fact]
+    public void Esc_on_a_prompt_or_the_store_sheet_closes_only_it()
+    {
+        // No money for armour in the garage: the prompt goes, the garage stays.
+        _world.Tap("GarageButton");
+        _world.Wait(1f);
+        _world.Tap("ArmorUp");
+        Assert.True(Shown(UIType.NEED_MONEY_UI));
+        Tap("Escape");
+        _world.Wait(1f);
+        Assert.False(Shown(UIType.NEED_MONEY_UI));
+        Assert.True(Shown(UIType.CAR_UPDATA));
+        Tap("Escape");
+        _world.Wait(1f);
+        Assert.True(Shown(UIType.MAIN_UI));
+
+        // No gasoline: the prompt goes, the menu stays and nothing starts.
+        _world.Data._Gasoline = 0;
+        _world.Tap("StartButton");
+        Assert.True(Shown(UIType.NEED_OIL));
+        Tap("Escape");
+        Assert.False(Shown(UIType.NEED_OIL));
+        Assert.True(Shown(UIType.MAIN_UI));
+        Assert.Equal(0, _world.Data._Gasoline);
+
+        // The diamond pack's sheet cancels: nothing granted, the shop stays.
+        int diamonds = _world.Data._Diamonds;
+        _world.Tap("ShopButton");
+        _world.Wait(1f);
+        var shop = _world.Panel<ShopUI>(UIType.SHOP_UI);
+        _world.Tap("Buy201");
+        Assert.True(shop._TestStore!.IsOpen);
+        Tap("Escape");
+        _world.Wait(1f);
+        Assert.False(shop._TestStore.IsOpen);
+        Assert.True(Shown(UIType.SHOP_UI));
+        Assert.Equal(diamonds, _world.Data._Diamonds);
+    }
+
+    [Fact]
+    public void Under_a_prompt_the_focus_stops_only_on_the_prompt_s_own_buttons_each_once()
+    {
+        _world.Data._Gasoline = 0;
+        _world.Tap("StartButton");
+        var prompt = _world.Panel(UIType.NEED_OIL).Node;
+        var ui = _world.Engine.Ui;
+        var stops = new List<Widget>();
+        for (int i = 0; i < 12; i++)
+        {
+            Tap("Tab");
+            var at = ui.Focus.Current!.Value;
+            var w = ui.WidgetAt(at.Center)!;
+            Assert.True(Within(w.Node, prompt), $"the focus reached {w.Node.Name}, under the prompt");
+            if (stops.Count > 0 && w == stops[0]) break;
+            // Each stop is its own widget: a covered tile whose centre lies under the prompt's
+            // close button is no stop of its own.
+            Assert.DoesNotContain(w, stops);
+            stops.Add(w);
+        }
+        Assert.Equal(3, stops.Count); // close, the video, to the shop
+    }
+
+    private static bool Within(Node node, Node root)
+    {
+        for (Node? n = node; n != null; n = n.Parent)
+            if (n == root) return true;
+        return false;
+    }
 }

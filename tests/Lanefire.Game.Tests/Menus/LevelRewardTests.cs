@@ -6,7 +6,7 @@ namespace Lanefire.Game.Tests.Menus;
 
 public sealed class LevelRewardTests
 {
-    // Money 100 at level 2, diamonds 5 at level 3, money 200 at level 4.
+    // Money 100 at level record 2, diamonds 5 at record 3, money 200 at record 4 (shown as levels 3, 4 and 5).
     private static MenuWorld ThreeWaiting() => new(d =>
     {
         d._RewardConfig.Clear();
@@ -28,7 +28,7 @@ public sealed class LevelRewardTests
         world.Tap("RewardButton");
         var row = Row(world);
         Assert.Equal(new[] { 0f, 120f, 240f }, row.ConvertAll(X));
-        Assert.Equal("LEVEL 2", row[0]._LeveText!.Text);
+        Assert.Equal("LEVEL 3", row[0]._LeveText!.Text);
 
         var flights = ShopRechargeEffect.GetInstance()!;
         world.Tap("ReceiveButton");
@@ -71,7 +71,7 @@ public sealed class LevelRewardTests
 
         world.Tap("RewardButton");
         Assert.Equal(2, Row(world).Count);
-        Assert.Equal("LEVEL 3", Row(world)[0]._LeveText!.Text);
+        Assert.Equal("LEVEL 4", Row(world)[0]._LeveText!.Text);
     }
 
     [Fact]

@@ -58,6 +58,29 @@ public sealed class MainMenuTests
         Assert.Equal(shown, world.Panel<MainUI>(UIType.MAIN_UI)._RewardButton!.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void A_new_player_is_level_1_and_the_reward_of_the_next_level_names_the_level_the_head_then_shows()
+    {
+        using var world = new MenuWorld();
+        var main = world.Panel<MainUI>(UIType.MAIN_UI);
+        var head = main.Node.GetComponentInChildren<MainHeadUI>()!;
+        Assert.Equal(0, world.Data._LevelConfig.Level);
+        Assert.Equal("LV 1", head._LeveUI!.Text);
+        Assert.Equal("1", main._LeveText!.Text);
+
+        // Up one level, to the first that pays a reward: the card and the head read the same number.
+        while (world.Data._RewardConfig.Count == 0) world.Data._Exp = world.Data._LevelConfig.Exp;
+        head.Node.SetActive(false);
+        head.Node.SetActive(true);
+        main.Refresh();
+        world.Tap("RewardButton");
+        var card = world.Panel<LevelReward>(UIType.LEVE_REWARD_UI)._LevelRewardButtonList!._LevelRewardButtons[0];
+        string shown = NumberTexts.Of(PlayerLevelNumber.Shown(world.Data._LevelConfig.Level));
+        Assert.Equal("LEVEL " + shown, card._LeveText!.Text);
+        Assert.Equal("LV " + shown, head._LeveUI.Text);
+        Assert.Equal(shown, main._LeveText.Text);
+    }
+
     [Theory]
     //          last run's stage, best on record → the line beside the last run's prestige
     [InlineData(2, 1500, "STAGE 2 BEST 1500")]
@@ -74,7 +97,7 @@ public sealed class MainMenuTests
         });
         var main = world.Panel<MainUI>(UIType.MAIN_UI);
         var head = main.Node.GetComponentInChildren<MainHeadUI>()!;
-        string level = world.Data._LevelConfig.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string level = NumberTexts.Of(PlayerLevelNumber.Shown(world.Data._LevelConfig.Level));
         Assert.Equal(level, main._LeveText!.Text);
         Assert.Contains(level, head._LeveUI!.Text);
         Assert.Equal(world.Data.GetExpNumber(), head._ExpUI!.Text);

@@ -49,7 +49,7 @@ namespace Lanefire.Game
                 lockNode.RaycastTarget = true;
                 UiKit.Image(lockNode.Node, "Lock", "Icon_Lock", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(90, 90)).PreserveAspect = true;
                 int need = UnlockLevel(item);
-                UiKit.Label(lockNode.Node, "Need", "PLAYER\nLV " + NumberTexts.Of(need), 36, new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(180, 110), UiKit.Paper, outline: 3);
+                UiKit.Label(lockNode.Node, "Need", "PLAYER\nLV " + NumberTexts.Of(PlayerLevelNumber.Shown(need)), 36, new Vector2(1f, 0.5f), new Vector2(-14, 0), new Vector2(180, 110), UiKit.Paper, outline: 3);
                 lockNode.Node.SetActive(false);
                 b._OnLock = lockNode.Node;
             }

@@ -40,7 +40,7 @@ namespace Lanefire.Game
             ui._PayButton = UiKit.Button(box, "PayButton", "Btn_Orange", "", new Vector2(0.5f, 0.5f), new Vector2(0, -255), new Vector2(800, 190), static () => { });
             UiKit.Image(ui._PayButton.Node, "Icon", "Icon_Diamond", new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(120, 120)).PreserveAspect = true;
             UiKit.Label(ui._PayButton.Node, "Caption", "REVIVE", 72, new Vector2(0f, 0.5f), new Vector2(190, 22), new Vector2(400, 90), UiKit.Paper, TextAlign.MiddleLeft, outline: 4);
-            UiKit.Label(ui._PayButton.Node, "For", "for diamonds", 36, new Vector2(0f, 0.5f), new Vector2(190, -46), new Vector2(400, 50), Color.Rgb(255, 236, 200), TextAlign.MiddleLeft, outline: 2);
+            ui._PayHint = UiKit.Label(ui._PayButton.Node, "For", BattleDeathUI.PayWithText, 36, new Vector2(0f, 0.5f), new Vector2(190, -46), new Vector2(400, 50), Color.Rgb(255, 236, 200), TextAlign.MiddleLeft, outline: 2);
             ui._Resurrection = UiKit.Label(ui._PayButton.Node, "Price", "50", 88, new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(220, 110), UiKit.Gold, TextAlign.MiddleRight, outline: 5);
 
             var balance = UiKit.Rect(box, "Balance", new Vector2(0.5f, 0f), new Vector2(0, 196), new Vector2(600, 64));
@@ -62,7 +62,8 @@ namespace Lanefire.Game
 
         public static WinUI VictoryPanel(Node canvas)
         {
-            var panel = Panel(canvas, "WinUI", new Vector2(0.5f, 0.69f), new Vector2(960, 700), out var box);
+            var panel = Panel(canvas, "WinUI", new Vector2(0.5f, 0.5f), new Vector2(960, VictoryHeight), out var box);
+            panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, VictoryOffsetY);
             panel.SetActive(false);
             var ui = panel.AddComponent<WinUI>();
             Header(box, "STAGE CLEAR", UiKit.Gold);
@@ -78,21 +79,36 @@ namespace Lanefire.Game
             return ui;
         }
 
+        // After a win the two panels make one column in the middle of the screen: the victory panel
+        // (the takings, the first clear, the record mark) above, the settlement folded under it
+        // (the prestiges and COLLECT). Offsets from the screen's centre, so a taller screen keeps
+        // the column together. The column spans 1360 units of the 1920 every screen has.
+        public const float VictoryHeight = 700f;
+        public const float VictoryOffsetY = 290f;
+        public const float SettlementHeight = 800f;
+        public const float FoldedSettlementHeight = 590f;
+        public const float FoldedSettlementOffsetY = -385f;
+
         public static SettlementUI SettlementPanel(Node canvas)
         {
-            var panel = Panel(canvas, "SettlementUI", new Vector2(0.5f, BattleUI.SettlementLowY), new Vector2(960, 860), out var box);
+            var panel = Panel(canvas, "SettlementUI", new Vector2(0.5f, 0.5f), new Vector2(960, SettlementHeight), out var box);
             panel.SetActive(false);
             var ui = panel.AddComponent<SettlementUI>();
-            Header(box, "RUN REPORT", UiKit.Paper);
-            ui._Distance = Row(box, "Distance", "Icon_Level", "Prestige", 0.685f, 118);
-            ui._Damage = Row(box, "Damage", "Fx_ScoreBadge", "From kills", 0.54f, 118);
+            ui._Header = Header(box, "RUN REPORT", UiKit.Paper);
+            // Folded under the victory panel, which has the big title: a caption like its "THIS RUN".
+            ui._Caption = UiKit.Label(box, "Caption", "RUN REPORT", 40, new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(800, 52), Dim, outline: 2).Node;
+            ui._Caption.SetActive(false);
             ui._RecordMark = RecordMark(box);
 
-            var takings = UiKit.Rect(box, "Takings", new Vector2(0.5f, 0.41f), Vector2.Zero, new Vector2(860, 80));
+            // Everything below the record mark stands on the panel's bottom edge, so folding the
+            // panel (a shorter box) only takes away its top.
+            var takings = UiKit.Rect(box, "Takings", new Vector2(0.5f, 0f), new Vector2(0, 516), new Vector2(860, 80));
             ui._MoneyText = Taking(takings, "Money", "Icon_Money", 0.02f);
             ui._ExpText = Taking(takings, "Exp", "Icon_Level", 0.36f);
             ui._DiamondsText = Taking(takings, "Diamonds", "Icon_Diamond", 0.70f);
-            ui._FirstClearRow = FirstClear(box, 0.31f, 80, out ui._FirstClearMoney, out ui._FirstClearDiamonds);
+            ui._Takings = takings;
+            ui._Distance = Row(box, "Distance", "Icon_Level", "Prestige", 0f, 118, 372);
+            ui._Damage = Row(box, "Damage", "Fx_ScoreBadge", "From kills", 0f, 118, 246);
 
             ui._MainButton = UiKit.Button(box, "SettlementButton", "Btn_Green", "COLLECT", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(620, 170), static () => { }, fontSize: 76);
             Entrance(panel, "SettlementPanel");
@@ -128,16 +144,17 @@ namespace Lanefire.Game
             return panel;
         }
 
-        private static void Header(Node box, string title, Color color)
+        private static Node Header(Node box, string title, Color color)
         {
             var header = UiKit.Image(box, "Header", "Panel_Header", new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(760, 170), sliced: true);
             UiKit.Label(header.Node, "Title", title, 92, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 140), color, outline: 5);
+            return header.Node;
         }
 
         /// <summary>A figure row: icon, caption, value on the right; returns the value's label.</summary>
-        private static Label Row(Node box, string name, string icon, string caption, float y, float height)
+        private static Label Row(Node box, string name, string icon, string caption, float y, float height, float offsetY = 0f)
         {
-            var row = UiKit.Image(box, name, "Reward_Row", new Vector2(0.5f, y), Vector2.Zero, new Vector2(860, height), sliced: true);
+            var row = UiKit.Image(box, name, "Reward_Row", new Vector2(0.5f, y), new Vector2(0, offsetY), new Vector2(860, height), sliced: true);
             UiKit.Image(row.Node, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(88, 88)).PreserveAspect = true;
             UiKit.Label(row.Node, "Caption", caption, 48, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(420, 80), UiKit.Paper, TextAlign.MiddleLeft, outline: 2);
             return UiKit.Label(row.Node, "Value", "0", 66, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(300, 90), UiKit.Gold, TextAlign.MiddleRight, outline: 4);

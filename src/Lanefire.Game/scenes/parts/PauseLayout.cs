@@ -12,6 +12,7 @@ public static class PauseLayout
     public const int SortOrder = 900;
 
     private static readonly Vector2 ButtonSize = new(640, 140);
+    private static readonly Color ConfirmDim = Color.Rgb(6, 8, 14, 228);
 
     public static PauseUI Build()
     {
@@ -34,15 +35,16 @@ public static class PauseLayout
         UiKit.Label(box.Node, "Hint", "Esc or P: resume   ·   Q: quit", 40, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(780, 56), MenuKit.Muted, outline: 2);
         pause._Menu = menu;
 
-        // Leaving pays nothing of the run: asked once more, saying so.
+        // Leaving pays nothing of the run: asked once more, saying so. Asked from the wreck's panel
+        // it stands over that panel, which is larger: a deeper dim keeps the question alone on screen.
         var confirm = UiKit.Stretch(canvas, "PauseConfirm");
-        UiKit.Backdrop(confirm, "Dim", MenuKit.Dim).RaycastTarget = true;
-        var ask = UiKit.Image(confirm, "Box", "Panel_Dark", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 760), sliced: true);
+        UiKit.Backdrop(confirm, "Dim", ConfirmDim).RaycastTarget = true;
+        var ask = UiKit.Image(confirm, "Box", "Panel_Dark", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 660), sliced: true);
         var askRibbon = UiKit.Image(ask.Node, "Header", "Panel_Header", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(820, 140), sliced: true);
         UiKit.Label(askRibbon.Node, "Title", "LEAVE THE RUN?", 68, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780, 110), UiKit.Gold, outline: 4);
-        UiKit.Label(ask.Node, "Warning", PauseUI.QuitWarning, 40, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(840, 130), UiKit.Paper, outline: 2);
-        pause._ConfirmQuitButton = MenuKit.Button(ask.Node, "ConfirmQuitButton", "Btn_Red", "LEAVE", new Vector2(0.5f, 1f), new Vector2(0, -420), ButtonSize, static () => { });
-        pause._CancelQuitButton = MenuKit.Button(ask.Node, "CancelQuitButton", "Btn_Green", "KEEP RACING", new Vector2(0.5f, 1f), new Vector2(0, -590), ButtonSize, static () => { });
+        UiKit.Label(ask.Node, "Warning", PauseUI.QuitWarning, 40, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(840, 130), UiKit.Paper, outline: 2);
+        pause._ConfirmQuitButton = MenuKit.Button(ask.Node, "ConfirmQuitButton", "Btn_Red", "LEAVE", new Vector2(0.5f, 1f), new Vector2(0, -350), ButtonSize, static () => { });
+        pause._CancelQuitButton = MenuKit.Button(ask.Node, "CancelQuitButton", "Btn_Green", PauseUI.KeepRacingText, new Vector2(0.5f, 1f), new Vector2(0, -510), ButtonSize, static () => { });
         pause._Confirm = confirm;
 
         var settings = UiKit.Stretch(canvas, "PauseSettings");
