@@ -63,10 +63,10 @@ public sealed class SimulationTests : IDisposable
         Assert.Equal(result.Campaign, CsvFiles.ReadCampaign(Path.Combine(_dir, CsvFiles.CampaignFile)));
 
         // Games on threads of one process play exactly as games in worker processes of their own.
-        var processes = new Simulation(Small(workers: 2) with { Processes = true }, new Quiet()).Run();
-        Assert.Empty(processes.Failures);
-        Assert.Equal(result.Runs, processes.Runs);
-        Assert.Equal(result.Campaign, processes.Campaign);
+        var threads = new Simulation(Small(workers: 2) with { Threads = true }, new Quiet()).Run();
+        Assert.Empty(threads.Failures);
+        Assert.Equal(result.Runs, threads.Runs);
+        Assert.Equal(result.Campaign, threads.Campaign);
 
         // The typical stage-1 run is the campaign's profile on arrival: a new one, as fresh.
         var inProcess = new Simulation(Small(workers: 0) with { Stages = new[] { 1 }, Presets = new[] { PresetNames.Typical } }, new Quiet()).Run();

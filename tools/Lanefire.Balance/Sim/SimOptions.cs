@@ -13,10 +13,10 @@ public sealed record SimOptions
     public string CampaignPolicy { get; init; } = "";
     public int CampaignRunsPerStage { get; init; } = 25;
     public int Seed { get; init; } = 1;
-    /// <summary>Games played at once, each on a thread of this process (or a worker process with <see cref="Processes"/>); 0 plays them one by one on the calling thread.</summary>
+    /// <summary>Games played at once, each in a worker process (or on a thread of this process with <see cref="Threads"/>); 0 plays them one by one on the calling thread.</summary>
     public int Workers { get; init; } = Math.Max(1, Environment.ProcessorCount - 1);
-    /// <summary>Plays the workers' games in worker processes instead of threads (a hung game can then be stopped).</summary>
-    public bool Processes { get; init; }
+    /// <summary>Plays the workers' games on threads of this process instead of worker processes (a hung game cannot be stopped then).</summary>
+    public bool Threads { get; init; }
     public bool DiamondRevivals { get; init; }
     /// <summary>Revival videos a player watches per run.</summary>
     public int VideoRevivals { get; init; } = 1;

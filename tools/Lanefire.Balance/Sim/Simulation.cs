@@ -6,7 +6,7 @@ namespace Lanefire.Balance.Sim;
 
 /// <summary>
 /// A whole simulation: the campaigns first (in parallel; they make the typical preset), then every
-/// run of every stage × preset × policy cell, on threads of this process (or worker processes,
+/// run of every stage × preset × policy cell, on worker processes (or threads of this process,
 /// or one by one with no workers). Run i of a cell has seed = base seed + i; rows come back in a fixed order.
 /// </summary>
 public sealed class Simulation
@@ -108,7 +108,7 @@ public sealed class Simulation
             }
             return list;
         }
-        if (!_o.Processes)
+        if (_o.Threads)
         {
             Log.ConsoleByDefault = false;
             return new GameThreads(_o.Workers, _progress.WorkerSaid).RunAll(jobs, _ => _progress.Done(phase), failures);
