@@ -6,8 +6,9 @@ namespace Lanefire.ArtForge;
 /// <summary>
 /// Road tile (the full 6.4-unit view width, 5.12 units high, seamless top to bottom), verges, lane dash,
 /// billboards, barrier pieces and road-block layouts. The lanes are six 0.52-unit strips centred on
-/// x = -1.3 ... 1.3, so every lane centre sits inside a strip; a paved shoulder of 0.24 either side keeps
-/// the car on asphalt at its steering limit even while the road leans 0.2 away from it.
+/// x = -1.3 ... 1.3 between solid edge lines, so every lane centre sits mid-strip; a paved shoulder of
+/// 0.24 beyond each edge line keeps the car on asphalt at its steering limit even while the road leans
+/// 0.2 away from it.
 /// </summary>
 internal static class RoadArt
 {
@@ -96,11 +97,12 @@ internal static class RoadArt
                 Painter.Flat(c, patch, Palette.Alpha(Palette.Hex("#2F3238"), 0.5f));
             }
         }
-        // Edge lines and dashed dividers (dash 64, gap 64: a whole number of periods per tile).
+        // Edge lines where the outer lanes end (the shoulder beyond is asphalt the car may use) and
+        // dashed dividers (dash 64, gap 64: a whole number of periods per tile).
         using (var white = new SKPaint { IsAntialias = true, Color = Palette.Hex("#ECECE4") })
         {
-            c.DrawRect(Centre - AsphaltHalf + 2, 0, 5, TileH, white);
-            c.DrawRect(Centre + AsphaltHalf - 7, 0, 5, TileH, white);
+            c.DrawRect(Centre - LaneHalf - 2.5f, 0, 5, TileH, white);
+            c.DrawRect(Centre + LaneHalf - 2.5f, 0, 5, TileH, white);
             for (int k = 1; k < 6; k++)
             {
                 float x = Centre - LaneHalf + k * Strip;

@@ -119,29 +119,39 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
     }
 
     /// <summary>An idle copy of <paramref name="name"/>, shown; null, with one error per name, when there is no such template.</summary>
-    private Node? Spawn(string name, bool quiet = false)
+    private Node? Spawn(string name, bool quiet = false, Node? parent = null)
     {
         if (!spawnPool.HasTemplate(name))
         {
             if (!quiet && _reportedMissing.Add(name)) Log.Error($"battle pool: no template named '{name}'");
             return null;
         }
-        return spawnPool.Spawn(name, Offstage);
+        return spawnPool.Spawn(name, Offstage, 0f, parent);
+    }
+
+    /// <summary>
+    /// Where enemies and their lane markers live: the enemy manager's node, which rides on the road
+    /// director's and so leans with the road; the pool's own node when there is no manager.
+    /// </summary>
+    private static Node? EnemyFrame()
+    {
+        var enemies = EnemyManager._this;
+        return enemies != null && !enemies.IsDestroyed ? enemies.Node : null;
     }
 
     public EnemyBase? GetEnemy(int id)
     {
         var record = ConfigManager.Instance.GetEnemyConfigDataById(id);
         if (record == null) return null;
-        return Spawn(record.model)?.GetComponent<EnemyBase>();
+        return Spawn(record.model, parent: EnemyFrame())?.GetComponent<EnemyBase>();
     }
 
-    /// <summary>The warning marker at <paramref name="point"/> (placed here too, so it shows before its own set-up is filled in).</summary>
+    /// <summary>The warning marker at <paramref name="point"/> in the enemies' frame (placed here too, so it shows before its own set-up is filled in).</summary>
     public void GetDropTips(Vector3 point)
     {
-        var node = Spawn(WarningModel);
+        var node = Spawn(WarningModel, parent: EnemyFrame());
         if (node == null) return;
-        node.Position = point.ToVector2();
+        node.LocalPosition = point.ToVector2();
         node.GetComponent<DropTips>()?.InitPoint(point);
     }
 
@@ -199,12 +209,10 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
 
     public void AddDrop(Node node) => AddObject(node);
 
-    /// <summary>Copies of <paramref name="templateName"/> the pool holds, idle or in use.</summary>
+    /// <summary>Copies of <paramref name="templateName"/> the pool holds, idle or in use (enemies in use ride on the road, not under the pool's node).</summary>
     public int InstanceCount(string templateName)
     {
-        int n = 0;
-        var pool = spawnPool.Node;
-        for (int i = 0; i < pool.ChildCount; i++) if (pool.GetChild(i).Name == templateName) n++;
-        return n;
+        var (_, idle, inUse) = spawnPool.Account(templateName);
+        return idle + inUse;
     }
 }

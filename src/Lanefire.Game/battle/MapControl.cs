@@ -396,7 +396,12 @@ public class MapControl : Component
         if (_MapState == phase) SetMapState(MapState.ENEMY_REFRESHES);
     }
 
-    /// <summary>Shifts the road against the car's steering while the camera is near and no helicopter phase runs.</summary>
+    /// <summary>
+    /// Shifts the road against the car's steering while the camera is near and no helicopter phase
+    /// runs. Everything on the road rides on this node (tiles, road blocks, and the enemy manager's
+    /// node with the enemies, their lane markers, the strikes, the truck and the boss), so a lane's
+    /// paint, its enemies and its warnings move as one; the car, bullets and pickups do not.
+    /// </summary>
     public void MapLateralMovement(float posX)
     {
         float x = 0f;
@@ -407,7 +412,9 @@ public class MapControl : Component
             x = -0.2f * posX;
             _MapOffsetPos = x;
         }
-        _Transform.Position = new Vector2(x, 0f);
+        // Unchanged, it leaves the road's subtree alone: moving it makes every node on the road work out its place anew.
+        var at = new Vector2(x, 0f);
+        if (_Transform.Position != at) _Transform.Position = at;
     }
 
     public void TestSkill() => BattleBomber.GetInstance()?.InitBomber();

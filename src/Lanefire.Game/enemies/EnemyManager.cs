@@ -4,7 +4,9 @@ using Common;
 
 /// <summary>
 /// The battle's enemy registry: the run's id and weight table, spawning by weight or by id, the
-/// list of enemies alive on the road, and the targeting queries of the super weapons.
+/// list of enemies alive on the road, and the targeting queries of the super weapons. In the battle
+/// its node rides on the road director's, and spawned enemies live under it: the enemies' frame
+/// leans with the road, so lane positions are local x and contacts go by world positions.
 /// </summary>
 public class EnemyManager : Component
 {

@@ -42,7 +42,10 @@ namespace Lanefire.Game
             new Node(nameof(BattleManager)).AddComponent<BattleManager>();
             BattleAudioBuilder.Build();
 
+            // The enemies' frame is the road's: it leans with the road as the car steers, so an enemy,
+            // its lane's paint and its warning stay lined up while contacts use world positions.
             var enemies = new Node(nameof(EnemyManager));
+            enemies.SetParent(mapNode, keepWorld: false);
             enemies.AddComponent<EnemyManager>();
 
             var poolNode = Inactive(nameof(BattlePoolManager), null);
@@ -58,7 +61,7 @@ namespace Lanefire.Game
             PauseLayout.Build();
             WeaponTemplates.BuildSlot(PlayerTemplates.BuildCar(world));
             WeaponTemplates.BuildAirSupport(world);
-            StageFlowTemplates.Build(world, map);
+            StageFlowTemplates.Build(world, enemies, map);
         }
 
         private static Node Inactive(string name, Node? parent)

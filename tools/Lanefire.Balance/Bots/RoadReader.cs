@@ -7,6 +7,8 @@ namespace Lanefire.Balance.Bots;
 /// top of the view, and the threats (enemy bullets in the pool, saw blades on and off their saws,
 /// the pieces of the coming road block, the missiles of a strike). A threat counts only once it
 /// has been in view for the reaction time; its speed is the one seen, not read from the game.
+/// Everything but the bullets rides on the road, which leans against the car's steering: those
+/// are read in the road's frame, as the player sees them move with the painted lanes.
 /// </summary>
 public sealed class RoadReader
 {
@@ -150,14 +152,14 @@ public sealed class RoadReader
             if (saw._SingleShot) ReadBlade(field, saw._Buttle, now, ref mounted);
             else for (int b = 0; b < saw._ButtleList.Count; b++) ReadBlade(field, saw._ButtleList[b], now, ref mounted);
             // A saw waiting at its station with a blade still on: its lane is about to be hit.
-            var p = saw.Node.Position;
+            var p = OnRoad(saw.Node.Position);
             if (!mounted || saw._State != EnemyState.BATTLE || p.Y > session._MissileWarningY + 0.05f || p.Y > ViewTop) continue;
             int s = _sight.See(saw.Node, p, now);
             if (!Noticed(s, now)) continue;
             field.Add(new Threat
             {
                 Kind = ThreatKind.Saw, X = p.X, Y = p.Y, Delay = SawThrowGuess, Vy = -EnemySawBullet.FallSpeed, Ay = -EnemySawBullet.FallSpeed,
-                HalfWidth = 0.2f, HalfHeight = 0.2f, Weight = SawOnStationWeight,
+                HalfWidth = 0.2f, HalfHeight = 0.2f, Weight = SawOnStationWeight, RoadFrame = true,
             });
         }
     }
@@ -172,7 +174,7 @@ public sealed class RoadReader
         }
         var node = blade.Node;
         if (!node.ActiveSelf) return;
-        var pos = node.Position;
+        var pos = OnRoad(node.Position);
         if (pos.Y > ViewTop) return;
         int s = _sight.See(node, pos, now);
         // A thrown blade is the saw's own, already watched: no second reaction time.
@@ -182,7 +184,7 @@ public sealed class RoadReader
         field.Add(new Threat
         {
             Kind = ThreatKind.Saw, X = pos.X, Y = pos.Y, Vx = v.X, Vy = v.Y, Ay = -EnemySawBullet.FallSpeed,
-            HalfWidth = half, HalfHeight = half, Weight = WreckWeight,
+            HalfWidth = half, HalfHeight = half, Weight = WreckWeight, RoadFrame = true,
         });
     }
 
@@ -203,7 +205,7 @@ public sealed class RoadReader
         int s = _sight.See(block.Node, block.Node.Position, now);
         if (!Noticed(s, now) || !_sight.HasVelocity(s)) return;
         float vy = _sight.Velocity(s).Y;
-        float mapX = map.Node.Position.X;
+        float mapX = RoadX();
         for (int i = 0; i < pieces.Count; i++)
         {
             var o = pieces[i]._RoadBlock;
@@ -234,11 +236,11 @@ public sealed class RoadReader
             if (!Noticed(s, now)) continue;
             var box = node.GetComponent<BoxCollider>();
             var size = box != null ? box.Size * node.LossyScale : new Vector2(0.22f, 0.63f);
-            var pos = box != null ? box.WorldCenter : node.Position;
+            var pos = OnRoad(box != null ? box.WorldCenter : node.Position);
             var th = new Threat
             {
                 Kind = ThreatKind.Missile, X = pos.X, Y = pos.Y,
-                HalfWidth = 0.5f * size.X, HalfHeight = 0.5f * size.Y, Weight = WreckWeight,
+                HalfWidth = 0.5f * size.X, HalfHeight = 0.5f * size.Y, Weight = WreckWeight, RoadFrame = true,
             };
             if (m._MoveState)
             {
@@ -253,6 +255,16 @@ public sealed class RoadReader
             field.Add(th);
         }
     }
+
+    /// <summary>How far the road (and everything on it: enemies, blades, strikes, road blocks) stands shifted now.</summary>
+    private static float RoadX()
+    {
+        var map = MapControl._this;
+        return map != null && !map.IsDestroyed ? map.Node.Position.X : 0f;
+    }
+
+    /// <summary>A world point of something on the road, in the road's frame (the frame the game shifts against the car).</summary>
+    private static Vector2 OnRoad(Vector2 world) => new(world.X - RoadX(), world.Y);
 
     private static float HalfOf(Node node, float fallback)
     {

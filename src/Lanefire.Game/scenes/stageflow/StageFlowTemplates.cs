@@ -4,7 +4,8 @@ namespace Lanefire.Game
 {
     /// <summary>
     /// Builds what gives a stage its shape into the battle scene: the missile group, the combat
-    /// truck and the boss (scene objects, hidden until their entrance), the arrival banner and the
+    /// truck and the boss (scene objects in the enemies' frame, which leans with the
+    /// road, hidden until their entrance), the arrival banner and the
     /// <see cref="StageFlow"/> on the road director's node that brings them on.
     /// </summary>
     public static class StageFlowTemplates
@@ -22,13 +23,13 @@ namespace Lanefire.Game
         /// <summary>Angle between neighbouring barrels of one turret.</summary>
         public const float FanDegrees = 12f;
 
-        public static StageFlow Build(Node world, MapControl map)
+        public static StageFlow Build(Node world, Node road, MapControl map)
         {
             var flow = map.Node.AddComponent<StageFlow>();
             map._StageFlow = flow;
-            flow._MissileGroup = BuildMissileGroup(world, MissilePatterns.MostMissiles + 2);
-            flow._Truck = BuildTruck(world);
-            flow._Boss = BuildBoss(world, PlayerDataManager.Instance._Data?._BattleMapLevel?.battleId ?? 1);
+            flow._MissileGroup = BuildMissileGroup(road, MissilePatterns.MostMissiles + 2);
+            flow._Truck = BuildTruck(road);
+            flow._Boss = BuildBoss(road, PlayerDataManager.Instance._Data?._BattleMapLevel?.battleId ?? 1);
             flow._Finale = map.Node.AddComponent<BossFinale>();
             flow._Warning = BuildBanner(world);
             return flow;
