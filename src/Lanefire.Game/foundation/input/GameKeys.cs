@@ -24,7 +24,12 @@ public sealed class GameKeys : Component
 
     public KeyControls Controls => _controls;
 
-    private static GameKeys? _current;
+    // The running engine's (each engine has its own).
+    private static GameKeys? _current
+    {
+        get => Engine.Current.Services.Peek<GameKeys>();
+        set => Engine.Current.Services.Set(value);
+    }
     private Engine? _engine;
 
     /// <summary>Makes the router on its own persistent object, once per engine; later calls find it.</summary>
