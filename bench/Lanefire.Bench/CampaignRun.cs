@@ -40,10 +40,10 @@ public static class CampaignRun
 
     private static int Run(int runs, int menuFrames, int seed, AllocationTrace? trace)
     {
-        Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
         string document = MaxedProfile.Build(seed);
         var watch = new FrameWatch(trace);
         using var game = new HeadlessGame(seed, document) { Observer = watch };
+        Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
         watch.Game = game;
         // The store on disk, as in the game: a save point pays the real atomic write, backup and fsync.
         string folder = Directory.CreateTempSubdirectory("lanefire-campaign-").FullName;

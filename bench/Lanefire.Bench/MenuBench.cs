@@ -25,9 +25,9 @@ public class MenuBench
     public void Setup()
     {
         _dir = Directory.CreateTempSubdirectory("lanefire-bench-").FullName;
+        _engine = Engine.Start();
         Store.Current = new KeyValueStore(Path.Combine(_dir, KeyValueStore.FileName));
         Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content");
-        _engine = Engine.Start();
         _engine.SetScreenSize(1080, 1920);
         _engine.Sprites.LoadManifest();
         GameApp.Boot(_engine);

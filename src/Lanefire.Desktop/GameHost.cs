@@ -77,7 +77,8 @@ public sealed class GameHost : IDisposable
     {
         string dataDir = options.DataDir ?? KeyValueStore.DefaultDataDirectory();
         Directory.CreateDirectory(dataDir);
-        Log.ResetCounters();
+        // First: the log, the generator, the content folder and the store set below are the engine's.
+        var engine = Engine.Start(audio);
         FileLogSink? sink = null;
         string logPath = options.LogFile ?? Path.Combine(dataDir, LogFileName);
         try
@@ -108,7 +109,6 @@ public sealed class GameHost : IDisposable
             clock.Anchor(0, startTicks);
         }
         if (options.Headless && script?.StartScreen is { } screen) (screenWidth, screenHeight) = screen;
-        var engine = Engine.Start(audio);
         engine.SetScreenSize(screenWidth, screenHeight);
         var host = new GameHost(options, script, engine, dataDir, sink);
         if (clock != null)

@@ -32,7 +32,7 @@ public sealed class SimulationTests : IDisposable
     };
 
     [Fact]
-    public void Two_workers_write_a_complete_row_per_run_in_a_fixed_order_and_the_same_rows_as_this_process()
+    public void Two_workers_write_a_complete_row_per_run_in_a_fixed_order_and_the_same_rows_on_threads_in_processes_and_one_by_one()
     {
         var progress = new Quiet();
         var result = new Simulation(Small(workers: 2), progress).Run();
@@ -61,6 +61,12 @@ public sealed class SimulationTests : IDisposable
         CsvFiles.Write(_dir, result.Runs, result.Campaign);
         Assert.Equal(result.Runs, CsvFiles.ReadRuns(Path.Combine(_dir, CsvFiles.RunsFile)));
         Assert.Equal(result.Campaign, CsvFiles.ReadCampaign(Path.Combine(_dir, CsvFiles.CampaignFile)));
+
+        // Games on threads of one process play exactly as games in worker processes of their own.
+        var threads = new Simulation(Small(workers: 2) with { Threads = true }, new Quiet()).Run();
+        Assert.Empty(threads.Failures);
+        Assert.Equal(result.Runs, threads.Runs);
+        Assert.Equal(result.Campaign, threads.Campaign);
 
         // The typical stage-1 run is the campaign's profile on arrival: a new one, as fresh.
         var inProcess = new Simulation(Small(workers: 0) with { Stages = new[] { 1 }, Presets = new[] { PresetNames.Typical } }, new Quiet()).Run();

@@ -39,7 +39,8 @@ public class BattleLaunchTests
         Assert.Empty(options.Errors);
         var stderr = new StringWriter();
         var saved = Console.Error;
-        Console.SetError(stderr);
+        // The console is the process's: other tests running meanwhile may write to it too.
+        Console.SetError(TextWriter.Synchronized(stderr));
         int code;
         try { code = HeadlessRunner.Run(options, null); }
         finally { Console.SetError(saved); }

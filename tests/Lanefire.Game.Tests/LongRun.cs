@@ -18,6 +18,21 @@ internal static class LongRun
     /// <summary>CI replays one fixed CsCheck seed (the same cases every run); the long run draws fresh ones.</summary>
     public static string? Seed(string ci) => Enabled ? null : ci;
 
-    /// <summary>Runs <paramref name="run"/> and fails, instead of waiting for ever, when it does not end.</summary>
-    public static async Task WithinHangLimit(Action run) => await Task.Run(run).WaitAsync(HangLimit);
+    /// <summary>
+    /// Runs <paramref name="run"/> and fails, instead of waiting for ever, when it does not end. It
+    /// runs on the test's engine, and the test's thread waits for it: a test that let go of its
+    /// thread could go on after on another thread, whose engine is not its own.
+    /// </summary>
+    public static Task WithinHangLimit(Action run)
+    {
+        var engine = Engine.Current;
+        var work = Task.Run(() =>
+        {
+            engine.MakeCurrent();
+            run();
+        });
+        if (!((IAsyncResult)work).AsyncWaitHandle.WaitOne(HangLimit)) throw new TimeoutException($"still running after {HangLimit}");
+        work.GetAwaiter().GetResult();
+        return Task.CompletedTask;
+    }
 }

@@ -12,7 +12,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == WorkerProtocol.WorkerFlag) return WorkerMain.Run();
         // The game's log belongs to the runs, not to this console.
-        Log.ClearSinks();
+        Log.ConsoleByDefault = false;
         SimOptions? options;
         try
         {
@@ -29,7 +29,7 @@ public static class Program
             return 0;
         }
 
-        AnsiConsole.MarkupLine($"[bold]Lanefire balance[/]: stages {Markup.Escape(string.Join(",", options.Stages))}, {options.Runs} runs × presets {Markup.Escape(string.Join(",", options.Presets))} × policies {Markup.Escape(string.Join(",", options.Policies))}; {options.Campaigns} campaigns ({Markup.Escape(options.CampaignPolicy)}); seed {options.Seed}; {(options.Workers == 0 ? "in this process" : options.Workers + " workers")}");
+        AnsiConsole.MarkupLine($"[bold]Lanefire balance[/]: stages {Markup.Escape(string.Join(",", options.Stages))}, {options.Runs} runs × presets {Markup.Escape(string.Join(",", options.Presets))} × policies {Markup.Escape(string.Join(",", options.Policies))}; {options.Campaigns} campaigns ({Markup.Escape(options.CampaignPolicy)}); seed {options.Seed}; {(options.Workers == 0 ? "one by one" : options.Workers + (options.Threads ? " threads" : " worker processes"))}");
         var wall = System.Diagnostics.Stopwatch.StartNew();
         SimulationResult result = null!;
         var progress = new ConsoleProgress();

@@ -33,7 +33,17 @@ public class ADManager : Component
     /// After a watched diamond video: (diamonds, pieces). The menus start the reward flight from
     /// the ad button to the diamond counter here.
     /// </summary>
-    public static event Action<int, int>? DiamondsAwarded;
+    public static event Action<int, int>? DiamondsAwarded
+    {
+        add => Engine.Current.Services.Get<AwardListeners>().DiamondsAwarded += value;
+        remove => Engine.Current.Services.Get<AwardListeners>().DiamondsAwarded -= value;
+    }
+
+    // The running engine's listeners (a game's menus hear their own game's awards only).
+    private sealed class AwardListeners
+    {
+        public Action<int, int>? DiamondsAwarded;
+    }
 
     // Kept so the result callbacks make no closure per show.
     private Action<VideoAdOutcome>? _diamondResult;
@@ -148,7 +158,7 @@ public class ADManager : Component
         if (outcome != VideoAdOutcome.Finished) return;
         var data = PlayerDataManager.Instance._Data;
         if (data == null || !data.SetDiamonds(VideoDiamonds)) return;
-        DiamondsAwarded?.Invoke(VideoDiamonds, RewardPieces);
+        Engine.Current.Services.Get<AwardListeners>().DiamondsAwarded?.Invoke(VideoDiamonds, RewardPieces);
     }
 
     private void GasolineResult(VideoAdOutcome outcome)

@@ -11,7 +11,12 @@ using Assets.Scripts.Common;
 /// </summary>
 public partial class AudioController : Component
 {
-    public static AudioController? Instance;
+    /// <summary>The running engine's controller (each engine has its own).</summary>
+    public static AudioController? Instance
+    {
+        get => Engine.Current.Services.Peek<AudioController>();
+        set => Engine.Current.Services.Set(value);
+    }
 
     public const int MaxAudioCount = 10;
     public const string ResourcePath = "Audio/";

@@ -8,19 +8,31 @@ using ConfigClassExport;
 /// </summary>
 public static class BattleLaunch
 {
-    public static int? StageId { get; private set; }
-    public static int? CarId { get; private set; }
+    // The running engine's choice (two games of one process never share it).
+    private sealed class State
+    {
+        public int? StageId, CarId;
+        public bool StartInBattle, Applied;
+        public PlayerData? Profile;
+        public BattleConfig? SavedStage;
+        public int SavedSelectTag;
+    }
+
+    private static State S => Engine.Current.Services.Get<State>();
+
+    public static int? StageId { get => S.StageId; private set => S.StageId = value; }
+    public static int? CarId { get => S.CarId; private set => S.CarId = value; }
 
     /// <summary>True when the start-up should open a battle instead of the main menu (once).</summary>
-    public static bool StartInBattle { get; set; }
+    public static bool StartInBattle { get => S.StartInBattle; set => S.StartInBattle = value; }
 
-    private static bool _applied;
+    private static bool _applied { get => S.Applied; set => S.Applied = value; }
 
     /// <summary>True while a run plays an outside choice: its stage progress is not kept.</summary>
     public static bool Applied => _applied;
-    private static PlayerData? _profile;
-    private static BattleConfig? _savedStage;
-    private static int _savedSelectTag;
+    private static PlayerData? _profile { get => S.Profile; set => S.Profile = value; }
+    private static BattleConfig? _savedStage { get => S.SavedStage; set => S.SavedStage = value; }
+    private static int _savedSelectTag { get => S.SavedSelectTag; set => S.SavedSelectTag = value; }
 
     /// <summary>Asks for <paramref name="stageId"/> and <paramref name="carId"/> (either may be null) in the next battle.</summary>
     public static void Choose(int? stageId, int? carId)

@@ -1,7 +1,7 @@
 /// <summary>A roadside billboard; it shows the picture the stage names.</summary>
 public class RoadAdvertising : Component
 {
-    public static float _PosX = 3f;
+    public const float _PosX = 3f;
     public List<Sprite> _RoadText = new();
     public SpriteRenderer _SpriteRenderer = null!;
 

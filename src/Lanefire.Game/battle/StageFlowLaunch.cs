@@ -4,7 +4,17 @@
 /// </summary>
 public static class StageFlowLaunch
 {
-    public static int? StartPercent { get; private set; }
+    // The running engine's choice (two games of one process never share it).
+    private sealed class State
+    {
+        public int? StartPercent;
+    }
+
+    public static int? StartPercent
+    {
+        get => Engine.Current.Services.Get<State>().StartPercent;
+        private set => Engine.Current.Services.Get<State>().StartPercent = value;
+    }
 
     public static void Choose(int? percent) => StartPercent = percent;
 

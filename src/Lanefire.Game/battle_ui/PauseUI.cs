@@ -31,7 +31,12 @@ public sealed class PauseUI : Component
 
     public const string FocusLossText = "The window lost focus";
 
-    private static PauseUI? _current;
+    // The running engine's (each engine has its own).
+    private static PauseUI? _current
+    {
+        get => Engine.Current.Services.Peek<PauseUI>();
+        set => Engine.Current.Services.Set(value);
+    }
     private Engine? _engine;
 
     /// <summary>The running battle's pause, when a battle is up (never one left behind by another engine).</summary>

@@ -6,16 +6,26 @@ public class EnemyTankTruck : EnemyBase
     public float _Blast = 2f;
 
     // One snapshot per blast depth: a blast that kills another truck starts a nested blast.
-    // Made with the type (while the battle loads), with room for a full road: a blast in play grows nothing.
-    private static readonly List<List<EnemyBase>> Snapshots = MakeSnapshots();
-
-    private static List<List<EnemyBase>> MakeSnapshots()
+    // One set per engine, made when a truck is copied (while the battle loads), with room for a
+    // full road: a blast in play grows nothing.
+    private sealed class Blasts
     {
-        var lists = new List<List<EnemyBase>>(8);
-        for (int i = 0; i < 4; i++) lists.Add(new List<EnemyBase>(256));
-        return lists;
+        public readonly List<List<EnemyBase>> Snapshots = MakeSnapshots();
+        public int Depth;
+
+        private static List<List<EnemyBase>> MakeSnapshots()
+        {
+            var lists = new List<List<EnemyBase>>(8);
+            for (int i = 0; i < 4; i++) lists.Add(new List<EnemyBase>(256));
+            return lists;
+        }
     }
-    private static int _depth;
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        Engine.Current.Services.Get<Blasts>();
+    }
 
     public override void DeathCallback()
     {
@@ -23,11 +33,13 @@ public class EnemyTankTruck : EnemyBase
         ScreenShake.Kick(ScreenShake.ExplosionPixels + 1f);
         var manager = EnemyManager.GetInstance();
         if (manager == null) return;
-        if (Snapshots.Count <= _depth) Snapshots.Add(new List<EnemyBase>());
-        var around = Snapshots[_depth];
+        var blasts = Engine.Current.Services.Get<Blasts>();
+        var snapshots = blasts.Snapshots;
+        if (snapshots.Count <= blasts.Depth) snapshots.Add(new List<EnemyBase>());
+        var around = snapshots[blasts.Depth];
         around.Clear();
         around.AddRange(manager._EnemyList);
-        _depth++;
+        blasts.Depth++;
         try
         {
             var centre = DeathPoint.ToVector2();
@@ -42,7 +54,7 @@ public class EnemyTankTruck : EnemyBase
         }
         finally
         {
-            _depth--;
+            blasts.Depth--;
             around.Clear();
         }
     }

@@ -15,7 +15,12 @@ public sealed class BindingsUI : Component
     public readonly List<Button> _KeyButtons = new();
     public readonly List<Label> _KeyLabels = new();
 
-    private static BindingsUI? _open;
+    // The running engine's (each engine has its own).
+    private static BindingsUI? _open
+    {
+        get => Engine.Current.Services.Peek<BindingsUI>();
+        set => Engine.Current.Services.Set(value);
+    }
     private Node? _behind, _alsoBehind;
     private Engine? _engine;
     private int _capturing = -1;

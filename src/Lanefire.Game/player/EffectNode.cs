@@ -20,9 +20,18 @@ public class EffectNode : Component
     public float _Depth;
 
     // Every renderer of the effect, so its parts share the pass's depth. One list for all effects
-    // (passes start one at a time): a copy's own list would be cloned empty and grow on the copy's
-    // first pass, which for a preloaded copy comes deep into a run.
-    private static readonly List<SpriteRenderer> Renderers = new(16);
+    // of an engine (passes start one at a time), made when a copy is made: a copy's own list would
+    // be cloned empty and grow on the copy's first pass, which for a preloaded copy comes deep into a run.
+    private sealed class Scratch
+    {
+        public readonly List<SpriteRenderer> Renderers = new(16);
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        Engine.Current.Services.Get<Scratch>();
+    }
 
 
     protected override void Update()
@@ -55,10 +64,11 @@ public class EffectNode : Component
     {
         _Depth = pos.Z + Rng.Range(0, 100);
         // Gathered per pass: cheap for a handful of parts, and never stale.
-        Renderers.Clear();
-        Node.GetComponentsInChildren(Renderers, includeInactive: true);
-        for (int i = 0; i < Renderers.Count; i++) Renderers[i].Depth = _Depth;
-        Renderers.Clear();
+        var renderers = Engine.Current.Services.Get<Scratch>().Renderers;
+        renderers.Clear();
+        Node.GetComponentsInChildren(renderers, includeInactive: true);
+        for (int i = 0; i < renderers.Count; i++) renderers[i].Depth = _Depth;
+        renderers.Clear();
         Node.Position = pos.ToVector2();
         FlashLimiter.Gate(_Flash, _FlashPeakScale, _FlashSeconds);
         Node.SetActive(true);

@@ -12,7 +12,13 @@ namespace Lanefire.Game
         public const int BehindCar = 19;
         public const int OverCar = 23;
 
-        private static AnimatorController? _heal, _glow, _aura, _flash, _badge;
+        // Shared by every engine: built once (the runtime makes a type's statics once, whatever
+        // the thread) and only read after.
+        private static class Looks
+        {
+            public static readonly AnimatorController Heal = BuffEffectTemplates.Heal(), Glow = BuffEffectTemplates.Glow(),
+                Aura = BuffEffectTemplates.Aura(), Flash = BuffEffectTemplates.Flash(), Badge = BuffEffectTemplates.Badge();
+        }
 
         public static BuffEffectManager Build(Node body, BattlePlayer player)
         {
@@ -20,14 +26,14 @@ namespace Lanefire.Game
             node.SetParent(body, keepWorld: false);
             var fx = node.AddComponent<BuffEffectManager>();
 
-            fx._Treatment = Effect(fx, node, "Treatment", "Fx_Heal", OverCar, _heal ??= Heal());
+            fx._Treatment = Effect(fx, node, "Treatment", "Fx_Heal", OverCar, Looks.Heal);
             fx._Treatment.AddComponent<BuffFlash>()._ShowTime = HealTime;
-            fx._Strengthen = Effect(fx, node, "Strengthen", "Fx_AttackGlow", BehindCar, _glow ??= Glow());
-            fx._Magnet = Effect(fx, node, "Magnet", "Fx_MagnetAura", BehindCar, _aura ??= Aura());
+            fx._Strengthen = Effect(fx, node, "Strengthen", "Fx_AttackGlow", BehindCar, Looks.Glow);
+            fx._Magnet = Effect(fx, node, "Magnet", "Fx_MagnetAura", BehindCar, Looks.Aura);
             fx._Magnet.AddComponent<DropRotate>()._Speed = 90f;
-            fx._Spweapon = Effect(fx, node, "Spweapon", "Fx_SuperFlash", OverCar, _flash ??= Flash());
+            fx._Spweapon = Effect(fx, node, "Spweapon", "Fx_SuperFlash", OverCar, Looks.Flash);
             fx._Spweapon.AddComponent<BuffFlash>()._ShowTime = FlashTime;
-            fx._Integral = Effect(fx, node, "Integral", "Fx_ScoreBadge", OverCar, _badge ??= Badge());
+            fx._Integral = Effect(fx, node, "Integral", "Fx_ScoreBadge", OverCar, Looks.Badge);
 
             player._BuffEffectManager = fx;
             var buffs = player.Node.GetComponent<PlayerBuffControl>();

@@ -11,7 +11,12 @@ namespace Lanefire.Game
         public const float FlashPeakScale = 0.85f;
         public const float FlashSeconds = 0.16f;
 
-        private static AnimatorController? _blast;
+        // Shared by every engine: built once (the runtime makes a type's statics once, whatever
+        // the thread) and only read after.
+        private static class Looks
+        {
+            public static readonly AnimatorController Blast = BlastController();
+        }
 
         public static Node BuildHitSpark()
         {
@@ -54,7 +59,7 @@ namespace Lanefire.Game
             fx._FlashPeakScale = FlashPeakScale;
             fx._FlashSeconds = FlashSeconds;
 
-            root.AddComponent<Animator>().Controller = _blast ??= BlastController();
+            root.AddComponent<Animator>().Controller = Looks.Blast;
             return root;
         }
 

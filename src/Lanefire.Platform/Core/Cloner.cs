@@ -18,8 +18,9 @@ internal static class Cloner
 {
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
-    private static readonly Dictionary<Type, bool> HoldsRefsCache = new();
+    // Read without a lock (the games of one process share them); filled under their own locks.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> HoldsRefsCache = new();
 
     public static Node Clone(Node source, Node? parent, Scene scene)
     {
@@ -67,6 +68,7 @@ internal static class Cloner
     /// <summary>Instance fields worth remapping: references (not strings) and structs that hold references.</summary>
     private static FieldInfo[] FieldsOf(Type t, Type? stopAt)
     {
+        if (FieldCache.TryGetValue(t, out var hit)) return hit;
         lock (FieldCache)
         {
             if (FieldCache.TryGetValue(t, out var f)) return f;
@@ -86,6 +88,7 @@ internal static class Cloner
     private static bool HoldsRefs(Type t)
     {
         if (t.IsPrimitive || t.IsEnum || t.IsPointer) return false;
+        if (HoldsRefsCache.TryGetValue(t, out var known)) return known;
         lock (HoldsRefsCache)
         {
             if (HoldsRefsCache.TryGetValue(t, out var h)) return h;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Lanefire.Platform;
@@ -8,12 +9,15 @@ namespace Lanefire.Platform;
 /// </summary>
 internal static class ComponentMethods
 {
-    private static readonly Dictionary<(Type, string), Action<Component>?> Cache = new();
+    // Read without a lock (the games of one process share it); filled under Gate.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Cache = new();
+    private static readonly object Gate = new();
 
     /// <summary>The call for <paramref name="name"/> on <paramref name="type"/>, or null when it has no such parameterless void operation.</summary>
     public static Action<Component>? Resolve(Type type, string name)
     {
-        lock (Cache)
+        if (Cache.TryGetValue((type, name), out var hit)) return hit;
+        lock (Gate)
         {
             if (Cache.TryGetValue((type, name), out var cached)) return cached;
             // A prepared type with no method of that name at all: nothing to look up (an animation
@@ -43,7 +47,7 @@ internal static class ComponentMethods
     /// </summary>
     public static void PrepareAll(Type type)
     {
-        lock (Cache)
+        lock (Gate)
         {
             if (!Prepared.Add(type)) return;
         }
@@ -51,7 +55,7 @@ internal static class ComponentMethods
         for (var t = type; t != null; t = t.BaseType)
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 names.Add(m.Name);
-        lock (Cache) Names[type] = names;
+        lock (Gate) Names[type] = names;
         for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
             foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (m.ReturnType == typeof(void) && m.GetParameters().Length == 0 && !m.IsGenericMethodDefinition && !m.IsSpecialName)

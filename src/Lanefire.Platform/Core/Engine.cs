@@ -2,18 +2,13 @@ namespace Lanefire.Platform;
 
 /// <summary>
 /// The runtime: scenes, the frame loop, time, scheduling, contacts, input, drawing, interface and
-/// audio. One engine runs at a time (<see cref="Current"/>); the host makes it and calls
+/// audio. One engine runs per thread (<see cref="Current"/>, Engine.Context); the host makes it and calls
 /// <see cref="Step"/> once per frame, then <see cref="CollectDrawList"/>. This file steps the
 /// frame; Engine.Drawing collects the draw commands, Engine.Application passes on the
 /// application's events (focus, minimise, quit).
 /// </summary>
 public sealed partial class Engine
 {
-    private static Engine? _current;
-
-    /// <summary>The running engine; a bare one is made on first use so game code never meets null.</summary>
-    public static Engine Current => _current ??= new Engine();
-
     public readonly GameClock Clock = new();
     public readonly SceneManager Scenes = new();
     public readonly Scheduler Scheduler;
@@ -49,13 +44,6 @@ public sealed partial class Engine
         Ui = new UiSystem(this);
         Audio = new AudioSystem(audioBackend ?? new SilentAudioBackend());
         CastCachePrimer.Prime();
-    }
-
-    /// <summary>Makes a fresh engine the current one (hosts at start-up, tests per case).</summary>
-    public static Engine Start(IAudioBackend? audioBackend = null)
-    {
-        _current = new Engine(audioBackend);
-        return _current;
     }
 
     public void SetScreenSize(int width, int height)

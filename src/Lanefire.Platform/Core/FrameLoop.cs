@@ -12,7 +12,8 @@ internal sealed class FrameLoop
     [Flags]
     private enum Hooks { None = 0, Update = 1, LateUpdate = 2 }
 
-    private static readonly Dictionary<Type, Hooks> HookCache = new();
+    // Read without a lock (the games of one process share it); filled under its own lock.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Hooks> HookCache = new();
 
     /// <summary>Components a pass starts with room for: more than a busy battle enables, so its tables do not grow in play.</summary>
     private const int ReadyComponents = 1024;
@@ -26,6 +27,7 @@ internal sealed class FrameLoop
 
     private static Hooks HooksOf(Type t)
     {
+        if (HookCache.TryGetValue(t, out var hit)) return hit;
         lock (HookCache)
         {
             if (HookCache.TryGetValue(t, out var h)) return h;

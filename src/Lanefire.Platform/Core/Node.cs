@@ -17,10 +17,10 @@ public sealed partial class Node
 
     /// <summary>
     /// Counts changes to any node's component list, so the contacts can tell in one read that the
-    /// hook lists they copied are still current. Shared by every engine: a change elsewhere only
-    /// sends the contacts down their slower, always correct path.
+    /// hook lists they copied are still current. Counted per thread (an engine runs on one): a count
+    /// shared across threads could lose an increment and come back to a mark it had passed.
     /// </summary>
-    internal static int ComponentListChanges;
+    [ThreadStatic] internal static int ComponentListChanges;
 
     /// <summary>Counts changes to this node's own component list, so a copy of it can tell it is stale.</summary>
     internal int ComponentsVersion;

@@ -7,6 +7,13 @@ internal static class TypeSlot
 
     internal static int Next() => Interlocked.Increment(ref _next) - 1;
 
+    /// <summary>
+    /// A table size with room for every slot handed out so far and more: the numbering is the
+    /// process's, so with games side by side a type's number depends on which game met it first,
+    /// and a table sized by what one game used could still grow in the middle of play.
+    /// </summary>
+    internal static int RoomyLength => Math.Max(64, Volatile.Read(ref _next) + 32);
+
     /// <summary>Grows <paramref name="slots"/> so that <paramref name="index"/> fits.</summary>
     internal static void Fit(ref object?[] slots, int index)
     {

@@ -1,9 +1,9 @@
 namespace Lanefire.Platform;
 
-/// <summary>The registry of named pools. A pool's node lives in the scene that was loaded when it was created.</summary>
+/// <summary>The running engine's named pools. A pool's node lives in the scene that was loaded when it was created.</summary>
 public static class PoolManager
 {
-    public static PoolRegistry Pools { get; } = new();
+    public static PoolRegistry Pools => Engine.Current.Pools;
 
     /// <summary>Makes a pool in the loaded scene; if a live one of that name exists, logs an error and returns it.</summary>
     public static SpawnPool Create(string name)

@@ -8,7 +8,7 @@ namespace Lanefire.Platform;
 /// </summary>
 public sealed class SceneRegistry
 {
-    private object?[] _slots = new object?[8];
+    private object?[] _slots = new object?[TypeSlot.RoomyLength];
 
     /// <summary>Makes <paramref name="manager"/> the scene's <typeparamref name="T"/>.</summary>
     public void Add<T>(T manager) where T : Component

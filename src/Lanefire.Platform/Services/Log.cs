@@ -1,57 +1,43 @@
 namespace Lanefire.Platform;
 
 /// <summary>
-/// The game's log: plain lines at two levels. Lines go to every attached sink;
-/// the console sink is attached by default, a file sink by the host.
+/// The game's log: plain lines at two levels, written to the running engine's sinks
+/// (<see cref="Engine.LogBook"/>), so two games of one process never read each other's lines.
+/// A new engine's log has the console sink unless the process turned it off; the host adds a
+/// file sink.
 /// </summary>
 public static class Log
 {
     public enum Level { Info, Error }
 
-    private static readonly List<ILogSink> Sinks = new() { new ConsoleLogSink() };
-    private static readonly object Gate = new();
+    private static volatile bool _consoleByDefault = true;
 
-    /// <summary>Error lines written since start (or the last <see cref="ResetCounters"/>); the run report shows it.</summary>
-    public static int ErrorCount { get; private set; }
-
-    /// <summary>Information lines written since start.</summary>
-    public static int InfoCount { get; private set; }
-
-    public static void Info(string line) => Write(Level.Info, line);
-
-    public static void Error(string line) => Write(Level.Error, line);
-
-    public static void AddSink(ILogSink sink)
+    /// <summary>
+    /// Whether a new engine's log starts with the console sink. The console is the process's, so
+    /// this one switch is too: a tool whose standard output is its own turns it off once at start.
+    /// </summary>
+    public static bool ConsoleByDefault
     {
-        lock (Gate) Sinks.Add(sink);
+        get => _consoleByDefault;
+        set => _consoleByDefault = value;
     }
 
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (Gate) Sinks.Remove(sink);
-    }
+    /// <summary>Error lines the running engine wrote since start (or the last <see cref="ResetCounters"/>); the run report shows it.</summary>
+    public static int ErrorCount => Engine.Current.LogBook.ErrorCount;
 
-    /// <summary>Drops every sink, the console one included (tests keep their output quiet this way).</summary>
-    public static void ClearSinks()
-    {
-        lock (Gate) Sinks.Clear();
-    }
+    /// <summary>Information lines the running engine wrote since start.</summary>
+    public static int InfoCount => Engine.Current.LogBook.InfoCount;
 
-    public static void ResetCounters()
-    {
-        lock (Gate) { ErrorCount = 0; InfoCount = 0; }
-    }
+    public static void Info(string line) => Engine.Current.LogBook.Write(Level.Info, line);
 
-    private static void Write(Level level, string line)
-    {
-        lock (Gate)
-        {
-            if (level == Level.Error) ErrorCount++; else InfoCount++;
-            for (int i = 0; i < Sinks.Count; i++)
-            {
-                try { Sinks[i].Write(level, line); }
-                catch (Exception) { /* a sink that fails (a full disk) must not take the game down with it */ }
-            }
-        }
-    }
+    public static void Error(string line) => Engine.Current.LogBook.Write(Level.Error, line);
+
+    public static void AddSink(ILogSink sink) => Engine.Current.LogBook.AddSink(sink);
+
+    public static void RemoveSink(ILogSink sink) => Engine.Current.LogBook.RemoveSink(sink);
+
+    /// <summary>Drops every sink of the running engine, the console one included (tests keep their output quiet this way).</summary>
+    public static void ClearSinks() => Engine.Current.LogBook.ClearSinks();
+
+    public static void ResetCounters() => Engine.Current.LogBook.ResetCounters();
 }

@@ -10,7 +10,12 @@ public static class Resources
 {
     private static readonly string[] TextExtensions = { ".json", ".txt", "" };
 
-    public static string ContentRoot { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "Content");
+    /// <summary>The running engine's content folder.</summary>
+    public static string ContentRoot
+    {
+        get => Engine.Current.ContentRoot;
+        set => Engine.Current.ContentRoot = value;
+    }
 
     /// <summary>The full file path of a content file, or null when the path escapes the content root.</summary>
     public static string? FullPath(string relative)

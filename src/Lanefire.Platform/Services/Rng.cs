@@ -1,11 +1,11 @@
 namespace Lanefire.Platform;
 
-/// <summary>The one generator every draw of the game goes through (seeded by --seed).</summary>
+/// <summary>The one generator every draw of the game goes through (seeded by --seed): the running engine's.</summary>
 public static class Rng
 {
-    public static GameRandom Current { get; private set; } = new(Environment.TickCount);
+    public static GameRandom Current => Engine.Current.Random;
 
-    public static void Seed(int seed) => Current = new GameRandom(seed);
+    public static void Seed(int seed) => Engine.Current.Random = new GameRandom(seed);
 
     /// <summary>An integer in [min, max).</summary>
     public static int Range(int min, int max) => Current.Range(min, max);

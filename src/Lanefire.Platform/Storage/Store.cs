@@ -1,9 +1,13 @@
 namespace Lanefire.Platform;
 
-/// <summary>The game's key-value store (the host opens it in the data folder; tests get an in-memory one).</summary>
+/// <summary>The running engine's key-value store (the host opens it in the data folder; tests get an in-memory one).</summary>
 public static class Store
 {
-    public static KeyValueStore Current { get; set; } = new();
+    public static KeyValueStore Current
+    {
+        get => Engine.Current.Storage;
+        set => Engine.Current.Storage = value;
+    }
 
     public static bool HasKey(string key) => Current.HasKey(key);
     public static int GetInt(string key, int defaultValue = 0) => Current.GetInt(key, defaultValue);

@@ -62,7 +62,7 @@ internal sealed class EnemyWorld
     public string Register(Node template, EnemyConfig record)
     {
         template.GetComponent<EnemyBase>()!.InitEnemyData(record);
-        string name = template.Name + "_" + (++_templateSerial);
+        string name = template.Name + "_" + Interlocked.Increment(ref _templateSerial);
         Pool.Register(name, template, 1);
         return name;
     }

@@ -19,13 +19,11 @@ public sealed class StartupFlowTests : IDisposable
         GameStateManager.ResetForTests();
         PlayerDataManager.ResetForTests();
         ConfigManager.ResetForTests();
-        Environment.SetEnvironmentVariable("LANEFIRE_SIGNIN", null);
     }
 
     public void Dispose()
     {
         Log.RemoveSink(_log);
-        Environment.SetEnvironmentVariable("LANEFIRE_SIGNIN", null);
         // A battle reached here belongs to this engine; the next test's must not find it.
         BattleUI._this = null;
         BattleManager._this = null!;
@@ -117,7 +115,12 @@ public sealed class StartupFlowTests : IDisposable
     [Fact]
     public void A_failed_sign_in_is_only_logged()
     {
-        Environment.SetEnvironmentVariable("LANEFIRE_SIGNIN", "fail");
+        // The platform stand-in refuses, as LANEFIRE_SIGNIN=fail makes it (a variable would reach
+        // every test of the process): set on the start-up's object before it wakes.
+        _engine.Scenes.Loaded += static scene =>
+        {
+            if (scene.Name == SceneNames.Startup && Engine.Current.Scenes.FindObjectOfType<SceneControl>() is { Services: LocalGameServices s }) s.SignInSucceeds = false;
+        };
         GameApp.Boot(_engine);
         RunUntil(4.1f);
         Assert.Contains(_log.Lines, l => l.Level == Log.Level.Error && l.Line == "google login fail");

@@ -8,7 +8,7 @@ namespace Lanefire.Balance.Sim;
 /// The whole game on the shipped content in this process, as the host's start options run it:
 /// a fresh engine, an in-memory store holding the given save document (or none: a new profile),
 /// fresh singletons, one seed, a fixed 60 Hz step and a scripted finger. One at a time per
-/// process: the game keeps its singletons in statics.
+/// thread: the engine it starts, and with it every singleton of the game, is the thread's.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {

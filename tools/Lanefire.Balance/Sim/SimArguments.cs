@@ -23,7 +23,10 @@ public static class SimArguments
           --diamond-revivals       pay diamonds for revivals (off: only the free video)
           --video-revivals 1       revival videos a player watches in one run
           --seed 1                 base seed; run i of a cell gets seed + i
-          --workers N              worker processes (default: processors - 1; 0: this process)
+          --workers N              games at once, each in a worker process
+                                   (default: processors - 1; 0: one by one in this process)
+          --threads                play the workers' games on threads of this process
+                                   instead (a hung game is not stopped then)
           --out DIR                where runs.csv and campaign.csv go (artifacts/balance)
           --report FILE            the report (docs/balance-report.md)
           --no-report              no report
@@ -56,6 +59,7 @@ public static class SimArguments
                 case "--video-revivals": o = o with { VideoRevivals = Whole(a, Value(), 0) }; break;
                 case "--seed": o = o with { Seed = Whole(a, Value(), 0) }; break;
                 case "--workers": o = o with { Workers = Whole(a, Value(), 0) }; break;
+                case "--threads": o = o with { Threads = true }; break;
                 case "--out": o = o with { OutDir = Value() }; break;
                 case "--report": o = o with { ReportPath = Value() }; break;
                 case "--no-report": o = o with { Report = false }; break;

@@ -13,8 +13,10 @@ public sealed record SimOptions
     public string CampaignPolicy { get; init; } = "";
     public int CampaignRunsPerStage { get; init; } = 25;
     public int Seed { get; init; } = 1;
-    /// <summary>Worker processes; 0 plays everything in this process.</summary>
+    /// <summary>Games played at once, each in a worker process (or on a thread of this process with <see cref="Threads"/>); 0 plays them one by one on the calling thread.</summary>
     public int Workers { get; init; } = Math.Max(1, Environment.ProcessorCount - 1);
+    /// <summary>Plays the workers' games on threads of this process instead of worker processes (a hung game cannot be stopped then).</summary>
+    public bool Threads { get; init; }
     public bool DiamondRevivals { get; init; }
     /// <summary>Revival videos a player watches per run.</summary>
     public int VideoRevivals { get; init; } = 1;

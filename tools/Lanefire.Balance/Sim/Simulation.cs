@@ -6,8 +6,8 @@ namespace Lanefire.Balance.Sim;
 
 /// <summary>
 /// A whole simulation: the campaigns first (in parallel; they make the typical preset), then every
-/// run of every stage × preset × policy cell, on worker processes (or in this process with no
-/// workers). Run i of a cell has seed = base seed + i; rows come back in a fixed order.
+/// run of every stage × preset × policy cell, on worker processes (or threads of this process,
+/// or one by one with no workers). Run i of a cell has seed = base seed + i; rows come back in a fixed order.
 /// </summary>
 public sealed class Simulation
 {
@@ -97,7 +97,7 @@ public sealed class Simulation
         if (_o.Workers <= 0)
         {
             var list = new List<(Job, JobResult)>();
-            Log.ClearSinks();
+            Log.ConsoleByDefault = false;
             foreach (var job in jobs)
             {
                 var r = JobRunner.Run(job);
@@ -107,6 +107,11 @@ public sealed class Simulation
                 _progress.Done(phase);
             }
             return list;
+        }
+        if (_o.Threads)
+        {
+            Log.ConsoleByDefault = false;
+            return new GameThreads(_o.Workers, _progress.WorkerSaid).RunAll(jobs, _ => _progress.Done(phase), failures);
         }
         var pool = new WorkerPool(_o.Workers, Command, _progress.WorkerSaid);
         return pool.RunAll(jobs, _ => _progress.Done(phase), failures);

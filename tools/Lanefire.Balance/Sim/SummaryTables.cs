@@ -40,7 +40,7 @@ public static class SummaryTables
         }
 
         double seconds = result.RunTime.TotalSeconds;
-        AnsiConsole.MarkupLine($"Campaigns: {result.CampaignTime.TotalSeconds:0.0} s. Runs: {result.Runs.Count} in {seconds:0.0} s = [bold]{(seconds > 0 ? result.Runs.Count / seconds : 0):0.0} runs/s[/] with {(options.Workers == 0 ? "no workers" : options.Workers + " workers")}.");
+        AnsiConsole.MarkupLine($"Campaigns: {result.CampaignTime.TotalSeconds:0.0} s. Runs: {result.Runs.Count} in {seconds:0.0} s = [bold]{(seconds > 0 ? result.Runs.Count / seconds : 0):0.0} runs/s[/] with {(options.Workers == 0 ? "no workers" : options.Workers + (options.Threads ? " threads" : " worker processes"))}.");
     }
 
     private static double Median(IEnumerable<double> values)

@@ -12,7 +12,7 @@ public static class WorkerMain
     {
         var results = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         Console.SetOut(Console.Error);
-        Log.ClearSinks();
+        Log.ConsoleByDefault = false;
         string? line;
         while ((line = Console.In.ReadLine()) != null)
         {

@@ -8,7 +8,7 @@ using Assets.Scripts.Common;
 /// <see cref="WindowSeconds"/> of real time, the rest are refused (the fireball and smoke still
 /// show, only the white pop goes). Counting every flash that adds to a large bright area as a
 /// new one overcounts, which keeps the screen on the safe side. "Reduce flashes" refuses them all.
-/// The bookkeeping is fixed arrays: asking allocates nothing.
+/// The bookkeeping is fixed arrays, one set per engine: asking allocates nothing.
 /// </summary>
 public static class FlashLimiter
 {
@@ -19,76 +19,94 @@ public static class FlashLimiter
     public const float WindowSeconds = 1.2f;
 
     private const int Capacity = 128;
-    private static readonly float[] Ends = new float[Capacity];
-    private static readonly float[] Areas = new float[Capacity];
-    private static int _count;
-    private static readonly float[] Starts = new float[MaxLarge];
-    private static int _starts;
+
+    // The running engine's bookkeeping (two games of one process never share it).
+    private sealed class State
+    {
+        public readonly float[] Ends = new float[Capacity];
+        public readonly float[] Areas = new float[Capacity];
+        public int Count;
+        public readonly float[] Starts = new float[MaxLarge];
+        public int StartCount;
+        public bool Enabled = true;
+        public int Refused;
+    }
+
+    private static State S => Engine.Current.Services.Get<State>();
 
     /// <summary>Off only in tests, to show what the limiter holds back.</summary>
-    internal static bool Enabled = true;
+    internal static bool Enabled
+    {
+        get => S.Enabled;
+        set => S.Enabled = value;
+    }
 
     /// <summary>Flashes refused since the last reset (a figure for the run report and tests).</summary>
-    public static int Refused { get; private set; }
+    public static int Refused => S.Refused;
 
     public static void Reset()
     {
-        _count = 0;
-        _starts = 0;
-        Refused = 0;
+        var s = S;
+        s.Count = 0;
+        s.StartCount = 0;
+        s.Refused = 0;
     }
 
     /// <summary>Whether a flash of <paramref name="area"/> bright for <paramref name="seconds"/> may show now.</summary>
     public static bool Allow(float area, float seconds)
     {
+        var s = S;
         if (PlayerPreferences.ReduceFlashes)
         {
-            Refused++;
+            s.Refused++;
             return false;
         }
         var cam = Camera.Main;
         float view = cam != null ? 4f * cam.HalfWidth * cam.HalfHeight : 0f;
-        if (view <= 0f || !(area > 0f) || !Enabled) return true;
+        if (view <= 0f || !(area > 0f) || !s.Enabled) return true;
         float now = GameTime.Time;
         float real = GameTime.UnscaledTime;
-        float lit = Lit(now);
+        float lit = Lit(s, now);
         // Too many at once to keep count of: refusing is the safe side.
-        if (_count == Capacity || lit + area >= LargeShare * view && !TakeStart(real))
+        if (s.Count == Capacity || lit + area >= LargeShare * view && !TakeStart(s, real))
         {
-            Refused++;
+            s.Refused++;
             return false;
         }
-        Add(now + MathF.Max(seconds, 0f), area);
+        Add(s, now + MathF.Max(seconds, 0f), area);
         return true;
     }
 
     /// <summary>The bright area still showing at game time <paramref name="now"/>; drops the ones that ended.</summary>
-    private static float Lit(float now)
+    private static float Lit(State s, float now)
     {
         float sum = 0f;
-        for (int i = _count - 1; i >= 0; i--)
+        var ends = s.Ends;
+        var areas = s.Areas;
+        for (int i = s.Count - 1; i >= 0; i--)
         {
             // An end in the future, or a clock that went back (a new run): both measured afresh.
-            if (Ends[i] <= now || Ends[i] - now > 60f)
+            if (ends[i] <= now || ends[i] - now > 60f)
             {
-                _count--;
-                Ends[i] = Ends[_count];
-                Areas[i] = Areas[_count];
+                s.Count--;
+                ends[i] = ends[s.Count];
+                areas[i] = areas[s.Count];
                 continue;
             }
-            sum += Areas[i];
+            sum += areas[i];
         }
         return sum;
     }
 
-    private static bool TakeStart(float real)
+    private static bool TakeStart(State s, float real)
     {
         int kept = 0;
-        for (int i = 0; i < _starts; i++)
-            if (real - Starts[i] < WindowSeconds && real >= Starts[i]) Starts[kept++] = Starts[i];
-        _starts = kept;
-        if (_starts >= MaxLarge) return false;
-        Starts[_starts++] = real;
+        var starts = s.Starts;
+        for (int i = 0; i < s.StartCount; i++)
+            if (real - starts[i] < WindowSeconds && real >= starts[i]) starts[kept++] = starts[i];
+        s.StartCount = kept;
+        if (s.StartCount >= MaxLarge) return false;
+        starts[s.StartCount++] = real;
         return true;
     }
 
@@ -107,10 +125,10 @@ public static class FlashLimiter
         flash.Node.SetActive(Allow(PeakArea(flash, peakScale), seconds));
     }
 
-    private static void Add(float end, float area)
+    private static void Add(State s, float end, float area)
     {
-        Ends[_count] = end;
-        Areas[_count] = area;
-        _count++;
+        s.Ends[s.Count] = end;
+        s.Areas[s.Count] = area;
+        s.Count++;
     }
 }

@@ -22,7 +22,12 @@ public sealed class DevOverlay : Component
     private readonly FrameTimeWindow _times = new();
     private readonly RecentLogLines _log = new();
     private int _logVersion = -1;
-    private static DevOverlay? _current;
+    // The running engine's (each engine has its own).
+    private static DevOverlay? _current
+    {
+        get => Engine.Current.Services.Peek<DevOverlay>();
+        set => Engine.Current.Services.Set(value);
+    }
     private Engine? _engine;
 
     /// <summary>True while the overlay shows.</summary>

@@ -6,8 +6,12 @@ using Common;
 /// </summary>
 public partial class GameStateManager
 {
-    private static GameStateManager? _this;
-    private static readonly object _lock = new();
+    // The running engine's (each engine has its own application state).
+    private static GameStateManager? _this
+    {
+        get => Engine.Current.Services.Peek<GameStateManager>();
+        set => Engine.Current.Services.Set(value);
+    }
 
     public GameState _State = GameState.INIT;
     public const string _ArchivalState = "ArchivalState";
@@ -19,12 +23,7 @@ public partial class GameStateManager
     public Dictionary<int, GameData> _GameDataList = new();
     public string[] _SceneName = { "Login", "Rooftop" };
 
-    public static GameStateManager GetInstance()
-    {
-        if (_this != null) return _this;
-        lock (_lock) _this ??= new GameStateManager();
-        return _this;
-    }
+    public static GameStateManager GetInstance() => Engine.Current.Services.Get<GameStateManager>();
 
     /// <summary>Forgets the instance so the next request makes a fresh one (tests start clean with it).</summary>
     internal static void ResetForTests() => _this = null;

@@ -17,8 +17,20 @@ public static class PlayerPreferences
     /// <summary>Prefix of one key per bound action ("Binding.Drive" …); the value is a key name.</summary>
     public const string BindingKeyPrefix = "Binding.";
 
+    // The running engine's listeners (a game's panels hear their own game's changes only).
+    private sealed class Listeners
+    {
+        public Action<string>? Changed;
+    }
+
     /// <summary>Raised after any preference changes, with its key.</summary>
-    public static event Action<string>? Changed;
+    public static event Action<string>? Changed
+    {
+        add => Engine.Current.Services.Get<Listeners>().Changed += value;
+        remove => Engine.Current.Services.Get<Listeners>().Changed -= value;
+    }
+
+    private static void RaiseChanged(string key) => Engine.Current.Services.Get<Listeners>().Changed?.Invoke(key);
 
     public static float MasterVolume { get => Volume(MasterVolumeKey); set => SetVolume(MasterVolumeKey, value); }
     public static float MusicVolume { get => Volume(MusicVolumeKey); set => SetVolume(MusicVolumeKey, value); }
@@ -43,7 +55,7 @@ public static class PlayerPreferences
     public static void SetBinding(string action, string keyName)
     {
         Store.SetString(BindingKeyPrefix + action, keyName);
-        Changed?.Invoke(BindingKeyPrefix + action);
+        RaiseChanged(BindingKeyPrefix + action);
     }
 
     private static float Volume(string key) => Math.Clamp(Store.GetInt(key, 1000), 0, 1000) / 1000f;
@@ -52,7 +64,7 @@ public static class PlayerPreferences
     {
         int v = float.IsFinite(value) ? (int)MathF.Round(Math.Clamp(value, 0f, 1f) * 1000f) : 1000;
         Store.SetInt(key, v);
-        Changed?.Invoke(key);
+        RaiseChanged(key);
     }
 
     private static bool Flag(string key) => Store.GetInt(key, 0) != 0;
@@ -60,6 +72,6 @@ public static class PlayerPreferences
     private static void SetFlag(string key, bool value)
     {
         Store.SetInt(key, value ? 1 : 0);
-        Changed?.Invoke(key);
+        RaiseChanged(key);
     }
 }

@@ -1,27 +1,22 @@
 namespace Assets.Scripts.Common;
 
 /// <summary>
-/// Base of the plain (non-scene) managers. The instance is made on first request; Init is
-/// never called automatically: whoever needs the manager initialised calls it.
+/// Base of the plain (non-scene) managers. <see cref="Instance"/> is a thin accessor over the
+/// running engine's services (<see cref="EngineServices"/>): one instance per engine, made on
+/// first request, so two games of one process never share one. Init is never called
+/// automatically: whoever needs the manager initialised calls it.
 /// </summary>
 public class Singleton<T> where T : Singleton<T>, new()
 {
-    protected static T? _instance;
-    private static readonly object _lockobject = new();
-
-    public static T Instance
+    /// <summary>The running engine's instance, or null before the first request.</summary>
+    protected static T? _instance
     {
-        get
-        {
-            if (_instance != null) return _instance;
-            // lock releases on every path; a throwing constructor leaves _instance empty.
-            lock (_lockobject)
-            {
-                _instance ??= new T();
-            }
-            return _instance;
-        }
+        get => Engine.Current.Services.Peek<T>();
+        set => Engine.Current.Services.Set(value);
     }
+
+    // A throwing constructor leaves the slot empty, so the next request tries again.
+    public static T Instance => Engine.Current.Services.Get<T>();
 
     public virtual void Init()
     {

@@ -9,12 +9,17 @@ namespace Lanefire.Game
         public const float InSeconds = 0.22f;
         public const float OutSeconds = 0.25f;
 
-        private static AnimatorController? _panel;
-        private static AnimatorController? _loading;
+        // Shared by every engine: built once (the runtime makes a type's statics once, whatever
+        // the thread) and only read after.
+        private static class Looks
+        {
+            public static readonly AnimatorController Panel = Build("Panel", "In", "Out", grow: true);
+            public static readonly AnimatorController Loading = Build("Loading", "in", "out", grow: false);
+        }
 
-        public static AnimatorController Panel() => _panel ??= Build("Panel", "In", "Out", grow: true);
+        public static AnimatorController Panel() => Looks.Panel;
 
-        public static AnimatorController Loading() => _loading ??= Build("Loading", "in", "out", grow: false);
+        public static AnimatorController Loading() => Looks.Loading;
 
         private static AnimatorController Build(string name, string inTrigger, string outTrigger, bool grow)
         {

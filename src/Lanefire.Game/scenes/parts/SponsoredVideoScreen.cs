@@ -57,7 +57,11 @@ namespace Lanefire.Game
         }
 
         /// <summary>The overlay in use (the buttons' handlers are static, so they need no closure).</summary>
-        public static SponsoredVideoOverlay? Current { get; private set; }
+        public static SponsoredVideoOverlay? Current
+        {
+            get => Engine.Current.Services.Peek<SponsoredVideoOverlay>();
+            private set => Engine.Current.Services.Set(value);
+        }
 
         /// <summary>The overlay, built the first time a video is shown.</summary>
         public static SponsoredVideoOverlay Ensure() => Current != null && !Current.IsDestroyed && Current.Node.Scene.IsLive ? Current : Build();
