@@ -57,6 +57,14 @@ public sealed class EndScreenLayoutTests
         Assert.True(texts.Count(t => t == "NEW RECORD") <= 1);
         Assert.Equal(1, texts.Count(t => t == "COLLECT"));
 
+        // Experience wears the star everywhere: neither prestige figure may wear it too.
+        Sprite? Icon(Label value) => value.Node.Parent!.Find("Icon")!.GetComponent<Image>()!.Sprite;
+        var star = Icon(ui._SettlementUI._ExpText!);
+        Assert.Same(star, Icon(ui._WinUI._Exp));
+        Assert.NotSame(star, Icon(ui._SettlementUI._Distance));
+        Assert.NotSame(star, Icon(ui._SettlementUI._Damage));
+        Assert.NotSame(Icon(ui._SettlementUI._Distance), Icon(ui._SettlementUI._Damage));
+
         var canvas = ui.Node.GetComponent<Canvas>()!.Size;
         var back = Bounds(ui.Node.Find("BackButton")!);
         float plates = Top(Bounds(ui._PlayerUI.Node));

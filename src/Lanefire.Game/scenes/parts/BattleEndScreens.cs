@@ -107,8 +107,10 @@ namespace Lanefire.Game
             ui._ExpText = Taking(takings, "Exp", "Icon_Level", 0.36f);
             ui._DiamondsText = Taking(takings, "Diamonds", "Icon_Diamond", 0.70f);
             ui._Takings = takings;
-            ui._Distance = Row(box, "Distance", "Icon_Level", "Prestige", 0f, 118, 372);
-            ui._Damage = Row(box, "Damage", "Fx_ScoreBadge", "From kills", 0f, 118, 246);
+            // The star is experience's (the takings, the level badge): prestige wears the badge a
+            // kill's prestige flies up as, the kills the gun sight.
+            ui._Distance = Row(box, "Distance", "Fx_ScoreBadge", "Prestige", 0f, 118, 372);
+            ui._Damage = Row(box, "Damage", "Icon_WeaponShop", "From kills", 0f, 118, 246);
 
             ui._MainButton = UiKit.Button(box, "SettlementButton", "Btn_Green", "COLLECT", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(620, 170), static () => { }, fontSize: 76);
             Entrance(panel, "SettlementPanel");
