@@ -94,7 +94,7 @@ public class BattleUI : Component
         if (_SettlementUI == null || _SettlementUI.Node.ActiveSelf) return;
         _BattleDeathUI?.Node.SetActive(false);
         // Folded under the victory panel after a win; whole in the middle after a death.
-        _SettlementUI.Fold(_WinUI != null && _WinUI.Node.ActiveSelf);
+        _SettlementUI.Fold(_WinUI != null && _WinUI.Node.ActiveSelf ? _WinUI.GetComponent<RectTransform>() : null);
         _SettlementUI.Node.SetActive(true);
         if (_SettlementUI._MainButton != null) _SettlementUI._MainButton.Interactable = true;
     }
