@@ -33,6 +33,7 @@ public sealed class EndScreenLayoutTests
         s._TempExp = 45;
         s._TempDiamonds = 7;
         s.SetKillPoints(12);
+        var back = Bounds(run.Ui._BackButton!);
         s.SetState(won ? BattleState.WIN : BattleState.DEATH);
         if (won) Wait(run, BattleHudAnimations.SettlementAfterWin + 0.6f);
         else
@@ -70,7 +71,8 @@ public sealed class EndScreenLayoutTests
         Assert.NotSame(Icon(ui._SettlementUI._Distance), Icon(ui._SettlementUI._Damage));
 
         var canvas = ui.Node.GetComponent<Canvas>()!.Size;
-        var back = Bounds(ui.Node.Find("BackButton")!);
+        // The pause's arrow goes while an end panel is up: a dimmed arrow there would answer nothing.
+        Assert.False(ui._BackButton!.ActiveInHierarchy);
         float plates = Top(Bounds(ui._PlayerUI.Node));
         var boxes = new List<UiRect>();
         foreach (var panel in Shown(ui))
