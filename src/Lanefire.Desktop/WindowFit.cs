@@ -18,7 +18,7 @@ public static class WindowFit
     /// size, so a smaller window would push the menus' labels out of their buttons; a work area too
     /// small for it gets the largest window of the same shape that fits.
     /// </summary>
-    public const int MinimumWidth = 360, MinimumHeight = 640;
+    public const int MinimumWidth = 405, MinimumHeight = 720;
 
     public static (int Width, int Height) Minimum(Rect? workArea, Borders b)
     {

@@ -31,8 +31,8 @@ public class WindowPlacementTests
 
     [Theory]
     // work area (or none) → the smallest client area a drag may leave
-    [InlineData(0, 0, 360, 640)]
-    [InlineData(1280, 800, 360, 640)]
+    [InlineData(0, 0, 405, 720)]
+    [InlineData(1280, 800, 405, 720)]
     [InlineData(800, 480, 255, 455)] // a screen too small for it: the largest of the same shape that fits
     public void The_window_cannot_be_made_smaller_than_its_labels_need(int screenW, int screenH, int ew, int eh)
     {
