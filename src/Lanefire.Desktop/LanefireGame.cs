@@ -114,10 +114,16 @@ public sealed class LanefireGame : Microsoft.Xna.Framework.Game
         var saved = WindowPlacement.Load(Host!.DataDirectory);
         int w = saved?.Width ?? DefaultWidth, h = saved?.Height ?? DefaultHeight;
         (int, int)? at = saved is { } p ? (p.X, p.Y) : null;
+        var area = WindowPlacer.WorkArea(Window.Handle);
+        var (minW, minH) = WindowFit.Minimum(area, default);
+        WindowPlacer.SetMinimumSize(Window.Handle, minW, minH);
+        // A window saved smaller than that (by an earlier version) opens at the smallest size.
+        w = Math.Max(w, minW);
+        h = Math.Max(h, minH);
         // Shrunk at once to the work area (the borders are settled later), so the first frame is not off the screen.
-        if (WindowPlacer.WorkArea(Window.Handle) is { } area)
+        if (area is { } workArea)
         {
-            var first = WindowFit.Client(area, default, w, h, at);
+            var first = WindowFit.Client(workArea, default, w, h, at);
             w = first.Width;
             h = first.Height;
         }

@@ -13,6 +13,20 @@ public static class WindowFit
     /// <summary>Border thickness of the window manager's frame around the client area.</summary>
     public readonly record struct Borders(int Top, int Left, int Bottom, int Right);
 
+    /// <summary>
+    /// The smallest client area a player can drag the window to. Text never goes below a legible
+    /// size, so a smaller window would push the menus' labels out of their buttons; a work area too
+    /// small for it gets the largest window of the same shape that fits.
+    /// </summary>
+    public const int MinimumWidth = 405, MinimumHeight = 720;
+
+    public static (int Width, int Height) Minimum(Rect? workArea, Borders b)
+    {
+        if (workArea is not { } area) return (MinimumWidth, MinimumHeight);
+        var fit = Client(area, b, MinimumWidth, MinimumHeight, null);
+        return (fit.Width, fit.Height);
+    }
+
     public static Rect Client(Rect workArea, Borders b, int width, int height, (int X, int Y)? wanted)
     {
         int maxW = Math.Max(1, workArea.Width - b.Left - b.Right);

@@ -35,7 +35,17 @@ internal sealed class WindowPlacer
     [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
     private static extern void SDL_SetWindowPosition(IntPtr window, int x, int y);
 
+    [DllImport(Sdl, CallingConvention = CallingConvention.Cdecl)]
+    private static extern void SDL_SetWindowMinimumSize(IntPtr window, int minW, int minH);
+
     static WindowPlacer() => SdlPointer.EnsureResolver();
+
+    /// <summary>Keeps the player from dragging the client area below <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public static void SetMinimumSize(IntPtr window, int width, int height)
+    {
+        try { SDL_SetWindowMinimumSize(window, width, height); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
 
     private readonly IntPtr _window;
     private readonly int _width, _height;

@@ -74,6 +74,7 @@ public class TextLegibilityTests
         pause.Back();
         pause.Back();
         Steps(host, 2);
+        LargeTakings();
         BattleManager._this.SetState(BattleState.DEATH);
         Steps(host, 120);
         Check(host, fonts, "wrecked", faults);
@@ -101,6 +102,7 @@ public class TextLegibilityTests
         using var fonts = new FontLibrary();
         var faults = new List<string>();
         Steps(host, 120);
+        LargeTakings();
         BattleManager._this.SetState(BattleState.WIN);
         Steps(host, 30);
         Check(host, fonts, "stage clear", faults);
@@ -108,6 +110,17 @@ public class TextLegibilityTests
         Assert.True(BattleUI._this!._SettlementUI.Node.ActiveSelf);
         Check(host, fonts, "stage clear with its report", faults);
         Assert.True(faults.Count == 0, $"{faults.Count} text fault(s) at {width} x {height}:\n" + string.Join("\n", faults));
+    }
+
+    // The widest figures a long run brings home, so the end panels are read at their fullest.
+    private static void LargeTakings()
+    {
+        var s = BattleManager._this;
+        s._TempMoney = 99999;
+        s._TempExp = 9999;
+        s._TempDiamonds = 999;
+        s._TempPrestige = 99999;
+        s.SetKillPoints(9999);
     }
 
     private static GameHost Host(TempDir dir, int width, int height, string scene)
@@ -135,14 +148,16 @@ public class TextLegibilityTests
         for (int i = list.WorldCount; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.Kind != DrawKind.Text || string.IsNullOrWhiteSpace(c.Text) || c.Color.A < 0.1f) continue;
+            // A counter's digits come as characters, not a string: read them too.
+            string text = c.TextSpan.ToString();
+            if (c.Kind != DrawKind.Text || string.IsNullOrWhiteSpace(text) || c.Color.A < 0.1f) continue;
             float em = MathF.Max(c.FontSize, DrawListRenderer.MinimumTextPixels);
             float cap = em * CapHeight;
-            string name = c.Text.Replace("\n", " / ");
+            string name = text.Replace("\n", " / ");
             if (cap < MinimumCapPixels - 0.01f) faults.Add($"{screen}: \"{name}\" is {cap:0.0} px high");
-            var font = fonts.For(c.Text, em);
+            var font = fonts.For(text, em);
             if (font == null) continue;
-            foreach (string line in c.Text.Split('\n'))
+            foreach (string line in text.Split('\n'))
             {
                 float w = font.MeasureString(line).X;
                 if (w > c.Size.X + 2f) faults.Add($"{screen}: \"{name}\" is {w:0} px wide in a {c.Size.X:0} px box");

@@ -29,6 +29,17 @@ public class WindowPlacementTests
         Assert.InRange(r.Width * 960 - r.Height * 540, -960, 960);
     }
 
+    [Theory]
+    // work area (or none) → the smallest client area a drag may leave
+    [InlineData(0, 0, 405, 720)]
+    [InlineData(1280, 800, 405, 720)]
+    [InlineData(800, 480, 255, 455)] // a screen too small for it: the largest of the same shape that fits
+    public void The_window_cannot_be_made_smaller_than_its_labels_need(int screenW, int screenH, int ew, int eh)
+    {
+        WindowFit.Rect? area = screenW == 0 ? null : new WindowFit.Rect(0, 0, screenW, screenH);
+        Assert.Equal((ew, eh), WindowFit.Minimum(area, Frame));
+    }
+
     [Fact]
     public void On_a_laptop_screen_the_window_opens_on_the_screen_and_comes_back_where_it_was_left()
     {
@@ -63,7 +74,7 @@ public class WindowPlacementTests
                 Assert.True(frameTop >= 0 && n[1] + n[3] <= 800 - 1 && n[0] >= 0 && n[0] + n[2] <= 1280,
                     $"launch {launch}: client {client}, frame top {frameTop} is not on the 1280 x 800 screen");
             }
-            // Moved on the first launch: every later launch opens exactly there.
+            // Moved (and shrunk) on the first launch: every later launch opens exactly there.
             Assert.Equal(places[1], places[2]);
             Assert.StartsWith("121 20 ", places[1]);
         }
@@ -95,6 +106,12 @@ public class WindowPlacementTests
             int frameTop = int.Parse(frame.Split('\n').First(l => l.Trim().StartsWith("Absolute upper-left Y")).Split(':')[1].Trim());
             if (moveTo is { } m)
             {
+                // Dragged far smaller: the window stops at its smallest size (which the next launch restores).
+                Xdo(xdotool, display, t, "windowsize", wid, "250", "300");
+                Thread.Sleep(500);
+                string small = Run(xwininfo, display, "-id", wid);
+                int Size(string name) => int.Parse(small.Split('\n').First(l => l.Trim().StartsWith(name)).Split(':')[1].Trim());
+                Assert.Equal((WindowFit.MinimumWidth, WindowFit.MinimumHeight), (Size("Width"), Size("Height")));
                 // The frame's corner: the client lands one border and one title bar further in.
                 Xdo(xdotool, display, t, "windowmove", wid, $"{m.X}", $"{m.Y}");
                 Thread.Sleep(500);

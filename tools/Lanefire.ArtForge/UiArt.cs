@@ -143,7 +143,8 @@ internal static class UiArt
             Painter.Vertical(c, plate, Palette.Light(back, 0.2f), Palette.Dark(back, 0.1f), 4, Palette.Ink);
             using var border = Shapes.Rect(12, 11, 232, 50, 8);
             Painter.Stroke(c, border, text, 3);
-            StrokeFont.Draw(c, label, 128, 36, 40, 7, text, Palette.Alpha(SKColors.White, 0.3f), 0);
+            // Letters clear of the rivets and the border (at 40 px the outer ones sat on them).
+            StrokeFont.Draw(c, label, 128, 36, 34, 6.5f, text, Palette.Alpha(SKColors.White, 0.3f), 0);
             foreach (var x in new[] { 20f, 236f }) Painter.Rivet(c, x, 36, 3, Palette.Steel);
             Painter.Gloss(c, plate, 0.35f);
         });

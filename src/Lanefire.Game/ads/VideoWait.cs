@@ -13,7 +13,7 @@ public static class VideoWait
     private static string[] Build()
     {
         var lines = new string[121];
-        for (int i = 0; i < lines.Length; i++) lines[i] = "Next video in " + NumberTexts.Of(i) + " s";
+        for (int i = 0; i < lines.Length; i++) lines[i] = "Next video in " + NumberTexts.Of(i) + NumberTexts.GapAfter(i) + "s";
         return lines;
     }
 }

@@ -42,6 +42,12 @@ public class MapControl : Component
     public const float WaveSeconds = 8f;
     public const float SawHoldSeconds = 20f;
 
+    /// <summary>Game seconds the road takes to centre when the camera zooms out, and to lean again when it zooms back in.</summary>
+    public const float LeanSeconds = 0.4f;
+
+    /// <summary>How much of the lean against the steering applies now: 1 with the near camera, 0 with the far one or in the helicopter phase, eased between.</summary>
+    public float _Lean = 1f;
+
     /// <summary>The five lanes, in lane order (the free ones are also in <see cref="_StateOfTraffic"/>).</summary>
     public readonly List<RoadData> _Lanes = new();
 
@@ -404,14 +410,14 @@ public class MapControl : Component
     /// </summary>
     public void MapLateralMovement(float posX)
     {
-        float x = 0f;
         var cam = _CameraAnimation;
         bool near = cam == null || cam._State == CameraAnimationState.NEAR || cam._State == CameraAnimationState.NEAR_IDLE;
-        if (_MapState != MapState.HELICOPTER && near)
-        {
-            x = -0.2f * posX;
-            _MapOffsetPos = x;
-        }
+        bool leans = _MapState != MapState.HELICOPTER && near;
+        // The road centres (and leans again) over a moment rather than in one frame: everything on it
+        // would otherwise jump up to 0.2 sideways under the car as the camera changes.
+        _Lean = Mathf.MoveTowards(_Lean, leans ? 1f : 0f, GameTime.DeltaTime / LeanSeconds);
+        float x = -0.2f * posX * _Lean;
+        if (leans) _MapOffsetPos = x;
         // Unchanged, it leaves the road's subtree alone: moving it makes every node on the road work out its place anew.
         var at = new Vector2(x, 0f);
         if (_Transform.Position != at) _Transform.Position = at;

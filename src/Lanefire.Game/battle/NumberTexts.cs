@@ -28,6 +28,9 @@ public static class NumberTexts
     /// </summary>
     public static string GapAfter(int n) => n % 10 == 1 || n % 10 == -1 ? "\u2002" : " ";
 
+    /// <summary>The same gap after a number already written out ("6.1").</summary>
+    public static string GapAfter(string number) => number.EndsWith('1') ? "\u2002" : " ";
+
     /// <summary>The shortest general decimal text of <paramref name="f"/> (120, 99.5); whole numbers from the table.</summary>
     public static string Of(float f)
     {

@@ -21,6 +21,8 @@ public class BattleUI : Component
     public Node _DriveButton = null!;
     public Animator _Animator = null!;
     public Node _BG = null!;
+    /// <summary>The arrow that opens the pause; hidden while an end panel is up, which has its own way out (a dimmed arrow there answered nothing).</summary>
+    public Node? _BackButton;
     public BattleObtainUI _ObtainUI = null!;
 
     public const string WinTrigger = "win";
@@ -50,6 +52,7 @@ public class BattleUI : Component
         _SettlementUI?.Node.SetActive(false);
         _BattleDeathUI?.Node.SetActive(true);
         _BG?.SetActive(true);
+        _BackButton?.SetActive(false);
         if (_Animator != null)
         {
             _Animator.Enabled = true;
@@ -70,6 +73,7 @@ public class BattleUI : Component
         _BattleDeathUI?.Node.SetActive(false);
         _SettlementUI?.Node.SetActive(false);
         _BG?.SetActive(false);
+        _BackButton?.SetActive(true);
     }
 
     /// <summary>The stage is won: the victory panel over the backdrop; the win sequence brings the settlement panel.</summary>
@@ -80,6 +84,7 @@ public class BattleUI : Component
         if (_EnemyUI != null && _EnemyUI._HonorText != null) _EnemyUI._HonorText.Text = "0";
         _WinUI?.Node.SetActive(true);
         _BG?.SetActive(true);
+        _BackButton?.SetActive(false);
         if (_Animator != null) _Animator.Enabled = true;
         _WinUI?.Settlement();
         _SettlementUI?.InitUI();
@@ -94,7 +99,7 @@ public class BattleUI : Component
         if (_SettlementUI == null || _SettlementUI.Node.ActiveSelf) return;
         _BattleDeathUI?.Node.SetActive(false);
         // Folded under the victory panel after a win; whole in the middle after a death.
-        _SettlementUI.Fold(_WinUI != null && _WinUI.Node.ActiveSelf);
+        _SettlementUI.Fold(_WinUI != null && _WinUI.Node.ActiveSelf ? _WinUI.GetComponent<RectTransform>() : null);
         _SettlementUI.Node.SetActive(true);
         if (_SettlementUI._MainButton != null) _SettlementUI._MainButton.Interactable = true;
     }

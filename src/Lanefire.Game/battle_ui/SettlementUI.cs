@@ -26,16 +26,21 @@ public class SettlementUI : Component
     /// <summary>True while folded under the victory panel.</summary>
     public bool Folded { get; private set; }
 
-    /// <summary>Folds the panel under the victory panel after a win, or lays it out whole in the middle of the screen.</summary>
-    public void Fold(bool underVictory)
+    /// <summary>Folds the panel under <paramref name="victory"/> (the victory panel's rect) after a win; with none, lays it out whole in the middle of the screen.</summary>
+    public void Fold(RectTransform? victory)
     {
+        bool underVictory = victory != null;
         Folded = underVictory;
         var rect = GetComponent<RectTransform>();
         if (rect != null)
         {
+            float h = underVictory ? Lanefire.Game.BattleEndScreens.FoldedSettlementHeight : Lanefire.Game.BattleEndScreens.SettlementHeight;
+            // Both panels are centred on their anchor in the middle of the screen.
+            float y = victory == null ? 0f
+                : victory.AnchoredPosition.Y - victory.SizeDelta.Y / 2f - Lanefire.Game.BattleEndScreens.ColumnGap - h / 2f;
             rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-            rect.AnchoredPosition = new Vector2(0f, underVictory ? Lanefire.Game.BattleEndScreens.FoldedSettlementOffsetY : 0f);
-            rect.SizeDelta = new Vector2(rect.SizeDelta.X, underVictory ? Lanefire.Game.BattleEndScreens.FoldedSettlementHeight : Lanefire.Game.BattleEndScreens.SettlementHeight);
+            rect.AnchoredPosition = new Vector2(0f, y);
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, h);
         }
         _Header?.SetActive(!underVictory);
         _Caption?.SetActive(underVictory);

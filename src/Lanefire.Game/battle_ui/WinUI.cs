@@ -55,6 +55,17 @@ public class WinUI : Component
         if (_Money != null) _Money.SetNumber(bm._TempMoney);
         if (_Prestige != null) _Prestige.SetNumber(bm._TempDiamonds);
         EndPanelMarks.Show(bm, _RecordMark, _FirstClearRow, _FirstClearMoney, _FirstClearDiamonds);
+        Fit(_FirstClearRow == null || _FirstClearRow.ActiveSelf);
+    }
+
+    // Without a first clear the panel ends under its last row; its top (the title) stays where it is.
+    private void Fit(bool firstClear)
+    {
+        var rect = GetComponent<RectTransform>();
+        if (rect == null) return;
+        float h = Lanefire.Game.BattleEndScreens.VictoryHeight - (firstClear ? 0f : Lanefire.Game.BattleEndScreens.FirstClearStep);
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, h);
+        rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, Lanefire.Game.BattleEndScreens.VictoryTopY - h / 2f);
     }
 
     /// <summary>Closing the panel pays the run as COLLECT does, then goes back to the menu.</summary>

@@ -101,7 +101,8 @@ public class ShopWeaponButton : Component
         var now = config._BuffData;
         var next = Assets.Scripts.Manager.ConfigManager.Instance.SuperWeaponConfigDict.TryGetValue(now.nextId, out var n) ? n : null;
         if (next == null) return "";
-        string text = "Next: lasts " + next.time.ToString("0.#", CultureInfo.InvariantCulture) + " s";
+        string time = next.time.ToString("0.#", CultureInfo.InvariantCulture);
+        string text = "Next: lasts " + time + NumberTexts.GapAfter(time) + "s";
         if (next.value01 > now.value01) text += ", hits harder";
         else if (next.attackInterval > 0f && next.attackInterval < now.attackInterval) text += ", fires faster";
         return text;

@@ -6,7 +6,7 @@ public static class StageRecordText
     public static string Of(StageRecord? r)
     {
         if (r == null) return "NO RECORD YET";
-        string text = "BEST " + NumberTexts.Of(r.BestPrestige) + "  ·  " + NumberTexts.Of(r.MostKills) + " KILLS";
+        string text = "BEST " + NumberTexts.Of(r.BestPrestige) + "  ·  " + NumberTexts.Of(r.MostKills) + NumberTexts.GapAfter(r.MostKills) + "KILLS";
         if (r.FastestWin > 0f) text += "  ·  WIN " + Clock(r.FastestWin);
         return text;
     }

@@ -30,7 +30,7 @@ public class TestStoreSheet : Component
         _shop = shop;
         _number = record.Number;
         _point = point;
-        if (_Title != null) _Title.Text = NumberTexts.Of(record.Number) + " DIAMONDS";
+        if (_Title != null) _Title.Text = NumberTexts.Of(record.Number) + NumberTexts.GapAfter(record.Number) + "DIAMONDS";
         if (_Price != null) _Price.Text = "$" + record.ShowNumber + "  (TEST: NOTHING CHARGED)";
         Node.SetActive(true);
     }

@@ -69,8 +69,8 @@ namespace Lanefire.Game
             ui._DriveButton = DrivePrompt(canvas);
 
             // The pause, not an exit: a run is left only through the pause's Quit, which asks once more.
-            UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(16, -16), 84,
-                static () => PauseUI.Current?.Open(fromFocusLoss: false));
+            ui._BackButton = UiKit.IconButton(canvas, "BackButton", "Icon_Back", new Vector2(0f, 1f), new Vector2(16, -16), 84,
+                static () => PauseUI.Current?.Open(fromFocusLoss: false)).Node;
 
             // The backdrop sits above the plates and below the panels; it takes the touches meant for the road.
             var bg = UiKit.Backdrop(canvas, "BG", Color.Rgb(6, 8, 14, (int)(255 * BattleHudAnimations.BackdropAlpha)));

@@ -31,13 +31,14 @@ namespace Lanefire.Game
             // others' "back" and the shop rule look it up.
             MainMenuLayout.Build(canvas);
             GarageLayout.Build(canvas);
-            ShopLayout.Build(canvas);
+            var shop = ShopLayout.Build(canvas);
             ItemShopLayout.Build(canvas);
             WeaponShopLayout.Build(canvas);
             MapLayout.Build(canvas);
             LevelRewardLayout.Build(canvas);
             SettingLayout.Build(canvas);
             TopBarLayout.Build(canvas);
+            ShopLayout.BuildSheet(canvas, shop);
             PromptLayout.Build(canvas);
             AdLayout.Build(canvas);
             MenuEffects.RewardFlights(canvas);

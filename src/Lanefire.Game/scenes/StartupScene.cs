@@ -51,11 +51,16 @@ namespace Lanefire.Game
         {
             var canvas = UiKit.Canvas("NoticeCanvas", sortOrder: 1000);
             var panel = UiKit.Rect(canvas, "SaveNoticePanel", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(1000, 280));
-            UiKit.Backdrop(panel, "Shade", Color.Rgb(70, 14, 14, 235));
+            var shade = UiKit.Backdrop(panel, "Shade", Color.Rgb(70, 14, 14, 235));
             var text = UiKit.Label(UiKit.Stretch(panel, "Inset", inset: 20f), "SaveNoticeText", "", 30, new Vector2(0.5f, 0.5f), Vector2.Zero,
                 new Vector2(960, 240), UiKit.Paper, TextAlign.UpperLeft);
             panel.SetActive(false);
             var notice = canvas.AddComponent<SaveNotice>();
+            // It lies over the menu's START: a click on it closes it (and reaches nothing beneath).
+            shade.RaycastTarget = true;
+            var dismiss = shade.Node.AddComponent<Button>();
+            dismiss.TargetImage = shade;
+            dismiss.OnClick += notice.Dismiss;
             notice.Panel = panel;
             notice.Text = text;
             Engine.Current.Scenes.MarkPersistent(canvas);

@@ -186,6 +186,8 @@ public sealed class MapControlTests : IDisposable
         _run.IntoBattle();
         _run.Map._CameraAnimation._State = cam;
         _run.Map.MapLateralMovement(offset);
+        // A change of camera eases the road there over a moment (the car calls this every frame).
+        for (int guard = 0; guard < 10_000 && _run.Map._Lean is > 0f and < 1f; guard++) _run.Map.MapLateralMovement(offset);
         Assert.Equal(new Vector2(x, 0f), _run.Map.Node.Position);
     }
 }

@@ -44,7 +44,7 @@ public sealed class RoadFrameTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(-1)]
-    public void Enemies_stay_mid_strip_as_the_road_leans_flips_and_centres_and_a_pooled_copy_starts_mid_strip_too(int edge)
+    public void Enemies_stay_mid_strip_as_the_road_leans_flips_centres_and_leans_again_and_a_pooled_copy_starts_mid_strip_too(int edge)
     {
         _run.IntoBattle(1).WavesOnly();
         _run.Invincible = true;
@@ -66,11 +66,24 @@ public sealed class RoadFrameTests : IDisposable
         AllInStrips("leaning");
         HoldCarAt(-edge);
         AllInStrips("leaning the other way");
-        // The far camera centres the road in one frame, and everything on it with it.
-        _run.Map._CameraAnimation.SetState(CameraAnimationState.FAR);
-        _run.Step();
-        Assert.Equal(0f, _run.Map.Node.Position.X);
-        AllInStrips("centred");
+        // The far camera centres the road, and everything on it with it, over a moment: no frame
+        // moves anything on the road by more than its share of the lean; the near camera leans it again.
+        foreach (var (cam, to) in new[] { (CameraAnimationState.FAR, 0f), (CameraAnimationState.NEAR, 0.2f * edge) })
+        {
+            _run.Map._CameraAnimation.SetState(cam);
+            float before = _run.Map.Node.Position.X, elapsed = 0f;
+            for (int f = 0; f < 60 && _run.Map.Node.Position.X != to; f++)
+            {
+                _run.Step();
+                float step = MathF.Abs(_run.Map.Node.Position.X - before);
+                Assert.True(step <= 0.2f * GameTime.DeltaTime / MapControl.LeanSeconds + 1e-4f, $"the road jumped {step:F3} in a frame");
+                before = _run.Map.Node.Position.X;
+                elapsed += GameTime.DeltaTime;
+                AllInStrips("while the road " + (to == 0f ? "centres" : "leans again"));
+            }
+            Assert.Equal(to, _run.Map.Node.Position.X, 4);
+            Assert.InRange(elapsed, MapControl.LeanSeconds - 0.02f, MapControl.LeanSeconds + 0.02f);
+        }
         Assert.Equal(0, _run.ErrorCount);
     }
 

@@ -20,15 +20,20 @@ public sealed class EndScreenLayoutTests
     [InlineData(1280, 800, true)]  // a maximised landscape window
     [InlineData(540, 960, false)]
     [InlineData(435, 775, false)]
-    public void The_end_screen_gives_each_figure_once_inside_the_screen_and_clear_of_the_overlay(int width, int height, bool won)
+    [InlineData(435, 775, true, false)] // a win that earns no first clear: a shorter victory panel
+    [InlineData(1080, 2520, true, false)]
+    public void The_end_screen_gives_each_figure_once_inside_the_screen_and_clear_of_the_overlay(int width, int height, bool won, bool firstClear = true)
     {
         using var run = new Battle.BattleRun(width: width, height: height);
-        run.IntoBattle();
+        // A stage chosen at start earns no first clear.
+        if (firstClear) run.IntoBattle();
+        else run.IntoBattle(stage: 1);
         var s = run.Session;
         s._TempMoney = 321;
         s._TempExp = 45;
         s._TempDiamonds = 7;
         s.SetKillPoints(12);
+        var back = Bounds(run.Ui._BackButton!);
         s.SetState(won ? BattleState.WIN : BattleState.DEATH);
         if (won) Wait(run, BattleHudAnimations.SettlementAfterWin + 0.6f);
         else
@@ -44,8 +49,8 @@ public sealed class EndScreenLayoutTests
         var texts = new List<string>();
         foreach (var panel in Shown(ui)) foreach (var l in Labels(panel)) texts.Add(l.Text ?? "");
         var figures = new List<int> { s._TempMoney, s._TempExp, s._TempDiamonds, s._TempPrestige, s._KillPoints };
-        if (won) figures.AddRange(new[] { s._StageRewardMoney, s._StageRewardDiamonds });
-        Assert.True(!won || s._StageRewardMoney > 0, "the first win of stage 1 earns its reward");
+        if (won && firstClear) figures.AddRange(new[] { s._StageRewardMoney, s._StageRewardDiamonds });
+        Assert.Equal(won && firstClear, s._StageRewardMoney > 0);
         // Figures that happen to be equal would be counted together: only distinct ones are checked.
         foreach (int figure in figures)
         {
@@ -53,12 +58,21 @@ public sealed class EndScreenLayoutTests
             string text = NumberTexts.Of(figure);
             Assert.True(texts.Count(t => t == text) == 1, $"{text} is shown {texts.Count(t => t == text)} times: {string.Join(" | ", texts)}");
         }
-        Assert.Equal(won ? 1 : 0, texts.Count(t => t == "FIRST CLEAR"));
+        Assert.Equal(won && firstClear ? 1 : 0, texts.Count(t => t == "FIRST CLEAR"));
         Assert.True(texts.Count(t => t == "NEW RECORD") <= 1);
         Assert.Equal(1, texts.Count(t => t == "COLLECT"));
 
+        // Experience wears the star everywhere: neither prestige figure may wear it too.
+        Sprite? Icon(Label value) => value.Node.Parent!.Find("Icon")!.GetComponent<Image>()!.Sprite;
+        var star = Icon(ui._SettlementUI._ExpText!);
+        Assert.Same(star, Icon(ui._WinUI._Exp));
+        Assert.NotSame(star, Icon(ui._SettlementUI._Distance));
+        Assert.NotSame(star, Icon(ui._SettlementUI._Damage));
+        Assert.NotSame(Icon(ui._SettlementUI._Distance), Icon(ui._SettlementUI._Damage));
+
         var canvas = ui.Node.GetComponent<Canvas>()!.Size;
-        var back = Bounds(ui.Node.Find("BackButton")!);
+        // The pause's arrow goes while an end panel is up: a dimmed arrow there would answer nothing.
+        Assert.False(ui._BackButton!.ActiveInHierarchy);
         float plates = Top(Bounds(ui._PlayerUI.Node));
         var boxes = new List<UiRect>();
         foreach (var panel in Shown(ui))
@@ -69,6 +83,14 @@ public sealed class EndScreenLayoutTests
             Assert.True(r.Y >= plates + Margin / 2 && (r.Y + r.Height) <= back.Y, where);
             foreach (var other in boxes) Assert.False(Overlap(r, other), where);
             boxes.Add(r);
+            // No empty band at a panel's foot: it ends under its lowest row or button.
+            var box = panel.Find("Box")!.GetComponent<RectTransform>()!.GetWorldRect();
+            float lowest = float.MaxValue;
+            foreach (var image in Images(panel.Find("Box")!))
+            {
+                if (image.Node.Parent == panel.Find("Box")) lowest = MathF.Min(lowest, image.GetComponent<RectTransform>()!.GetWorldRect().Y);
+            }
+            Assert.True(lowest - box.Y < 100f, $"{panel.Name}: {lowest - box.Y:0} units empty under its last row");
         }
     }
 
@@ -88,11 +110,18 @@ public sealed class EndScreenLayoutTests
         return labels;
     }
 
-    // What a panel draws: the union of its shown images (its box and the ribbon over its top edge).
-    private static UiRect Bounds(Node node)
+    private static List<Image> Images(Node node)
     {
         var images = new List<Image>();
         node.GetComponentsInChildren(images);
+        images.RemoveAll(i => !i.IsActiveAndEnabled);
+        return images;
+    }
+
+    // What a panel draws: the union of its shown images (its box and the ribbon over its top edge).
+    private static UiRect Bounds(Node node)
+    {
+        var images = Images(node);
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var image in images)
         {

@@ -180,6 +180,28 @@ public sealed class EndScreenTests : IDisposable
     }
 
     [Fact]
+    public void Esc_on_the_run_report_after_a_wreck_collects_the_run_once()
+    {
+        var data = _r.Profile;
+        int money = data._Money;
+        _r.Session._TempMoney = 70;
+        _r.Die();
+        _r.Death._NoThanks!.Click();
+        _r.Run.Step();
+        Assert.True(_r.Ui._SettlementUI.Node.ActiveSelf);
+        var keys = _r.Run.Engine.Keys;
+        for (int i = 0; i < 2; i++)
+        {
+            keys.Press("Escape");
+            _r.Run.Step();
+            keys.Release("Escape");
+        }
+        Assert.Equal(money + 70, data._Money);
+        _r.Run.Step();
+        Assert.Equal(SceneNames.Main, _r.Run.Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
     public void Closing_the_victory_panel_settles_the_run_exactly_as_COLLECT_does_once()
     {
         var data = _r.Profile;

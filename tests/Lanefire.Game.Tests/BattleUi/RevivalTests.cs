@@ -152,9 +152,12 @@ public sealed class RevivalTests : IDisposable
         _r.Profile._Diamonds = 500;
         _r.Die();
         _r.Wait(BattleDeathUI.CountdownSeconds - 2f);
+        Assert.False(_r.Ui._BackButton!.ActiveSelf);
         _r.Death._PayButton.Click();
         _r.Run.Step();
         Assert.Equal(BattleState.LEAVE, _r.Session._State);
+        // Back in the race, the arrow to the pause is back too.
+        Assert.True(_r.Ui._BackButton.ActiveInHierarchy);
 
         _r.Die();
         Assert.Equal(BattleDeathUI.CountdownSeconds, _r.Death.SecondsLeft, 1);

@@ -78,6 +78,35 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_the_notice_lying_over_start_closes_it_and_starts_nothing()
+    {
+        File.WriteAllText(StorePath, "garbage");
+        Store.Current = new KeyValueStore(StorePath);
+        GameApp.Boot(_engine);
+        for (int i = 0; i < 600 && _engine.Scenes.Active.Name != "Main"; i++) _engine.Step(1f / 60f);
+        RunFor(0.5f);
+        Assert.StartsWith("Your saved progress was damaged.", Notice().Showing);
+        Assert.EndsWith(SaveNotice.CloseHint, Notice().Showing);
+        int gasoline = PlayerDataManager.Instance._Data!._Gasoline;
+
+        var start = _engine.Ui.FindActiveWidget("StartButton")!.Value;
+        _engine.Touch.Set(1, start);
+        _engine.Step(1f / 60f);
+        _engine.Touch.Set(0, default);
+        RunFor(3f);
+
+        Assert.Null(Notice().Showing);
+        Assert.Equal("Main", _engine.Scenes.Active.Name);
+        Assert.Equal(gasoline, PlayerDataManager.Instance._Data!._Gasoline);
+        // With the notice gone, the same click starts a run.
+        _engine.Touch.Set(1, start);
+        _engine.Step(1f / 60f);
+        _engine.Touch.Set(0, default);
+        _engine.Step(1f / 60f);
+        Assert.Equal(gasoline - 1, PlayerDataManager.Instance._Data!._Gasoline);
+    }
+
+    [Fact]
     public void A_sound_store_shows_no_notice()
     {
         Store.Current = new KeyValueStore(StorePath);

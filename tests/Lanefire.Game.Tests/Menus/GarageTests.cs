@@ -334,4 +334,19 @@ public sealed class GarageTests
         Assert.False(bare._MainArmor!.ActiveSelf);
         Assert.Equal(0, ActivePips(bare));
     }
+
+    [Fact]
+    public void A_locked_car_names_the_level_the_header_will_show_when_it_unlocks()
+    {
+        using var world = World();
+        int checkedCars = 0;
+        foreach (var level in ConfigManager.Instance.LevelConfigDict.Values)
+        {
+            if (level.unlockedVehicle == 0) continue;
+            var car = ConfigManager.Instance.GetCarConfigDataById(level.unlockedVehicle)!;
+            Assert.Equal($"Reach level {PlayerLevelNumber.Shown(level.level)} to unlock", car.Describe);
+            checkedCars++;
+        }
+        Assert.True(checkedCars > 0);
+    }
 }

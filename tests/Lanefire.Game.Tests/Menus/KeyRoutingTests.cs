@@ -157,12 +157,25 @@ public sealed class KeyRoutingTests : IDisposable
         Assert.Equal(diamonds, _world.Data._Diamonds);
     }
 
-    [Fact]
-    public void Under_a_prompt_the_focus_stops_only_on_the_prompt_s_own_buttons_each_once()
+    [Theory]
+    [InlineData(UIType.NEED_OIL, 3)] // close, the video, to the shop
+    [InlineData("TestStore", 2)]     // get, cancel; the top bar lies under its dim too
+    public void Under_a_pop_up_the_focus_stops_only_on_its_own_buttons_each_once(string popup, int buttons)
     {
-        _world.Data._Gasoline = 0;
-        _world.Tap("StartButton");
-        var prompt = _world.Panel(UIType.NEED_OIL).Node;
+        Node top;
+        if (popup == UIType.NEED_OIL)
+        {
+            _world.Data._Gasoline = 0;
+            _world.Tap("StartButton");
+            top = _world.Panel(UIType.NEED_OIL).Node;
+        }
+        else
+        {
+            _world.Tap("ShopButton");
+            _world.Wait(1f);
+            _world.Tap("Buy201");
+            top = _world.Panel<ShopUI>(UIType.SHOP_UI)._TestStore!.Node;
+        }
         var ui = _world.Engine.Ui;
         var stops = new List<Widget>();
         for (int i = 0; i < 12; i++)
@@ -170,14 +183,14 @@ public sealed class KeyRoutingTests : IDisposable
             Tap("Tab");
             var at = ui.Focus.Current!.Value;
             var w = ui.WidgetAt(at.Center)!;
-            Assert.True(Within(w.Node, prompt), $"the focus reached {w.Node.Name}, under the prompt");
+            Assert.True(Within(w.Node, top), $"the focus reached {w.Node.Name}, under the pop-up");
             if (stops.Count > 0 && w == stops[0]) break;
             // Each stop is its own widget: a covered tile whose centre lies under the prompt's
             // close button is no stop of its own.
             Assert.DoesNotContain(w, stops);
             stops.Add(w);
         }
-        Assert.Equal(3, stops.Count); // close, the video, to the shop
+        Assert.Equal(buttons, stops.Count);
     }
 
     private static bool Within(Node node, Node root)

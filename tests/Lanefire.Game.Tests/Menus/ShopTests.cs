@@ -59,6 +59,34 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void Short_of_diamonds_in_the_shop_the_prompt_says_ok_and_leaves_the_shop_as_it_is_elsewhere_it_leads_there()
+    {
+        using var world = new MenuWorld(d => { d._Diamonds = 0; d._Money = 0; });
+        var prompt = world.Panel<ShortagePrompt>(UIType.NEED_DIAMONDS_UI);
+        var shop = OpenShop(world);
+        world.Wait(1f);
+        Buy(world, 401);
+        Assert.True(prompt.IsShown);
+        Assert.Equal(ShortagePrompt.InShopCaption, prompt._BuyCaption!.Text);
+        prompt._BuyUIButton!.Click();
+        Assert.False(prompt.IsShown);
+        Assert.True(shop.IsShown);
+        Assert.Equal(1, MenuStats.Current.Opened(UIType.SHOP_UI)); // not opened a second time
+
+        // From the garage the same prompt leads to the shop.
+        world.Tap("BackButton", shop.Node);
+        world.Wait(1f);
+        world.Tap("GarageButton");
+        world.Wait(1f);
+        world.Tap("SkinBuyButton");
+        Assert.Equal(ShortagePrompt.ToShopCaption, prompt._BuyCaption.Text);
+        prompt._BuyUIButton.Click();
+        Assert.False(prompt.IsShown);
+        Assert.True(shop.IsShown);
+        Assert.Equal(0, world.Data._Diamonds);
+    }
+
+    [Fact]
     public void Gasoline_bought_on_a_full_tank_goes_past_it_and_the_refill_clock_stays_stopped()
     {
         using var world = new MenuWorld(d => { d._Diamonds = 110; d._Gasoline = 5; d._GasolineMax = 5; });

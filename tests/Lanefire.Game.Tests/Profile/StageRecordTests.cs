@@ -124,4 +124,11 @@ public sealed class StageRecordTests : IDisposable
     [InlineData(0.2f, "0:01")]
     public void Win_times_read_as_minutes_and_seconds_rounded_up(float seconds, string text) =>
         Assert.Equal(text, StageRecordText.Clock(seconds));
+
+    [Theory]
+    // A narrow final "1" closes up a plain space: an en space keeps "41 KILLS" two words.
+    [InlineData(41, 0f, "BEST 387  ·  41\u2002KILLS")]
+    [InlineData(40, 65f, "BEST 387  ·  40 KILLS  ·  WIN 1:05")]
+    public void The_map_s_record_line_keeps_the_kills_apart_from_their_word(int kills, float win, string text) =>
+        Assert.Equal(text, StageRecordText.Of(new StageRecord { Stage = 1, BestPrestige = 387, MostKills = kills, FastestWin = win }));
 }

@@ -87,9 +87,7 @@ public sealed class RoadReader
         ViewTop = session._EnterEnemyPositionY;
         Untouchable = car._BuffControl != null && car._BuffControl._AcceleratingState;
         var map = MapControl._this;
-        var cam = map != null && !map.IsDestroyed ? map._CameraAnimation : null;
-        bool near = cam == null || cam._State == CameraAnimationState.NEAR || cam._State == CameraAnimationState.NEAR_IDLE;
-        RoadShift = map != null && !map.IsDestroyed && near && map._MapState != MapState.HELICOPTER ? NearRoadShift : 0f;
+        RoadShift = map != null && !map.IsDestroyed ? NearRoadShift * map._Lean : 0f;
         return true;
     }
 

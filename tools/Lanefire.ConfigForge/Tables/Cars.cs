@@ -46,7 +46,8 @@ public static class Cars
                 model = $"Car{n}",
                 uIModel = $"Car{n}",
                 name = c.Name,
-                describe = i == 0 ? "Your first car" : $"Reach level {unlock} to unlock",
+                // The screens number player levels from 1, the level records from 0.
+                describe = i == 0 ? "Your first car" : $"Reach level {PlayerLevelNumber.Shown(unlock)} to unlock",
                 defense = c.Defense,
                 integralAddition = c.Integral,
                 moneyAdded = c.Money,

@@ -173,11 +173,13 @@ public sealed class GameKeys : Component
             UIManger.Instance.CloseTopPanel();
             return;
         }
-        // The battle's end panels: the wreck's back arrow (leave without settling), the win's close.
+        // The battle's end panels: the wreck's back arrow (leave without settling), the win's close;
+        // the run report alone after a wreck has one way on, COLLECT, which the win's close also takes.
         if (BattleUI._this is { } battle && !battle.IsDestroyed)
         {
             if (battle._BattleDeathUI.Node.ActiveInHierarchy && Shown(battle._BattleDeathUI._BackMain)) battle._BattleDeathUI._BackMain.Click();
             else if (battle._WinUI.Node.ActiveInHierarchy && Shown(battle._WinUI.MainButton)) battle._WinUI.MainButton.Click();
+            else if (battle._SettlementUI.Node.ActiveInHierarchy && Shown(battle._SettlementUI._MainButton)) battle._SettlementUI._MainButton.Click();
         }
     }
 

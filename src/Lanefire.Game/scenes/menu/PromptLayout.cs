@@ -26,12 +26,13 @@ namespace Lanefire.Game
             MenuKit.Register(oil);
         }
 
-        private static Node Prompt(UIBase panel, string title, string text, string icon, float height, out Button? shop, out Button? back)
+        private static Node Prompt(ShortagePrompt panel, string title, string text, string icon, float height, out Button? shop, out Button? back)
         {
             var box = MenuKit.PopupBox(panel, title, new Vector2(860, height));
             UiKit.Image(box, "Icon", icon, new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(180, 180)).PreserveAspect = true;
             UiKit.Label(box, "Text", text, 44, new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(800, 130), UiKit.Paper, outline: 2);
-            shop = MenuKit.Button(box, "ShopButton", "Btn_Green", "TO SHOP", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(560, 130), static () => { });
+            shop = MenuKit.Button(box, "ShopButton", "Btn_Green", ShortagePrompt.ToShopCaption, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(560, 130), static () => { });
+            panel._BuyCaption = shop.Node.FindDeep("Text")?.GetComponent<Label>();
             back = MenuKit.IconButton(box, "BackButton", "Icon_Close", new Vector2(1f, 1f), new Vector2(-20, -20), 100, static () => { });
             return box;
         }

@@ -25,9 +25,14 @@ namespace Lanefire.Game
             Section(content, "GASOLINE  ·  TANK SIZE", 2, ContentKeys.GasolineOffers, "Icon_Gasoline");
             UiKit.Label(content, "Note", "Diamond packs open the test store: nothing is charged.", 34, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1000, 50), MenuKit.Muted, outline: 2);
 
-            panel._TestStore = Sheet(panel.Node);
             return MenuKit.Register(panel);
         }
+
+        /// <summary>
+        /// The store sheet, built after the top bar so that its dim covers the top bar too (inside the
+        /// shop panel the bar stayed lit and took clicks and the key focus over the sheet).
+        /// </summary>
+        public static void BuildSheet(Node canvas, ShopUI shop) => shop._TestStore = Sheet(canvas);
 
         private static void Section(Node content, string title, int index, IReadOnlyList<int> ids, string icon)
         {
@@ -70,9 +75,9 @@ namespace Lanefire.Game
         }
 
         /// <summary>The simulated store sheet: a dimmed screen and a box that says it is a test.</summary>
-        private static TestStoreSheet Sheet(Node panel)
+        private static TestStoreSheet Sheet(Node canvas)
         {
-            var node = UiKit.Stretch(panel, "TestStore");
+            var node = UiKit.Stretch(canvas, "TestStore");
             node.SetActive(false);
             UiKit.Backdrop(node, "Dim", MenuKit.Dim).RaycastTarget = true;
             var box = UiKit.Image(node, "Box", "Panel_Dark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 780), sliced: true).Node;

@@ -63,15 +63,16 @@ namespace Lanefire.Game
         public static WinUI VictoryPanel(Node canvas)
         {
             var panel = Panel(canvas, "WinUI", new Vector2(0.5f, 0.5f), new Vector2(960, VictoryHeight), out var box);
-            panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, VictoryOffsetY);
+            panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, VictoryTopY - VictoryHeight / 2f);
             panel.SetActive(false);
             var ui = panel.AddComponent<WinUI>();
             Header(box, "STAGE CLEAR", UiKit.Gold);
             UiKit.Label(box, "Earned", "THIS RUN", 40, new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(800, 60), Dim, outline: 2);
-            ui._Money = Row(box, "Money", "Icon_Money", "Money", 0.60f, RowHeight);
-            ui._Exp = Row(box, "Exp", "Icon_Level", "Experience", 0.445f, RowHeight);
-            ui._Prestige = Row(box, "Prestige", "Icon_Diamond", "Diamonds", 0.29f, RowHeight);
-            ui._FirstClearRow = FirstClear(box, 0.135f, RowHeight, out ui._FirstClearMoney, out ui._FirstClearDiamonds);
+            // The rows hang from the top edge: without a first clear the panel ends under its last row.
+            ui._Money = Row(box, "Money", "Icon_Money", "Money", 1f, RowHeight, -240);
+            ui._Exp = Row(box, "Exp", "Icon_Level", "Experience", 1f, RowHeight, -333);
+            ui._Prestige = Row(box, "Prestige", "Icon_Diamond", "Diamonds", 1f, RowHeight, -426);
+            ui._FirstClearRow = FirstClear(box, 1f, RowHeight, out ui._FirstClearMoney, out ui._FirstClearDiamonds, -519);
             ui._RecordMark = RecordMark(box);
             // Closing settles the run as COLLECT does.
             ui.MainButton = UiKit.IconButton(box, "MainButton", "Icon_Close", new Vector2(1f, 1f), new Vector2(-24, -150), 90, static () => { });
@@ -82,12 +83,14 @@ namespace Lanefire.Game
         // After a win the two panels make one column in the middle of the screen: the victory panel
         // (the takings, the first clear, the record mark) above, the settlement folded under it
         // (the prestiges and COLLECT). Offsets from the screen's centre, so a taller screen keeps
-        // the column together. The column spans 1360 units of the 1920 every screen has.
+        // the column together. With a first clear the column spans 1360 units of the 1920 every
+        // screen has; without, the victory panel gives up that row's height at its bottom.
         public const float VictoryHeight = 700f;
-        public const float VictoryOffsetY = 290f;
+        public const float VictoryTopY = 640f;
+        public const float FirstClearStep = 93f;
+        public const float ColumnGap = 30f;
         public const float SettlementHeight = 800f;
         public const float FoldedSettlementHeight = 590f;
-        public const float FoldedSettlementOffsetY = -385f;
 
         public static SettlementUI SettlementPanel(Node canvas)
         {
@@ -107,8 +110,10 @@ namespace Lanefire.Game
             ui._ExpText = Taking(takings, "Exp", "Icon_Level", 0.36f);
             ui._DiamondsText = Taking(takings, "Diamonds", "Icon_Diamond", 0.70f);
             ui._Takings = takings;
-            ui._Distance = Row(box, "Distance", "Icon_Level", "Prestige", 0f, 118, 372);
-            ui._Damage = Row(box, "Damage", "Fx_ScoreBadge", "From kills", 0f, 118, 246);
+            // The star is experience's (the takings, the level badge): prestige wears the badge a
+            // kill's prestige flies up as, the kills the gun sight.
+            ui._Distance = Row(box, "Distance", "Fx_ScoreBadge", "Prestige", 0f, 118, 372);
+            ui._Damage = Row(box, "Damage", "Icon_WeaponShop", "From kills", 0f, 118, 246);
 
             ui._MainButton = UiKit.Button(box, "SettlementButton", "Btn_Green", "COLLECT", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(620, 170), static () => { }, fontSize: 76);
             Entrance(panel, "SettlementPanel");
@@ -118,9 +123,9 @@ namespace Lanefire.Game
         private const float RowHeight = 100f;
 
         /// <summary>The stage's first-clear reward: a caption and its money and diamonds; hidden until a win earns it.</summary>
-        private static Node FirstClear(Node box, float y, float height, out Label money, out Label diamonds)
+        private static Node FirstClear(Node box, float y, float height, out Label money, out Label diamonds, float offsetY = 0f)
         {
-            var row = UiKit.Image(box, "FirstClear", "Reward_Row", new Vector2(0.5f, y), Vector2.Zero, new Vector2(860, height), sliced: true);
+            var row = UiKit.Image(box, "FirstClear", "Reward_Row", new Vector2(0.5f, y), new Vector2(0, offsetY), new Vector2(860, height), sliced: true);
             row.Color = Color.Rgb(255, 222, 150);
             UiKit.Label(row.Node, "Caption", "FIRST CLEAR", 44, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(330, 70), UiKit.Gold, TextAlign.MiddleLeft, outline: 3);
             money = Taking(row.Node, "Money", "Icon_Money", 0.42f);
