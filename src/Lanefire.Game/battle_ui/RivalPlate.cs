@@ -10,6 +10,15 @@ public sealed class RivalPlate : Component
     public Image? LicensePlate;
     /// <summary>The plate of the car the player drives this run ("Plate01").</summary>
     public string? PlayerPlate;
+    /// <summary>The line under the plate and the prestige still to go beside it.</summary>
+    public Label? Caption;
+    public Label? Remaining;
+
+    public const string ToGoText = "PRESTIGE TO GO";
+    /// <summary>Once the goal is reached a boss stage is won only by destroying its boss: "0 to go" would read as won.</summary>
+    public const string BeatTheBossText = "BEAT THE BOSS TO WIN";
+
+    private int _bossOnly = -1;
 
     private object? _shown;
     // Plate numbers shown on this plate in this run, one bit each.
@@ -19,6 +28,7 @@ public sealed class RivalPlate : Component
     {
         var bm = BattleManager._this;
         if (bm == null || CarIcon == null) return;
+        ShowWhatIsLeft(bm);
         object? now = (object?)bm._RankingEnemy ?? bm._BossConfig;
         if (ReferenceEquals(now, _shown)) return;
         _shown = now;
@@ -48,6 +58,16 @@ public sealed class RivalPlate : Component
             LicensePlate.Sprite = plate;
             LicensePlate.Node.SetActive(plate != null);
         }
+    }
+
+    private void ShowWhatIsLeft(BattleManager bm)
+    {
+        int bossOnly = bm._RankingEnemy == null && bm._BossConfig != null && bm._BattleConfig != null
+            && bm._TempPrestige >= bm._BattleConfig.distance ? 1 : 0;
+        if (bossOnly == _bossOnly) return;
+        _bossOnly = bossOnly;
+        if (Caption != null) Caption.Text = bossOnly == 1 ? BeatTheBossText : ToGoText;
+        Remaining?.Node.SetActive(bossOnly == 0);
     }
 
     // The first plate after this one (round the catalogue) that is not the player's, not worn by a

@@ -52,8 +52,10 @@ namespace Lanefire.Game
             rival._CarIcon.Sprite = Sprites.Get("Icon_Level");
             rival._HP.Node.Parent!.SetActive(false);
             rival._HonorText.Color = UiKit.Paper;
-            UiKit.Label(rival.Node, "ToGo", "PRESTIGE TO GO", 28, new Vector2(0f, 0f), new Vector2(120, 4), new Vector2(380, 34), UiKit.Gold, TextAlign.MiddleLeft, outline: 2);
+            var toGo = UiKit.Label(rival.Node, "ToGo", RivalPlate.ToGoText, 28, new Vector2(0f, 0f), new Vector2(120, 4), new Vector2(380, 34), UiKit.Gold, TextAlign.MiddleLeft, outline: 2);
             var pictures = rival.Node.AddComponent<RivalPlate>();
+            pictures.Caption = toGo;
+            pictures.Remaining = rival._HonorText;
             pictures.CarIcon = rival._CarIcon;
             pictures.LicensePlate = rival._LicensePlate;
             pictures.PlayerPlate = car?._CarConfig?.licensePlate ?? "Plate01";

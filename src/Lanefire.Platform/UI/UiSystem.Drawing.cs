@@ -18,7 +18,9 @@ public sealed partial class UiSystem
             var root = RootFrame(canvas);
             DrawNode(list, canvas.Node, root, canvas.Scale, canvas.SortOrder);
         }
-        if (Focus.Current is { } r) EmitFocusFrame(list, r);
+        // Only round a widget a touch could still reach: a loading overlay or a panel laid over
+        // the focused button since the last key press leaves no frame hanging over it.
+        if (Focus.Current is { } r && WidgetAt(r.Center) != null) EmitFocusFrame(list, r);
     }
 
     /// <summary>Four bars just outside the focused widget, above every canvas.</summary>

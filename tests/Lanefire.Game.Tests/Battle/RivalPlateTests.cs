@@ -1,3 +1,5 @@
+using Common;
+
 namespace Lanefire.Game.Tests.Battle;
 
 /// <summary>The rival plate over the road: who is just ahead on the ladder, and how much prestige the goal still needs.</summary>
@@ -43,6 +45,31 @@ public sealed class RivalPlateTests : IDisposable
         s._TempPrestige = prestige;
         _run.Step();
         Assert.Equal(NumberTexts.Of(Math.Max(goal - prestige, 0)), _run.Ui._EnemyUI._HonorText.Text);
+    }
+
+    [Fact]
+    public void Once_the_goal_is_reached_the_plate_asks_for_the_boss_instead_of_showing_nothing_to_go()
+    {
+        _run.IntoBattle(1);
+        var s = _run.Session;
+        var plate = _run.Ui._EnemyUI;
+        var caption = plate.Node.Find("ToGo")!.GetComponent<Label>()!;
+        int goal = (int)s._BattleConfig.distance;
+        Assert.NotNull(s._BossConfig);
+
+        s._TempPrestige = goal - 1;
+        _run.Step();
+        Assert.Equal(RivalPlate.ToGoText, caption.Text);
+        Assert.True(plate._HonorText.Node.ActiveInHierarchy);
+        Assert.Equal("1", plate._HonorText.Text);
+
+        // The boss still stands: the stage is not won, so "0 to go" would mislead.
+        s._TempPrestige = goal;
+        _run.Step();
+        Assert.Null(s._RankingEnemy);
+        Assert.NotEqual(BattleState.WIN, s._State);
+        Assert.Equal(RivalPlate.BeatTheBossText, caption.Text);
+        Assert.False(plate._HonorText.Node.ActiveInHierarchy);
     }
 
     [Fact]

@@ -193,6 +193,25 @@ public sealed class KeyRoutingTests : IDisposable
         Assert.Equal(buttons, stops.Count);
     }
 
+    [Fact]
+    public void The_focus_frame_goes_once_the_loading_overlay_covers_the_focused_start_button()
+    {
+        int FocusBars()
+        {
+            int n = 0;
+            foreach (ref readonly var c in _world.Engine.CollectDrawList().Items)
+                if (c.Kind == DrawKind.Rect && c.Color == KeyFocus.FrameColor) n++;
+            return n;
+        }
+        do Tap("Tab");
+        while (_world.Engine.Ui.WidgetAt(_world.Engine.Ui.Focus.Current!.Value.Center)?.Node.Name != "StartButton");
+        Assert.Equal(4, FocusBars());
+        Tap("Enter");
+        _world.Step();
+        Assert.True(_world.Manager._Loading!.Node.ActiveInHierarchy);
+        Assert.Equal(0, FocusBars());
+    }
+
     private static bool Within(Node node, Node root)
     {
         for (Node? n = node; n != null; n = n.Parent)
