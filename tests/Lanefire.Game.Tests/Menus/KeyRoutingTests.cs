@@ -212,6 +212,27 @@ public sealed class KeyRoutingTests : IDisposable
         Assert.Equal(0, FocusBars());
     }
 
+    [Theory]
+    [InlineData("D1", "1")]
+    [InlineData("OemComma", ",")]
+    [InlineData("LeftShift", "LEFT SHIFT")]
+    [InlineData("NumPad4", "NUM 4")]
+    [InlineData("PadA", "PAD A")]
+    [InlineData("F5", "F5")]
+    [InlineData("Space", "SPACE")]
+    public void The_controls_screen_names_a_bound_key_as_it_is_printed_on_the_key(string key, string shown)
+    {
+        _world.Tap("SettingButton");
+        _world.Wait(1f);
+        _world.Panel<SettingUI>(UIType.SETTINGUI)._ControlsButton!.Click();
+        var bindings = BindingsUI.OpenNow!;
+        bindings._KeyButtons[0].Click();
+        Tap(key);
+        Assert.Equal(key, KeyControls.Bound(KeyControls.Actions[0]));
+        Assert.Equal(shown, bindings._KeyLabels[0].Text);
+        bindings._RestoreButton!.Click();
+    }
+
     private static bool Within(Node node, Node root)
     {
         for (Node? n = node; n != null; n = n.Parent)
