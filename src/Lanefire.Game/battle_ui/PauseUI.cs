@@ -13,6 +13,8 @@ namespace Lanefire.Game;
 public sealed class PauseUI : Component
 {
     public Node? _Menu;
+    /// <summary>The menu's backdrop: deeper over the wreck's panel, lighter over the held road.</summary>
+    public Image? _MenuDim;
     public Label? _Reason;
     public Node? _SettingsPanel;
     public SettingsScreen? _Settings;
@@ -75,7 +77,10 @@ public sealed class PauseUI : Component
         if (IsOpen) return;
         IsOpen = true;
         AskedFromWreck = false;
-        SetCancelText(KeepRacingText);
+        // Paused on the wreck's panel there is no race to keep: the way back is to the pause.
+        bool wrecked = BattleManager._this is { _State: BattleState.DEATH };
+        SetCancelText(wrecked ? BackToWreckText : KeepRacingText);
+        if (_MenuDim != null) _MenuDim.Color = wrecked ? PauseLayout.DeepDim : MenuKit.Dim;
         FromFocusLoss = fromFocusLoss;
         if (_Reason != null) _Reason.Text = fromFocusLoss ? FocusLossText : "";
         ShowOnly(_Menu);

@@ -109,7 +109,7 @@ public sealed class BindingsUI : Component
     private void Show()
     {
         for (int i = 0; i < _KeyLabels.Count && i < KeyControls.Actions.Length; i++)
-            _KeyLabels[i].Text = i == _capturing ? Waiting : KeyControls.Bound(KeyControls.Actions[i]).ToUpperInvariant();
+            _KeyLabels[i].Text = i == _capturing ? Waiting : KeyNames.Display(KeyControls.Bound(KeyControls.Actions[i]));
     }
 
     protected override void OnDestroy()

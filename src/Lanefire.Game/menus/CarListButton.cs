@@ -8,6 +8,8 @@ public class CarListButton : Component
 {
     public int _ID;
     public Node? _MainDEF;
+    /// <summary>The empty pip slots and their caption: a car not owned has no armour to show.</summary>
+    public Node? _ArmourGauge;
     public Node? _MainWeapon;
     public Node? _MainArmor;
     public List<Node> _DefenseList = new();
@@ -39,6 +41,7 @@ public class CarListButton : Component
             SetCarUp(3, car.SecondaryWeaponLevel);
         }
         if (!(car.Unlock && car.HaveState)) HideObj();
+        _ArmourGauge?.SetActive(car.Unlock && car.HaveState);
     }
 
     public void HideObj()

@@ -15,7 +15,10 @@ internal static class CastCachePrimer
     // Pairs made: well past the cache's largest table (4,096 entries in .NET 10).
     private const int Arrays = 600;
 
-    private static int _primed;
+    // Engines made meanwhile on other threads wait for the priming: a cast of theirs could
+    // otherwise grow the half-filled table in the middle of their play.
+    private static readonly object Gate = new();
+    private static volatile bool _primed;
 
     private sealed class T0; private sealed class T1; private sealed class T2; private sealed class T3;
     private sealed class T4; private sealed class T5; private sealed class T6; private sealed class T7;
@@ -25,7 +28,17 @@ internal static class CastCachePrimer
 
     public static void Prime()
     {
-        if (Interlocked.Exchange(ref _primed, 1) != 0) return;
+        if (_primed) return;
+        lock (Gate)
+        {
+            if (_primed) return;
+            Fill();
+            _primed = true;
+        }
+    }
+
+    private static void Fill()
+    {
         // Empty arrays of the runtime library's types: hundreds of distinct object types, none made by the game.
         var objects = new List<object>(Arrays);
         foreach (var t in typeof(object).Assembly.GetTypes())

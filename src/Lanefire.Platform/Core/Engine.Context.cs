@@ -12,7 +12,11 @@ public sealed partial class Engine
     [ThreadStatic] private static Engine? _current;
 
     /// <summary>This thread's running engine; a bare one is made on first use so game code never meets null.</summary>
-    public static Engine Current => _current ??= new Engine();
+    public static Engine Current => _current ?? MakeBare();
+
+    // Apart, so the per-frame read above stays small enough to be inlined everywhere.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static Engine MakeBare() => _current = new Engine();
 
     /// <summary>The engine running on this thread, or null when none was started or made here yet.</summary>
     public static Engine? CurrentOrNull => _current;

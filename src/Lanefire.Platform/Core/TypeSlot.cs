@@ -10,14 +10,15 @@ internal static class TypeSlot
     /// <summary>
     /// A table size with room for every slot handed out so far and more: the numbering is the
     /// process's, so with games side by side a type's number depends on which game met it first,
-    /// and a table sized by what one game used could still grow in the middle of play.
+    /// and a table sized by what one game used could still grow in the middle of play. A game
+    /// meets about fifty such types, the tests a few more.
     /// </summary>
-    internal static int RoomyLength => Math.Max(64, Volatile.Read(ref _next) + 32);
+    internal static int RoomyLength => Math.Max(256, Volatile.Read(ref _next) + 128);
 
     /// <summary>Grows <paramref name="slots"/> so that <paramref name="index"/> fits.</summary>
     internal static void Fit(ref object?[] slots, int index)
     {
-        if (index >= slots.Length) Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        if (index >= slots.Length) Array.Resize(ref slots, Math.Max(index + 1, Math.Max(slots.Length * 2, RoomyLength)));
     }
 }
 

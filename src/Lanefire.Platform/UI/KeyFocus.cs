@@ -5,8 +5,9 @@ namespace Lanefire.Platform;
 /// <summary>
 /// Keyboard and pad focus over the interface's reachable widgets, in reading order (top to
 /// bottom, then left to right). Shown from the first move, hidden again by a touch. The focus
-/// follows the widget nearest to where it was when the screen changes. The interface draws it
-/// as a bright frame above everything else.
+/// stays on its widget when the screen changes (it moves with it when its list scrolls), or goes to
+/// the widget nearest to where it was when that one is gone. The interface draws it as a bright
+/// frame above everything else.
 /// </summary>
 public sealed class KeyFocus
 {
@@ -18,32 +19,67 @@ public sealed class KeyFocus
         return a.Center.X.CompareTo(b.Center.X);
     };
 
+    private readonly struct Target(UiRect rect, Widget? widget)
+    {
+        public readonly UiRect Rect = rect;
+        public readonly Widget? Widget = widget;
+    }
+
+    private static readonly Comparison<Target> TargetOrder = static (a, b) => ReadingOrder(a.Rect, b.Rect);
+
     /// <summary>The frame's colour and its thickness in screen pixels.</summary>
     public static readonly Color FrameColor = Color.Rgb(255, 196, 40);
     public const float FrameWidth = 4f;
 
-    private readonly List<UiRect> _targets = new();
+    private readonly List<Target> _targets = new();
+    private readonly List<UiRect> _rects = new();
+    private readonly List<Widget> _widgets = new();
     private Vector2 _at;
     private int _index = -1;
 
     public bool Visible { get; private set; }
 
-    /// <summary>The focused widget's rectangle (screen pixels, origin bottom-left), if any.</summary>
-    public UiRect? Current => Visible && _index >= 0 && _index < _targets.Count ? _targets[_index] : null;
+    /// <summary>
+    /// The focused widget's rectangle (screen pixels, origin bottom-left), if any: where the widget
+    /// is now, so the frame follows a list that scrolled since the last key.
+    /// </summary>
+    public UiRect? Current
+    {
+        get
+        {
+            if (!Visible || _index < 0 || _index >= _targets.Count) return null;
+            var t = _targets[_index];
+            if (t.Widget is { IsDestroyed: false } w && w.Node.ActiveInHierarchy && w.Node.GetComponent<RectTransform>() is { } rt)
+            {
+                var now = rt.GetScreenRect();
+                if (now.Width > 0 && now.Height > 0) return now;
+            }
+            return t.Rect;
+        }
+    }
 
     public void Refresh(UiSystem ui)
     {
-        ui.CollectReachableWidgets(_targets);
-        _targets.Sort(ReadingOrder);
-        _index = Nearest(_at);
+        var focused = _index >= 0 && _index < _targets.Count ? _targets[_index].Widget : null;
+        ui.CollectReachableWidgets(_rects, _widgets);
+        _targets.Clear();
+        for (int i = 0; i < _rects.Count; i++) _targets.Add(new Target(_rects[i], _widgets[i]));
+        _targets.Sort(TargetOrder);
+        _index = -1;
+        // The same widget keeps the focus wherever it went; otherwise the one nearest its place.
+        if (focused != null)
+            for (int i = 0; i < _targets.Count; i++)
+                if (_targets[i].Widget == focused) { _index = i; break; }
+        if (_index < 0) _index = Nearest(_at);
+        else _at = _targets[_index].Rect.Center;
     }
 
     /// <summary>Sets the targets directly (tests).</summary>
     public void SetTargets(IEnumerable<UiRect> targets)
     {
         _targets.Clear();
-        _targets.AddRange(targets);
-        _targets.Sort(ReadingOrder);
+        foreach (var r in targets) _targets.Add(new Target(r, null));
+        _targets.Sort(TargetOrder);
         _index = Nearest(_at);
     }
 
@@ -54,7 +90,7 @@ public sealed class KeyFocus
         float bestD = float.MaxValue;
         for (int i = 0; i < _targets.Count; i++)
         {
-            float d = Vector2.DistanceSquared(_targets[i].Center, p);
+            float d = Vector2.DistanceSquared(_targets[i].Rect.Center, p);
             if (d < bestD)
             {
                 bestD = d;
@@ -74,7 +110,7 @@ public sealed class KeyFocus
             _index = 0;
         }
         else _index = ((_index + by) % _targets.Count + _targets.Count) % _targets.Count;
-        _at = _targets[_index].Center;
+        _at = _targets[_index].Rect.Center;
     }
 
     /// <summary>Puts the focus on the widget nearest <paramref name="screen"/> (a panel opening with its first choice focused).</summary>

@@ -42,30 +42,30 @@ public sealed partial class UiSystem
     /// <summary>
     /// The screen-pixel rectangles (origin bottom-left, as touches) of every interactable widget a
     /// touch at its centre would reach now: shown, not faded out, not covered by something on top.
-    /// Keyboard and pad focus walks these. Fills <paramref name="into"/> after clearing it.
+    /// Keyboard and pad focus walks these. Fills <paramref name="into"/> after clearing it, and
+    /// <paramref name="widgets"/> with the widget of each rectangle.
     /// </summary>
-    public void CollectReachableWidgets(List<UiRect> into)
+    public void CollectReachableWidgets(List<UiRect> into, List<Widget> widgets)
     {
         into.Clear();
-        _focusWidgets.Clear();
+        widgets.Clear();
         SortCanvases();
         for (int i = 0; i < _sorted.Count; i++)
         {
             var canvas = _sorted[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            CollectWidgets(canvas.Node, RootFrame(canvas), canvas.Scale, into, _focusWidgets);
+            CollectWidgets(canvas.Node, RootFrame(canvas), canvas.Scale, into, widgets);
         }
         // Only what a touch would reach: a panel on top hides the buttons beneath it. The touch at
         // the centre must reach this very widget: a pop-up's close button lying over a tile's
         // centre would otherwise make the covered tile a focus stop that Enter passes to the button.
         for (int i = into.Count - 1; i >= 0; i--)
         {
-            if (WidgetAt(into[i].Center) != _focusWidgets[i]) into.RemoveAt(i);
+            if (WidgetAt(into[i].Center) == widgets[i]) continue;
+            into.RemoveAt(i);
+            widgets.RemoveAt(i);
         }
-        _focusWidgets.Clear();
     }
-
-    private readonly List<Widget> _focusWidgets = new();
 
     /// <summary>The slider a touch at <paramref name="screen"/> would reach, or null (keys step it).</summary>
     public Slider? SliderAt(System.Numerics.Vector2 screen) => WidgetAt(screen) as Slider;

@@ -199,15 +199,48 @@ public sealed class PauseTests : IDisposable
         Pause._CancelQuitButton!.Click();
         Assert.True(_run.Ui._BattleDeathUI.Node.ActiveInHierarchy);
 
-        // Back in the race, the pause's own question offers the race again.
+        // Back in the race, the pause's own question offers the race again, over the lighter dim.
         _run.Profile._Diamonds = 500;
         _run.Ui._BattleDeathUI._PayButton.Click();
         _run.Steps(30);
         Assert.Equal(BattleState.LEAVE, _run.Session._State);
         Tap("Escape");
+        Assert.Equal(MenuKit.Dim, Pause._MenuDim!.Color);
         Pause._QuitButton!.Click();
         Assert.True(Pause.ConfirmOpen);
         Assert.Equal(PauseUI.KeepRacingText, Cancel());
+    }
+
+    [Theory]
+    [InlineData("P")]
+    [InlineData(KeyInput.PadStart)]
+    public void The_pause_key_on_the_wreck_panel_pauses_its_countdown_and_resuming_returns_to_it(string key)
+    {
+        _run.IntoBattle();
+        _run.Session.SetState(BattleState.DEATH);
+        _run.Steps(60);
+        var death = _run.Ui._BattleDeathUI;
+        Tap(key);
+        _run.Step();
+        Assert.True(Pause.IsOpen);
+        Assert.True(Pause._Menu!.ActiveSelf);
+        Assert.False(Pause.ConfirmOpen);
+        // A deeper dim: the wreck's panel, larger than the pause, would show round it.
+        Assert.Equal(PauseLayout.DeepDim, Pause._MenuDim!.Color);
+        float left = death.SecondsLeft;
+        _run.Steps(60 * (int)BattleDeathUI.CountdownSeconds);
+        Assert.Equal(left, death.SecondsLeft, 2);
+        Assert.True(death.Node.ActiveInHierarchy);
+        // Its quit question has no race to keep on with.
+        Pause._QuitButton!.Click();
+        Assert.Equal(PauseUI.BackToWreckText, Pause._CancelQuitButton!.Node.GetComponentInChildren<Label>()!.Text);
+        Pause._CancelQuitButton.Click();
+        Tap(key);
+        _run.Step();
+        Assert.False(Pause.IsOpen);
+        Assert.Equal(BattleState.DEATH, _run.Session._State);
+        _run.Steps(60);
+        Assert.True(death.SecondsLeft < left - 0.5f);
     }
 
     [Fact]

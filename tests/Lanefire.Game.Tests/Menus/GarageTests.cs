@@ -297,6 +297,7 @@ public sealed class GarageTests
         Assert.True(garage._AlreadyPurchasedNode!.ActiveSelf);
         Assert.False(garage._NotPurchased.Node.ActiveSelf);
         Assert.True(Page(garage, 1)._MainWeapon!.ActiveSelf);
+        Assert.True(Page(garage, 1)._ArmourGauge!.ActiveSelf);
         Assert.Equal(1, MenuStats.Current.Bought("car"));
     }
 
@@ -333,6 +334,9 @@ public sealed class GarageTests
         Assert.False(bare._MainWeapon!.ActiveSelf);
         Assert.False(bare._MainArmor!.ActiveSelf);
         Assert.Equal(0, ActivePips(bare));
+        // No empty armour gauge either: the car has no armour to show.
+        Assert.True(owned._ArmourGauge!.ActiveSelf);
+        Assert.False(bare._ArmourGauge!.ActiveSelf);
     }
 
     [Fact]

@@ -212,6 +212,52 @@ public sealed class KeyRoutingTests : IDisposable
         Assert.Equal(0, FocusBars());
     }
 
+    [Theory]
+    [InlineData("D1", "1")]
+    [InlineData("OemComma", ",")]
+    [InlineData("LeftShift", "LEFT SHIFT")]
+    [InlineData("NumPad4", "NUM 4")]
+    [InlineData("PadA", "PAD A")]
+    [InlineData("F5", "F5")]
+    [InlineData("Space", "SPACE")]
+    public void The_controls_screen_names_a_bound_key_as_it_is_printed_on_the_key(string key, string shown)
+    {
+        _world.Tap("SettingButton");
+        _world.Wait(1f);
+        _world.Panel<SettingUI>(UIType.SETTINGUI)._ControlsButton!.Click();
+        var bindings = BindingsUI.OpenNow!;
+        bindings._KeyButtons[0].Click();
+        Tap(key);
+        Assert.Equal(key, KeyControls.Bound(KeyControls.Actions[0]));
+        Assert.Equal(shown, bindings._KeyLabels[0].Text);
+        bindings._RestoreButton!.Click();
+    }
+
+    [Fact]
+    public void The_focus_stays_on_a_map_stage_pressed_by_the_keys_while_the_stages_scroll_under_it()
+    {
+        _world.Tap("MapButton");
+        _world.Wait(1f);
+        var ui = _world.Engine.Ui;
+        var second = _world.Canvas.FindDeep("Stage2")!;
+        Widget? w = null;
+        for (int i = 0; i < 20 && (w == null || !Within(w.Node, second)); i++)
+        {
+            Tap("Tab");
+            w = ui.WidgetAt(ui.Focus.Current!.Value.Center);
+        }
+        Assert.True(w != null && Within(w.Node, second), "the focus never reached stage 2");
+        float before = ui.Focus.Current!.Value.Center.X;
+        Tap("Enter");
+        _world.Wait(1.5f);
+        // The view centred stage 2: it moved, and the frame with it.
+        Assert.NotEqual(before, ui.Focus.Current!.Value.Center.X, 1);
+        Assert.Same(w, ui.WidgetAt(ui.Focus.Current!.Value.Center));
+        Tap("Tab");
+        Tap("Tab");
+        Assert.False(Within(ui.WidgetAt(ui.Focus.Current!.Value.Center)!.Node, second));
+    }
+
     private static bool Within(Node node, Node root)
     {
         for (Node? n = node; n != null; n = n.Parent)

@@ -263,12 +263,16 @@ public sealed class GasolineTests : IDisposable
             }
         }
 
-        Step(300); // one refill step: every countdown text once, the check's schedule entry
+        // One refill step and a little more: every countdown text once, the check's schedule entry,
+        // and the first grant, which may be the first this process ever makes (tests run side by
+        // side, so no earlier test need have met its types).
+        Step(330);
+        Assert.Equal(3, data._Gasoline);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(3, data._Gasoline); // one unit granted on the way, the next still counting down
+        Assert.Equal(4, data._Gasoline); // one more unit granted on the way, the next still counting down
         Assert.Equal(0, allocated);
     }
 

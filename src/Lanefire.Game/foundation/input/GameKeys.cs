@@ -117,6 +117,13 @@ public sealed class GameKeys : Component
                 back = true;
                 continue;
             }
+            // The wreck's countdown runs on real time: the pause key pauses it there too (Esc keeps
+            // its own meaning on that panel, the way back its arrow offers).
+            if (pause is { IsOpen: false } && k != "Escape" && _controls.IsPause(k) && WreckPanelUp())
+            {
+                pause.Open(fromFocusLoss: false);
+                return;
+            }
             switch (k)
             {
                 case "Up" or KeyInput.PadUp: move = -1; break;
@@ -182,6 +189,11 @@ public sealed class GameKeys : Component
             else if (battle._SettlementUI.Node.ActiveInHierarchy && Shown(battle._SettlementUI._MainButton)) battle._SettlementUI._MainButton.Click();
         }
     }
+
+    private static bool WreckPanelUp() =>
+        BattleUI._this is { } battle && !battle.IsDestroyed && battle._BattleDeathUI.Node.ActiveInHierarchy
+        && BattleManager._this is { } session && session._State == Common.BattleState.DEATH
+        && SponsoredVideoScreen.Current is not { IsOpen: true };
 
     private static bool Shown(Button? b) => b != null && b.Interactable && b.Node.ActiveInHierarchy;
 

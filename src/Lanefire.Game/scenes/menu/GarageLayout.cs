@@ -114,14 +114,15 @@ namespace Lanefire.Game
                     car + new Vector2(side * 22 * PageScale, (-14 + (0.5f - 0.3125f) * 32) * PageScale), new Vector2(26, 32)));
 
             // Armour pips: one per armour level.
-            // The empty slots first, so the lit pips draw over them.
+            // The empty slots first, so the lit pips draw over them; they and the caption show on owned cars only.
+            var gauge = UiKit.Stretch(node, "ArmourGauge");
             for (int p = 0; p < Pips; p++)
             {
-                var back = UiKit.Image(node, "PipBack" + (p + 1), "Bar_Frame", new Vector2(0.5f, 1f), new Vector2((p - (Pips - 1) / 2f) * 42, -27), new Vector2(34, 30), sliced: true);
+                var back = UiKit.Image(gauge, "PipBack" + (p + 1), "Bar_Frame", new Vector2(0.5f, 1f), new Vector2((p - (Pips - 1) / 2f) * 42, -27), new Vector2(34, 30), sliced: true);
                 back.RaycastTarget = false;
             }
             var pips = UiKit.Rect(node, "MainDEF", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(Pips * 42, 36));
-            UiKit.Label(node, "ArmourCaption", "ARMOUR", 30, new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(300, 40), MenuKit.Muted, outline: 2);
+            UiKit.Label(gauge, "ArmourCaption", "ARMOUR", 30, new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(300, 40), MenuKit.Muted, outline: 2);
             for (int p = 0; p < Pips; p++)
             {
                 var pip = UiKit.Image(pips, "Pip" + (p + 1), "Bar_Fill", new Vector2(0.5f, 0.5f), new Vector2((p - (Pips - 1) / 2f) * 42, 0), new Vector2(26, 22), sliced: true);
@@ -130,6 +131,7 @@ namespace Lanefire.Game
                 pip.Node.SetActive(false);
             }
             page._MainDEF = pips;
+            page._ArmourGauge = gauge;
             node.SetActive(true);
             return page;
         }

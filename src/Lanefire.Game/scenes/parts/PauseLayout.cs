@@ -12,7 +12,8 @@ public static class PauseLayout
     public const int SortOrder = 900;
 
     private static readonly Vector2 ButtonSize = new(640, 140);
-    private static readonly Color ConfirmDim = Color.Rgb(6, 8, 14, 228);
+    /// <summary>The dim under the pause over the wreck's panel and under the leave question, which that panel (larger) would show through otherwise.</summary>
+    public static readonly Color DeepDim = Color.Rgb(6, 8, 14, 228);
 
     public static PauseUI Build()
     {
@@ -22,7 +23,8 @@ public static class PauseLayout
         var pause = canvas.AddComponent<PauseUI>();
 
         var menu = UiKit.Stretch(canvas, "PauseMenu");
-        UiKit.Backdrop(menu, "Dim", MenuKit.Dim).RaycastTarget = true;
+        pause._MenuDim = UiKit.Backdrop(menu, "Dim", MenuKit.Dim);
+        pause._MenuDim.RaycastTarget = true;
         var box = UiKit.Image(menu, "Box", "Panel_Dark", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(860, 1060), sliced: true);
         var ribbon = UiKit.Image(box.Node, "Header", "Panel_Header", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(820, 140), sliced: true);
         UiKit.Label(ribbon.Node, "Title", "PAUSED", 72, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 110), UiKit.Gold, outline: 4);
@@ -38,7 +40,7 @@ public static class PauseLayout
         // Leaving pays nothing of the run: asked once more, saying so. Asked from the wreck's panel
         // it stands over that panel, which is larger: a deeper dim keeps the question alone on screen.
         var confirm = UiKit.Stretch(canvas, "PauseConfirm");
-        UiKit.Backdrop(confirm, "Dim", ConfirmDim).RaycastTarget = true;
+        UiKit.Backdrop(confirm, "Dim", DeepDim).RaycastTarget = true;
         var ask = UiKit.Image(confirm, "Box", "Panel_Dark", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 660), sliced: true);
         var askRibbon = UiKit.Image(ask.Node, "Header", "Panel_Header", new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(820, 140), sliced: true);
         UiKit.Label(askRibbon.Node, "Title", "LEAVE THE RUN?", 68, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(780, 110), UiKit.Gold, outline: 4);
