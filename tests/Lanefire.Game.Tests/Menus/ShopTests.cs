@@ -382,6 +382,10 @@ public sealed class ShopTests
         Assert.Equal(1, world.Data._Gasoline);
         Assert.Equal(1, MenuStats.Current.Bought("adGasoline"));
         Assert.True(prompt.Node.ActiveSelf);
+        // Open still, it no longer says there is none.
+        world.Step();
+        Assert.Equal(NeedOil.ReadyTitle, prompt._Title!.Text);
+        Assert.Equal(NeedOil.ReadyText, prompt._Text!.Text);
         world.Tap("BackButton", prompt.Node);
         Assert.False(prompt.Node.ActiveSelf);
     }

@@ -17,7 +17,9 @@ namespace Lanefire.Game
             MenuKit.Register(diamonds);
 
             var oil = MenuKit.Panel<NeedOil>(canvas, UIType.NEED_OIL, animated: false);
-            var box = Prompt(oil, "NO GASOLINE", "No gasoline for a run.\nIt refills one unit per 5 minutes.", "Icon_Gasoline", 1000, out oil._BuyUIButton, out oil._BackButton);
+            var box = Prompt(oil, NeedOil.EmptyTitle, NeedOil.EmptyText, "Icon_Gasoline", 1000, out oil._BuyUIButton, out oil._BackButton);
+            oil._Title = box.FindDeep("Title")?.GetComponent<Label>();
+            oil._Text = box.FindDeep("Text")?.GetComponent<Label>();
             oil._AdButtom = MenuKit.Button(box, "GasolineAdButton", "Btn_Orange", "", new Vector2(0.5f, 0f), new Vector2(0, 275), new Vector2(560, 130), static () => { });
             UiKit.Image(oil._AdButtom.Node, "Video", "Icon_Video", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(90, 90)).PreserveAspect = true;
             UiKit.Label(oil._AdButtom.Node, "Caption", "WATCH: +1", 50, new Vector2(0f, 0.5f), new Vector2(140, 0), new Vector2(300, 90), UiKit.Paper, TextAlign.MiddleLeft, outline: 3);
