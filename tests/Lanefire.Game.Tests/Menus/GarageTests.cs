@@ -179,11 +179,13 @@ public sealed class GarageTests
         Assert.Equal(20, world.Data._Diamonds);
         Assert.False(skins._BuyButton.Node.ActiveSelf); // none left to buy
         Assert.Equal(2, MenuStats.Current.Bought("skin"));
+        Assert.True(skins._Notice.Node.ActiveInHierarchy);
 
         var seen = new List<string>();
         for (int i = 0; i < 3; i++)
         {
             world.Tap("SkinSwitchButton");
+            Assert.False(skins._Notice.Node.ActiveInHierarchy); // what it asked for is done
             seen.Add(car.SkinName!);
             Assert.EndsWith(car.SkinName!, page._CarImage!.Sprite!.Name);
         }
