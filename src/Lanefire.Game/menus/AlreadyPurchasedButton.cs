@@ -34,6 +34,9 @@ public class AlreadyPurchasedButton : Component
     private System.Numerics.Vector2 _pricePlace;
     private float _maxShift;
     private bool _placeKnown;
+    private Color _priceColor;
+    /// <summary>The colour of "MAX", the same as the item shop's mark.</summary>
+    public Color MaxColor = Color.White;
 
     protected override void Awake()
     {
@@ -51,10 +54,12 @@ public class AlreadyPurchasedButton : Component
             if (_Up?.GetComponent<RectTransform>() is not { } button) return;
             _placeKnown = true;
             _pricePlace = rt.AnchoredPosition;
+            _priceColor = _Price.Color;
             float centre = rt.AnchoredPosition.X + (0.5f - rt.Pivot.X) * rt.SizeDelta.X;
             _maxShift = button.SizeDelta.X * 0.5f - centre;
         }
         _Price.Align = top ? TextAlign.MiddleCenter : TextAlign.MiddleLeft;
+        _Price.Color = top ? MaxColor : _priceColor;
         rt.AnchoredPosition = top ? _pricePlace + new System.Numerics.Vector2(_maxShift, 0f) : _pricePlace;
     }
 
