@@ -17,6 +17,8 @@ public sealed class BindingsUI : Component
     public readonly List<Label> _KeyLabels = new();
     /// <summary>The line under the rows: how to bind, or why the key just pressed was refused.</summary>
     public Label? _Hint;
+    /// <summary>The hint's own colour, and the one a refusal stands out in.</summary>
+    public Color HintColor = Color.White, RefusalColor = Color.White;
 
     // The running engine's (each engine has its own).
     private static BindingsUI? _open
@@ -106,7 +108,11 @@ public sealed class BindingsUI : Component
         // A key that would clash with a fixed key is refused, and the wait goes on.
         if (key != "Escape" && KeyControls.Refusal(KeyControls.Actions[action], key) is { } why)
         {
-            if (_Hint != null) _Hint.Text = why;
+            if (_Hint != null)
+            {
+                _Hint.Text = why;
+                _Hint.Color = RefusalColor;
+            }
             return true;
         }
         _capturing = -1;
@@ -117,7 +123,11 @@ public sealed class BindingsUI : Component
 
     private void Show()
     {
-        if (_Hint != null) _Hint.Text = HintText;
+        if (_Hint != null)
+        {
+            _Hint.Text = HintText;
+            _Hint.Color = HintColor;
+        }
         for (int i = 0; i < _KeyLabels.Count && i < KeyControls.Actions.Length; i++)
             _KeyLabels[i].Text = i == _capturing ? Waiting : KeyNames.Display(KeyControls.Bound(KeyControls.Actions[i]));
     }
