@@ -97,8 +97,8 @@ public static class BattleSteadyRun
             if (pool.InstanceCount(kv.Key) != kv.Value) Console.WriteLine($"  pool grew after the warm-up: {kv.Key} {kv.Value} -> {pool.InstanceCount(kv.Key)}");
         var copies = new System.Text.StringBuilder();
         foreach (string n in pool.RegisteredNames)
-            if (pool.Pool.Account(n).Made > BattlePoolManager.Preload) copies.Append(' ').Append(n).Append(' ').Append(pool.Pool.Account(n).Made).Append(';');
-        Console.WriteLine($"  copies made, templates beyond {BattlePoolManager.Preload}:{copies}");
+            if (pool.Pool.Account(n).Made > pool.ReadyCopiesOf(n)) copies.Append(' ').Append(n).Append(' ').Append(pool.Pool.Account(n).Made).Append(" (ready ").Append(pool.ReadyCopiesOf(n)).Append(");");
+        Console.WriteLine($"  templates that made copies beyond their ready ones:{(copies.Length > 0 ? copies.ToString() : " none")}");
         for (int k = 0; k < allocCount; k++) Console.WriteLine($"  frame {allocFrames[k]} of the measured minute allocated {allocBytes[k]} B");
         Console.WriteLine($"  draw commands in the last frame: {battle.Engine.DrawList.Count}");
         battle.Dispose();

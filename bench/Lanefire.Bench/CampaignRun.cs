@@ -148,7 +148,7 @@ public static class CampaignRun
         }
 
         // The most copies each pooled template had (sampled; a copy beyond the preload is made in play).
-        private readonly Dictionary<string, int> _poolPeaks = new();
+        private readonly Dictionary<string, (int Made, int Ready)> _poolPeaks = new();
 
         private void NotePools()
         {
@@ -156,7 +156,7 @@ public static class CampaignRun
             foreach (string n in pool.RegisteredNames)
             {
                 int made = pool.Pool.Account(n).Made;
-                if (!_poolPeaks.TryGetValue(n, out int peak) || made > peak) _poolPeaks[n] = made;
+                if (!_poolPeaks.TryGetValue(n, out var peak) || made > peak.Made) _poolPeaks[n] = (made, pool.ReadyCopiesOf(n));
             }
         }
 
@@ -202,7 +202,7 @@ public static class CampaignRun
             foreach (string f in _found) Console.WriteLine("    " + f);
             var grown = new System.Text.StringBuilder();
             foreach (var kv in _poolPeaks)
-                if (kv.Value > BattlePoolManager.PreloadOf(kv.Key)) grown.Append($" {kv.Key} {kv.Value} (preload {BattlePoolManager.PreloadOf(kv.Key)});");
+                if (kv.Value.Made > kv.Value.Ready) grown.Append($" {kv.Key} {kv.Value.Made} (ready {kv.Value.Ready});");
             Console.WriteLine("  pooled templates that made copies in play:" + (grown.Length > 0 ? grown.ToString() : " none"));
             bool ok = AllocatingFrames == 0;
             Console.WriteLine(ok ? "  goal met: no frame allocated" : "  GOAL MISSED: frames allocated (see above; --trace names the call sites)");

@@ -8,6 +8,7 @@ namespace Lanefire.Desktop.Tests;
 /// when on (figures from the game's state, no undrawable log lines), gone again on the next F3,
 /// and a shown frame allocates nothing.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class DevOverlayTests
 {
     private static bool Shows(Engine engine, string text)

@@ -77,6 +77,20 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
         RegisterAll(_DropNode);
         RegisterAll(_BulletNode);
         RegisterAll(_NodeList);
+        ReserveEnemyFrame();
+    }
+
+    /// <summary>
+    /// Every enemy and lane marker the pool holds may ride on the enemies' frame at once: its list
+    /// of children gets room for them all now, rather than growing when the fifth one comes on.
+    /// </summary>
+    private void ReserveEnemyFrame()
+    {
+        var frame = EnemyFrame();
+        if (frame == null) return;
+        int room = frame.ChildCount + spawnPool.Account(WarningModel).Made;
+        for (int i = 0; i < _EnemyNode.Count; i++) room += spawnPool.Account(_EnemyNode[i].Name).Made;
+        frame.ReserveChildren(room);
     }
 
     private bool HasEnemyModel(string model, int from)
@@ -109,12 +123,22 @@ public class BattlePoolManager : MonoSingleton<BattlePoolManager>
         _ => Preload,
     };
 
-    /// <summary>Registers <paramref name="node"/> as a template of the pool with its ready copies (<see cref="PreloadOf"/>).</summary>
+    /// <summary>
+    /// Ready copies of each of the run's enemies: the most enemies on the road at once in the
+    /// busiest battles, since the draw by weight can make them all one kind (6 of one kind seen,
+    /// 8 enemies at once; see docs/performance.md).
+    /// </summary>
+    public const int EnemyPreload = 8;
+
+    /// <summary>Ready copies this run's pool starts with of <paramref name="templateName"/>: the enemies' own number, else <see cref="PreloadOf"/>.</summary>
+    public int ReadyCopiesOf(string templateName) => HasEnemyModel(templateName, 0) ? EnemyPreload : PreloadOf(templateName);
+
+    /// <summary>Registers <paramref name="node"/> as a template of the pool with its ready copies (<see cref="ReadyCopiesOf"/>).</summary>
     public void AddSpawnPoolNode(Node node)
     {
         if (node == null) return;
         if (spawnPool.HasTemplate(node.Name)) return;
-        spawnPool.Register(node, PreloadOf(node.Name));
+        spawnPool.Register(node, ReadyCopiesOf(node.Name));
         if (spawnPool.HasTemplate(node.Name)) _registered.Add(node.Name);
     }
 

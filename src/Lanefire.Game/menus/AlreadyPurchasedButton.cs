@@ -30,10 +30,37 @@ public class AlreadyPurchasedButton : Component
 
     private bool _hasNext = true;
 
+    // The price's place beside the currency icon, and how far "MAX" moves to stand in the middle.
+    private System.Numerics.Vector2 _pricePlace;
+    private float _maxShift;
+    private bool _placeKnown;
+    private Color _priceColor;
+    /// <summary>The colour of "MAX", the same as the item shop's mark.</summary>
+    public Color MaxColor = Color.White;
+
     protected override void Awake()
     {
         _LeveLength = 0.06666667f;
         if (_Up != null) _Up.OnClick += UpCallback;
+    }
+
+    // "MAX" has no icon beside it: across the middle of the button, not in the price's place.
+    private void PlacePrice(bool top)
+    {
+        if (_Price == null || _Price.GetComponent<RectTransform>() is not { } rt) return;
+        if (!_placeKnown)
+        {
+            // Read on first use: the layout sets the price's place after the component is added.
+            if (_Up?.GetComponent<RectTransform>() is not { } button) return;
+            _placeKnown = true;
+            _pricePlace = rt.AnchoredPosition;
+            _priceColor = _Price.Color;
+            float centre = rt.AnchoredPosition.X + (0.5f - rt.Pivot.X) * rt.SizeDelta.X;
+            _maxShift = button.SizeDelta.X * 0.5f - centre;
+        }
+        _Price.Align = top ? TextAlign.MiddleCenter : TextAlign.MiddleLeft;
+        _Price.Color = top ? MaxColor : _priceColor;
+        rt.AnchoredPosition = top ? _pricePlace + new System.Numerics.Vector2(_maxShift, 0f) : _pricePlace;
     }
 
     /// <summary>Fills the button from a level record: its level, its price times the car's weapon price, its currency.</summary>
@@ -51,6 +78,7 @@ public class AlreadyPurchasedButton : Component
         if (_LeveNumber != null) _LeveNumber.Text = "LV " + NumberTexts.Of(number);
         _PriceNumber = price;
         if (_Price != null) _Price.Text = AtTop ? "MAX" : NumberTexts.Of(price);
+        PlacePrice(AtTop);
         Node.SetActive(true);
         if (_Up != null) _Up.Interactable = !AtTop;
         SetMoneyType(IconType);

@@ -9,11 +9,16 @@ namespace Lanefire.Game;
 public sealed class BindingsUI : Component
 {
     public const string Waiting = "PRESS A KEY";
+    public const string HintText = "Click a key, then press the new one. Esc cancels.";
 
     public Button? _BackButton;
     public Button? _RestoreButton;
     public readonly List<Button> _KeyButtons = new();
     public readonly List<Label> _KeyLabels = new();
+    /// <summary>The line under the rows: how to bind, or why the key just pressed was refused.</summary>
+    public Label? _Hint;
+    /// <summary>The hint's own colour, and the one a refusal stands out in.</summary>
+    public Color HintColor = Color.White, RefusalColor = Color.White;
 
     // The running engine's (each engine has its own).
     private static BindingsUI? _open
@@ -100,6 +105,16 @@ public sealed class BindingsUI : Component
     {
         if (_capturing < 0) return false;
         int action = _capturing;
+        // A key that would clash with a fixed key is refused, and the wait goes on.
+        if (key != "Escape" && KeyControls.Refusal(KeyControls.Actions[action], key) is { } why)
+        {
+            if (_Hint != null)
+            {
+                _Hint.Text = why;
+                _Hint.Color = RefusalColor;
+            }
+            return true;
+        }
         _capturing = -1;
         if (key != "Escape") KeyControls.Bind(KeyControls.Actions[action], key);
         Show();
@@ -108,6 +123,11 @@ public sealed class BindingsUI : Component
 
     private void Show()
     {
+        if (_Hint != null)
+        {
+            _Hint.Text = HintText;
+            _Hint.Color = HintColor;
+        }
         for (int i = 0; i < _KeyLabels.Count && i < KeyControls.Actions.Length; i++)
             _KeyLabels[i].Text = i == _capturing ? Waiting : KeyNames.Display(KeyControls.Bound(KeyControls.Actions[i]));
     }

@@ -42,6 +42,9 @@ public class CarUpgradeSkinSwitch : Component
     {
         var car = PlayerDataManager.Instance._Data?.GetSelectCarData();
         if (car == null || _Data == null) return;
+        // The notice asked for this switch: done, it goes.
+        CancelInvoke(nameof(HideNotice));
+        HideNotice();
         car.SkinReplacement();
         _CarUpgradeList?.SetCarSkin(_Data.Id, _Data.SkinName ?? "");
     }

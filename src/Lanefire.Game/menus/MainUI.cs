@@ -61,9 +61,14 @@ public partial class MainUI : UIBase
         _RewardButton?.Node.SetActive(waiting > 0);
         if (_RewardCount != null) _RewardCount.Text = NumberTexts.Of(waiting);
         if (_LeveText != null) _LeveText.Text = NumberTexts.Of(PlayerLevelNumber.Shown(data?._LevelConfig?.Level ?? 0));
-        if (_HonorText != null) _HonorText.Text = NumberTexts.Of(data?._Prestige ?? 0);
+        if (_HonorText != null) _HonorText.Text = NoRunYet(data) ? NoRunYetText : NumberTexts.Of(data!._Prestige);
         if (_HonorBestText != null) _HonorBestText.Text = BestLine(data);
     }
+
+    /// <summary>The last run's prestige before there was any run: a dash, not a 0 that reads as a poor run.</summary>
+    public const string NoRunYetText = "–";
+
+    private static bool NoRunYet(PlayerData? data) => data == null || data._Prestige == 0 && data._PrestigeStage <= 0;
 
     /// <summary>"STAGE 2 BEST 387" for the stage of the last run; empty while that stage or its best is not known.</summary>
     public static string BestLine(PlayerData? data)

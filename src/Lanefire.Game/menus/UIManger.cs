@@ -33,6 +33,9 @@ public partial class UIManger : MonoSingleton<UIManger>
         Log.Info(type);
         if (type == UIType.SHOP_UI)
         {
+            // A top bar "+" pressed in the shop itself: it is open already, and opening it again
+            // would replay its entrance.
+            if (_UIList.TryGetValue(type, out var open) && open is { _HideState: true, IsShown: true }) return;
             // The shop opened from anywhere but the main menu clears every other panel first.
             if (!_UIList.TryGetValue(UIType.MAIN_UI, out var main))
             {

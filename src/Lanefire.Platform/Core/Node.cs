@@ -83,6 +83,12 @@ public sealed partial class Node
 
     public Node GetChild(int index) => _children[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children in all, so a node that takes in pooled
+    /// copies in play (a frame they ride on) does not grow its list then.
+    /// </summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public int SiblingIndex => _parent != null ? _parent._children.IndexOf(this) : Scene.Roots.IndexOf(this);
 
     /// <summary>Moves the node to the end of its parent's children (drawn on top among siblings).</summary>

@@ -1,6 +1,7 @@
 namespace Lanefire.Game.Tests.Audio;
 
 /// <summary>The kept sound service on the silent backend, stepped at 60 frames a second.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class AudioControllerTests
 {
     private const float Frame = 1f / 60f;

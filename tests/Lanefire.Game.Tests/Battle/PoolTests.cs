@@ -19,10 +19,11 @@ public sealed class PoolTests : IDisposable
             "EnemyGunTruck02", "EnemyChariot03", "EnemyTank02", "Warning", "DropModel", "FallScattered", "playerBullet01", "EnemyBullet01",
             "JavelinBulle", "ElectricSawBulle", "PlayerMissileBulle", "PlayeBulletEffect", "DeathEffect" };
         Assert.Equal(expected, pool.RegisteredNames);
-        foreach (string name in expected) Assert.Equal(BattlePoolManager.PreloadOf(name), pool.InstanceCount(name));
-        // The busiest bullets and effects start at their measured peaks, the rest at four.
+        foreach (string name in expected) Assert.Equal(pool.ReadyCopiesOf(name), pool.InstanceCount(name));
+        // The busiest bullets and effects start at their measured peaks, enemies at the most on the road at once, the rest at four.
         Assert.Equal(64, BattlePoolManager.PreloadOf("PlayeBulletEffect"));
-        Assert.Equal(BattlePoolManager.Preload, pool.InstanceCount("EnemyTruck01"));
+        Assert.Equal(BattlePoolManager.EnemyPreload, pool.InstanceCount("EnemyTruck01"));
+        Assert.Equal(BattlePoolManager.Preload, pool.InstanceCount("Warning"));
 
         var e = pool.GetEnemy(20042)!;
         Assert.Equal(20042, e._EnemyConfig.enemyId);
@@ -31,18 +32,16 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void After_the_warm_up_a_busy_run_makes_no_more_copies()
+    public void A_busy_run_makes_no_copy_beyond_the_ready_ones()
     {
         _run.IntoBattle(4).WavesOnly();
         _run.Invincible = true;
-        // Coin rings and buffs come at random: the most seen at once takes longer to reach.
-        _run.Sweep(60 * 40);
-        int made = _run.Pool.Pool.CreatedBeyondPreload;
-        var counts = _run.Pool.RegisteredNames.ToDictionary(n => n, n => _run.Pool.InstanceCount(n));
-        // Up to just before the win, whose blast of every enemy at once is a peak of its own.
-        _run.Sweep(60 * 15);
-        Assert.Equal(made, _run.Pool.Pool.CreatedBeyondPreload);
-        foreach (var kv in counts) Assert.True(kv.Value == _run.Pool.InstanceCount(kv.Key), $"{kv.Key}: {kv.Value} -> {_run.Pool.InstanceCount(kv.Key)}");
+        // Up to just before the win, whose blast of every enemy at once is a peak of its own. A
+        // copy made in play is an allocation there: the ready copies must cover every peak.
+        _run.Sweep(60 * 55);
+        foreach (string n in _run.Pool.RegisteredNames)
+            Assert.True(_run.Pool.ReadyCopiesOf(n) == _run.Pool.InstanceCount(n), $"{n}: {_run.Pool.ReadyCopiesOf(n)} ready -> {_run.Pool.InstanceCount(n)}");
+        Assert.Equal(0, _run.Pool.Pool.CreatedBeyondPreload);
         Assert.True(BattleStats.Current.BulletsFired > 500 && BattleStats.Current.EnemiesSpawned > 50);
         Assert.Equal(0, _run.ErrorCount);
     }

@@ -93,11 +93,17 @@ public sealed class GarageTests
         });
         var garage = Open(world);
         var button = garage._AlreadyPurchased!._Weapon!;
+        float CentreX(Component c) => c.GetComponent<RectTransform>()!.GetWorldRect().Center.X;
+        // A price stands right of its currency icon.
+        Assert.True(CentreX(button._Price!) > CentreX(button._Up!) + 10f);
         world.Tap(button.Node.Name + "Up");
         Assert.Equal(15, world.Data.GetSelectCarData().MainWeaponLevel.Leve);
         Assert.Equal(1f, button._Leve!.Value, 4);
         Assert.False(button._Up!.Interactable);
         Assert.Equal("MAX", button._Price!.Text);
+        // "MAX" has no icon: it stands across the middle of the button.
+        Assert.Equal(CentreX(button._Up), CentreX(button._Price), 1);
+        Assert.Equal(TextAlign.MiddleCenter, button._Price.Align);
     }
 
     // The last record of a chain, and a record whose next one is missing from the configuration.
@@ -179,11 +185,13 @@ public sealed class GarageTests
         Assert.Equal(20, world.Data._Diamonds);
         Assert.False(skins._BuyButton.Node.ActiveSelf); // none left to buy
         Assert.Equal(2, MenuStats.Current.Bought("skin"));
+        Assert.True(skins._Notice.Node.ActiveInHierarchy);
 
         var seen = new List<string>();
         for (int i = 0; i < 3; i++)
         {
             world.Tap("SkinSwitchButton");
+            Assert.False(skins._Notice.Node.ActiveInHierarchy); // what it asked for is done
             seen.Add(car.SkinName!);
             Assert.EndsWith(car.SkinName!, page._CarImage!.Sprite!.Name);
         }

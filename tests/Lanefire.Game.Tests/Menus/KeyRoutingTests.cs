@@ -258,6 +258,28 @@ public sealed class KeyRoutingTests : IDisposable
         Assert.False(Within(ui.WidgetAt(ui.Focus.Current!.Value.Center)!.Node, second));
     }
 
+    [Theory]
+    [InlineData(KeyControls.DriveAction, "P", "P always pauses")]          // it would pause as well
+    [InlineData(KeyControls.LeftAction, "D", "D always steers right")]     // both ways at once
+    [InlineData(KeyControls.PauseAction, "Space", "SPACE drives")]         // the swap would leave Drive on Esc
+    public void A_key_that_would_clash_with_a_fixed_key_is_refused_with_the_reason_and_the_wait_goes_on(string action, string key, string why)
+    {
+        _world.Tap("SettingButton");
+        _world.Wait(1f);
+        _world.Panel<SettingUI>(UIType.SETTINGUI)._ControlsButton!.Click();
+        var bindings = BindingsUI.OpenNow!;
+        int i = Array.IndexOf(KeyControls.Actions, action);
+        bindings._KeyButtons[i].Click();
+        Tap(key);
+        foreach (string a in KeyControls.Actions) Assert.Equal(KeyControls.DefaultFor(a), KeyControls.Bound(a));
+        Assert.StartsWith(why, bindings._Hint!.Text);
+        Assert.Equal(i, bindings.CapturingAction);
+        Tap("Q"); // a free key still binds
+        Assert.Equal("Q", KeyControls.Bound(action));
+        Assert.Equal(BindingsUI.HintText, bindings._Hint.Text);
+        bindings._RestoreButton!.Click();
+    }
+
     private static bool Within(Node node, Node root)
     {
         for (Node? n = node; n != null; n = n.Parent)

@@ -106,6 +106,20 @@ public sealed class MainMenuTests
     }
 
     [Theory]
+    [InlineData(0, 0, MainUI.NoRunYetText)] // a new player has no last run yet
+    [InlineData(0, 1, "0")]                 // a settled run that earned nothing
+    [InlineData(312, 0, "312")]             // a save from before the run's stage was kept
+    public void The_last_run_s_prestige_reads_a_dash_until_there_was_a_run(int prestige, int stage, string shown)
+    {
+        using var world = new MenuWorld(d =>
+        {
+            d._Prestige = prestige;
+            d._PrestigeStage = stage;
+        });
+        Assert.Equal(shown, world.Panel<MainUI>(UIType.MAIN_UI)._HonorText!.Text);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_header_shows_the_selected_car_in_the_look_it_drives_in(bool switchedInTheGarage)

@@ -109,6 +109,19 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_top_bar_plus_in_the_shop_leaves_the_shop_as_it_is()
+    {
+        _world.Tap("ShopButton");
+        _world.Wait(1f);
+        var shop = _world.Panel(UIType.SHOP_UI);
+        int opened = MenuStats.Current.Opened(UIType.SHOP_UI);
+        _world.Top._Money!._AddButton!.Click();
+        _world.Step();
+        Assert.True(shop.Node.ActiveSelf);
+        Assert.Equal(opened, MenuStats.Current.Opened(UIType.SHOP_UI)); // not opened (and cleared) again
+    }
+
+    [Fact]
     public void The_shop_from_the_main_menu_opens_above_it()
     {
         _world.Manager.OpenUI(UIType.SHOP_UI);

@@ -1,5 +1,6 @@
 namespace Lanefire.Game.Tests.Profile;
 
+[Collection(AllocationCounting.Name)]
 public sealed class GasolineTests : IDisposable
 {
     private const long Step = 3_000_000_000L; // five minutes in 100-ns ticks
@@ -263,16 +264,12 @@ public sealed class GasolineTests : IDisposable
             }
         }
 
-        // One refill step and a little more: every countdown text once, the check's schedule entry,
-        // and the first grant, which may be the first this process ever makes (tests run side by
-        // side, so no earlier test need have met its types).
-        Step(330);
-        Assert.Equal(3, data._Gasoline);
+        Step(300); // one refill step: every countdown text once, the check's schedule entry
         long before = GC.GetAllocatedBytesForCurrentThread();
         Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(4, data._Gasoline); // one more unit granted on the way, the next still counting down
+        Assert.Equal(3, data._Gasoline); // one unit granted on the way, the next still counting down
         Assert.Equal(0, allocated);
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Lanefire.Platform.Tests.Core;
 
 /// <summary>Update and draw order do not depend on what was disabled and enabled when.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class StableOrderTests
 {
     private readonly Engine _engine = Engine.Start();

@@ -1,5 +1,6 @@
 namespace Lanefire.Platform.Tests.Core;
 
+[Collection(AllocationCounting.Name)]
 public sealed class TreeWalkTests
 {
     private readonly Engine _engine = Engine.Start();

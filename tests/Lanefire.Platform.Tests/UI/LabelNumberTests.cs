@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Lanefire.Platform.Tests.UI;
 
 /// <summary>A counter's number is drawn from the label's own digits: any value, no string made per change.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class LabelNumberTests
 {
     private readonly Engine _engine = Engine.Start();

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Lanefire.Platform.Tests.UI;
 
+[Collection(AllocationCounting.Name)]
 public class UiDrawingTests
 {
     private readonly Engine _engine = Engine.Start();

@@ -62,6 +62,41 @@ public sealed class KeyControls
         foreach (string a in Actions) PlayerPreferences.SetBinding(a, DefaultFor(a));
     }
 
+    /// <summary>The action a fixed second key always does whatever is bound (P and Esc pause …), or null.</summary>
+    public static string? FixedAction(string key) => key switch
+    {
+        "P" or "Escape" or KeyInput.PadStart => PauseAction,
+        "Up" or "W" => DriveAction,
+        "A" => LeftAction,
+        "D" => RightAction,
+        _ => null,
+    };
+
+    /// <summary>
+    /// Why <paramref name="key"/> cannot be bound to <paramref name="action"/>, or null when it can:
+    /// a fixed key of another action (P bound to Drive would pause too), or a swap that would hand
+    /// the other action a fixed key of a third one (Pause on Space would leave Drive on Esc).
+    /// </summary>
+    public static string? Refusal(string action, string key)
+    {
+        if (FixedAction(key) is { } owner && owner != action) return KeyNames.Display(key) + " always " + Doing(owner) + ": choose another key.";
+        string old = Bound(action);
+        foreach (string other in Actions)
+        {
+            if (other == action || Bound(other) != key) continue;
+            if (FixedAction(old) is { } kept && kept != other) return KeyNames.Display(key) + " " + Doing(other) + ": choose a free key.";
+        }
+        return null;
+    }
+
+    private static string Doing(string action) => action switch
+    {
+        DriveAction => "drives",
+        LeftAction => "steers left",
+        RightAction => "steers right",
+        _ => "pauses",
+    };
+
     /// <summary>Binds <paramref name="key"/> to <paramref name="action"/>; an action that held that key takes the old one (a swap).</summary>
     public static void Bind(string action, string key)
     {

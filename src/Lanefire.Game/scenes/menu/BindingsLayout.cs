@@ -28,7 +28,9 @@ public static class BindingsLayout
             ui._KeyLabels.Add(label);
         }
         ui._RestoreButton = MenuKit.Button(content, "RestoreButton", "Btn_Orange", "RESTORE DEFAULTS", new Vector2(0.5f, 1f), new Vector2(0, y - RowHeight / 2f), new Vector2(620, RowHeight), static () => { }, 52f);
-        UiKit.Label(content, "Hint", "Click a key, then press the new one. Esc cancels.", 40, new Vector2(0.5f, 1f), new Vector2(0, y - RowStep - 40f), new Vector2(1000, 60), MenuKit.Muted, outline: 2);
+        ui._Hint = UiKit.Label(content, "Hint", BindingsUI.HintText, 40, new Vector2(0.5f, 1f), new Vector2(0, y - RowStep - 40f), new Vector2(1000, 60), MenuKit.Muted, outline: 2);
+        ui.HintColor = MenuKit.Muted;
+        ui.RefusalColor = UiKit.Gold;
         return ui;
     }
 }

@@ -216,6 +216,7 @@ namespace Lanefire.Game
             b._Leve = ShopKit.Bar(node, "LevelBar", new Vector2(0f, 0f), new Vector2(200, 40), new Vector2(480, 44));
             b._Up = ShopKit.PriceButton(node, name + "Up", "Btn_Green", "Icon_Money", new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(280, 140), out var price, out var money);
             b._Price = price;
+            b.MaxColor = UiKit.Gold;
             b._MoneyTypeIcon = money;
             b._MoneyTypeIconList.Add(Sprites.Get("Icon_Money"));
             b._MoneyTypeIconList.Add(Sprites.Get("Icon_Diamond"));

@@ -38,8 +38,10 @@ namespace Lanefire.Game
         {
             float top = -index * (SectionHeight + 20);
             UiKit.Label(content, "Caption" + index, title, 46, new Vector2(0.5f, 1f), new Vector2(0, top), new Vector2(1000, 60), UiKit.Gold, outline: 3);
-            float width = ids.Count == 3 ? 320f : 242f;
-            float step = width + 16f;
+            // Every row spans the same width, so the rows of three and of four line up at both edges.
+            const float row = 992f, gap = 16f;
+            float width = (row - gap * (ids.Count - 1)) / Math.Max(1, ids.Count);
+            float step = width + gap;
             for (int i = 0; i < ids.Count; i++)
             {
                 float x = (i - (ids.Count - 1) / 2f) * step;

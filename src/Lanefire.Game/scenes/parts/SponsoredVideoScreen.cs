@@ -31,7 +31,9 @@ namespace Lanefire.Game
             car.PreserveAspect = true;
             var logo = UiKit.Image(film, "Logo", "Logo", new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(600, 220));
             logo.PreserveAspect = true;
-            UiKit.Label(film, "Slogan", "TURBO WAX: A SHINE THAT OUTRUNS THE ROAD", 34, new Vector2(0.5f, 0.68f), Vector2.Zero, new Vector2(880, 60), UiKit.Paper, outline: 3);
+            // A dark band under the slogan: over the lane markings its letters were hard to make out.
+            UiKit.Backdrop(UiKit.Rect(film, "SloganBand", new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(912, 66)), "Shade", Color.Rgb(12, 16, 26, 200));
+            UiKit.Label(film, "Slogan", "TURBO WAX: A SHINE THAT OUTRUNS THE ROAD", 34, new Vector2(0.5f, 0.66f), Vector2.Zero, new Vector2(880, 60), UiKit.Paper, outline: 3);
             var reel = film.AddComponent<Animator>();
             reel.UnscaledTime = true;
             reel.Controller = ReelAnimation();
