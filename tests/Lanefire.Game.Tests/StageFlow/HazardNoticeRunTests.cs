@@ -65,6 +65,8 @@ public sealed class HazardNoticeRunTests
             }
             foreach (var m in flow._MissileGroup!._MissileList)
             {
+                // A missile put away (landed, exploded, called off) starts its next launch unannounced.
+                if (!m.Node.ActiveSelf) warnedAt.Remove(m);
                 if (m._MissileWarning.ActiveInHierarchy) warnedAt.TryAdd(m, now);
                 if (!(m._MoveState && m.Node.Position.Y <= line)) { crossed.Remove(m); continue; }
                 if (!crossed.Add(m)) continue;
