@@ -10,11 +10,13 @@ namespace Lanefire.Game
     /// </summary>
     public static class StageFlowTemplates
     {
-        // Sorting orders: missiles with the other enemy projectiles; their markers and the banner above
-        // everything on the road, because they are what a player must see in time.
+        // Sorting orders: missiles with the other enemy projectiles; their markers above everything on
+        // the road, because they are what a player must see in time. The arrival banner is a band
+        // painted across the road, under the traffic: drawn over it, it hid the blades, missiles and
+        // red bullets crossing it for its 2.5 s.
         public const int MissileOrder = 14;
         public const int MissileWarningOrder = 26;
-        public const int BannerOrder = 27;
+        public const int BannerOrder = 8;
         public const int LaneGlowOrder = 3;
         /// <summary>From the 90 % line down past the car's line on the tallest screens.</summary>
         public const float LaneGlowLength = 12f;
