@@ -58,6 +58,15 @@ public class FallScattered : DropBase
         if (Vector2.Distance(Node.Position, target) < ArriveDistance) _InitPoint = true;
     }
 
+    /// <summary>
+    /// A coin that touched the car while it lay wrecked was left alone, and the pull keeps it on the
+    /// car from the revival on, so no new touch begins: it is taken while it touches a car that is back.
+    /// </summary>
+    protected override void OnContactStay(Collider other)
+    {
+        if (other.Node.Layer == BattleLayers.CAR) CollisionEnterCallback();
+    }
+
     public override void CollisionEnterCallback()
     {
         // While the car lies wrecked a coin is left alone and keeps falling.

@@ -91,10 +91,14 @@ public sealed class BalanceReportTests : IDisposable
 
     /// <summary>Two careers of ten stages: runs per stage 1, then 2 … 10 rising, each run ten minutes of play and menus.</summary>
     private static List<Sim.CampaignStep> TenStageCareers(Func<int, int> runsAt, int carAtFive = 10002, int waitSeconds = 0) =>
+        TenStageCareers((_, stage) => runsAt(stage), carAtFive, waitSeconds);
+
+    /// <summary>The same with each career's own runs per stage (career 1 and 2).</summary>
+    private static List<Sim.CampaignStep> TenStageCareers(Func<int, int, int> runsAt, int carAtFive = 10002, int waitSeconds = 0) =>
         Enumerable.Range(1, 2).SelectMany(career => Enumerable.Range(1, 10).Select(stage => new Sim.CampaignStep
         {
-            Campaign = career, Stage = stage, Runs = runsAt(stage), Won = true,
-            Car = stage >= 5 ? carAtFive : 10001, PlaySeconds = 120 * runsAt(stage), WaitSeconds = waitSeconds, DiamondsGained = 10,
+            Campaign = career, Stage = stage, Runs = runsAt(career, stage), Won = true,
+            Car = stage >= 5 ? carAtFive : 10001, PlaySeconds = 120 * runsAt(career, stage), WaitSeconds = waitSeconds, DiamondsGained = 10,
         })).ToList();
 
     [Fact]
@@ -106,10 +110,20 @@ public sealed class BalanceReportTests : IDisposable
         var good = Curve(TenStageCareers(s => s == 1 ? 1 : (s + 2) / 3 + 1));
         Assert.Equal(VerdictStatus.Pass, good.Status);
         Assert.Contains(good.Figures, f => f.StartsWith("runs for the campaign: median 31") && f.EndsWith('✓'));
+        Assert.Contains("runs per stage (median): 1: 1, 2: 2, 3: 2, 4: 3, 5: 3, 6: 3, 7: 4, 8: 4, 9: 4, 10: 5", good.Figures);
+
+        // The climb is judged on the means within the careers' spread: a dip inside it is noise (stage 6's
+        // careers needed 1 and 7 runs), a dip beyond it or a curve that never rises past stage 2 is not.
+        var noisy = Curve(TenStageCareers((career, s) => s == 6 ? (career == 1 ? 1 : 7) : s == 5 ? 5 : s == 1 ? 1 : Math.Max(2, s - 1)));
+        Assert.Contains(noisy.Figures, f => f.StartsWith("runs per stage (mean ± standard error): 1: 1.00 ± 0.00, 2: 2.00 ± 0.00") && f.Contains("6: 4.00 ± 3.00") && f.EndsWith('✓'));
+        var flat = Curve(TenStageCareers(s => 1));
+        Assert.Contains(flat.Figures, f => f.StartsWith("runs per stage (mean") && f.Contains("no rise from stage 2 to 10") && f.EndsWith('✗'));
+        var last = Curve(TenStageCareers(s => s == 10 ? 3 : s == 1 ? 1 : 4));
+        Assert.Contains(last.Figures, f => f.StartsWith("runs per stage (mean") && f.Contains("stage 10 not the most") && f.EndsWith('✗'));
         Assert.Contains("diamonds gained over the campaign: median 100 (min 100 … max 100)", good.Figures);
 
         // Stage 6 easier than stage 5; no second car; the waits for gasoline pass three hours.
-        Assert.Contains(Curve(TenStageCareers(s => s == 6 ? 1 : s)).Figures, f => f.StartsWith("runs per stage") && f.EndsWith('✗'));
+        Assert.Contains(Curve(TenStageCareers(s => s == 6 ? 1 : s)).Figures, f => f.StartsWith("runs per stage (mean") && f.Contains("easier than the stage before: 6") && f.EndsWith('✗'));
         Assert.Contains(Curve(TenStageCareers(s => s, carAtFive: 10001)).Figures, f => f.StartsWith("careers driving a second car") && f.EndsWith('✗'));
         var slow = Curve(TenStageCareers(s => s == 1 ? 1 : 2, waitSeconds: 1200));
         Assert.Equal(VerdictStatus.Fail, slow.Status);

@@ -74,7 +74,7 @@ public class ValidatorFaultTableTests
         { "stage enemy unknown", d => Stage(d, 2).enemy = new[] { 20021, 99999 },
             "BattleConfig 2: enemy 99999 does not exist in EnemyConfig" },
         { "rival ladder going down", d => Rival(d, 103).honorValue = 60,
-            "BattleConfig 1: rival 103 needs less prestige (60) than the one before it (186)" },
+            "BattleConfig 1: rival 103 needs less prestige (60) than the one before it (180)" },
         { "stage of no length", d => Stage(d, 1).distance = 0,
             "BattleConfig 1: distance must be positive" },
         { "stage boss unknown", d => Stage(d, 1).bossID = 9,

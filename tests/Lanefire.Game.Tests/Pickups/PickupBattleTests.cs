@@ -55,6 +55,23 @@ public sealed class PickupBattleTests : IDisposable
     }
 
     [Fact]
+    public void Coins_that_reach_the_car_while_it_lies_wrecked_are_paid_once_it_is_revived()
+    {
+        _run.IntoBattle();
+        _run.Invincible = true;
+        _run.Sweep(30);
+        int money = _run.Session._TempMoney;
+        var coins = Assets.Scripts.Manager.ConfigManager.Instance.GetItemConfigDataById(50002)!;
+        _run.Session.SetState(BattleState.DEATH);
+        _run.Pool.GetDropFall(coins.number, _run.Car.Node.Position3(), coins.itemId);
+        _run.Steps(2);
+        Assert.Equal(money, _run.Session._TempMoney);
+        _run.Session.SetState(BattleState.REBIRTH);
+        _run.Sweep(60);
+        Assert.Equal(money + coins.number * coins.value01, _run.Session._TempMoney);
+    }
+
+    [Fact]
     public void A_points_bonus_picked_up_doubles_the_coins_of_a_ring_and_the_settlement_pays_the_doubled_money()
     {
         _run.IntoBattle();

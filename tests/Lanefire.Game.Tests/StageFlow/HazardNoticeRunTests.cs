@@ -13,7 +13,8 @@ public sealed class HazardNoticeRunTests
     private const float Notice = 0.7f;
 
     [Theory]
-    [InlineData(3, 4)]
+    // Stage 3's saw thrower is rare in the draw: a seed whose run meets its blades.
+    [InlineData(3, 3)]
     [InlineData(4, 11)]
     [InlineData(6, 11)]
     [InlineData(10, 11)]

@@ -10,6 +10,7 @@ internal sealed record CampaignStageSummary(
     int Stage,
     Share Won,
     double RunsMedian,
+    double RunsMean,
     double RunsMin,
     double RunsMax,
     double MoneyPerRunMedian,
@@ -37,7 +38,7 @@ internal sealed record CampaignStageSummary(
             var runs = list.Select(s => (double)s.Runs).ToList();
             result.Add(new CampaignStageSummary(group.Key,
                 new Share(list.Count(s => s.Won), list.Count),
-                Stats.Median(runs), runs.Min(), runs.Max(),
+                Stats.Median(runs), Stats.Mean(runs), runs.Min(), runs.Max(),
                 perRun, Stats.Median(list.Select(s => (double)s.MoneySpent).ToList()),
                 Stats.Median(afford), afford.Count > 0 ? afford.Min() : double.NaN, afford.Count > 0 ? afford.Max() : double.NaN,
                 Stats.Median(list.Select(s => (double)s.Level).ToList()),

@@ -22,6 +22,8 @@ internal static class PromiseChecks
     public const double CareerRunsMax = 40;
     public const double CareerHoursMax = 3;
     public const int SecondCarByStage = 4;
+    /// <summary>A difference between two stages' mean runs smaller than this many standard errors is noise.</summary>
+    public const double NoiseSigmas = 2;
 
     /// <summary>A stage is "won by" a policy when at least this share of its runs win.</summary>
     public const double WonByPercent = 90;
@@ -94,19 +96,25 @@ internal static class PromiseChecks
         parts.Add(runsOk ? VerdictStatus.Pass : VerdictStatus.Fail);
         parts.Add(hoursOk ? VerdictStatus.Pass : VerdictStatus.Fail);
 
-        var medians = new SortedDictionary<int, double>();
-        foreach (var g in steps.GroupBy(s => s.Stage)) medians[g.Key] = Stats.Median(g.Select(s => (double)s.Runs).ToList());
-        bool rising = true;
-        double prev = double.NegativeInfinity;
-        foreach (var (stage, m) in medians)
-        {
-            if (stage < 2) continue;
-            if (m < prev) rising = false;
-            prev = m;
-        }
-        bool lastHardest = medians.TryGetValue(LastStage, out double last) && medians.Where(kv => kv.Key >= 2).All(kv => kv.Value <= last);
-        figures.Add("runs per stage (median): " + string.Join(", ", medians.Select(kv => string.Create(C, $"{kv.Key}: {kv.Value:0.#}"))) + Mark(rising && lastHardest));
-        parts.Add(rising && lastHardest ? VerdictStatus.Pass : VerdictStatus.Fail);
+        // A career's runs at a stage are mostly 1 and now and then more, so the median sits at 1 until
+        // a stage is lost more often than won: the mean shows the climb. Judged within the noise of the
+        // careers simulated: a stage counts as easier than the one before only when its mean falls by
+        // more than twice the standard error of the difference, and the curve must rise from stage 2
+        // to the last by more than that.
+        var byStage = steps.GroupBy(s => s.Stage).OrderBy(g => g.Key).ToDictionary(g => g.Key, g => g.Select(s => (double)s.Runs).ToList());
+        var medians = byStage.ToDictionary(kv => kv.Key, kv => Stats.Median(kv.Value));
+        var means = byStage.ToDictionary(kv => kv.Key, kv => Stats.Mean(kv.Value));
+        var errors = byStage.ToDictionary(kv => kv.Key, kv => Stats.StandardError(kv.Value));
+        double Noise(int a, int b) => NoiseSigmas * Math.Sqrt(errors[a] * errors[a] + errors[b] * errors[b]);
+        var falls = byStage.Keys.Where(st => st > 2 && byStage.ContainsKey(st - 1) && means[st] < means[st - 1] - Noise(st, st - 1)).ToList();
+        bool lastHardest = means.TryGetValue(LastStage, out double last) && means.Where(kv => kv.Key >= 2).All(kv => kv.Value <= last);
+        bool rises = lastHardest && means.ContainsKey(2) && last - means[2] > Noise(LastStage, 2);
+        bool curveOk = falls.Count == 0 && lastHardest && rises;
+        figures.Add("runs per stage (mean ± standard error): " + string.Join(", ", means.Select(kv => string.Create(C, $"{kv.Key}: {kv.Value:0.00} ± {errors[kv.Key]:0.00}")))
+            + (falls.Count > 0 ? "; easier than the stage before: " + string.Join(", ", falls) : "")
+            + (!lastHardest ? $"; stage {LastStage} not the most" : !rises ? $"; no rise from stage 2 to {LastStage} beyond the noise" : "") + Mark(curveOk));
+        figures.Add("runs per stage (median): " + string.Join(", ", medians.Select(kv => string.Create(C, $"{kv.Key}: {kv.Value:0.#}"))));
+        parts.Add(curveOk ? VerdictStatus.Pass : VerdictStatus.Fail);
 
         var arrivals = steps.Where(s => s.Stage == SecondCarByStage + 1).ToList();
         int second = arrivals.Count(s => s.Car != FirstCar);
@@ -116,7 +124,7 @@ internal static class PromiseChecks
         var diamonds = careers.Select(c => (double)c.Sum(s => s.DiamondsGained)).ToList();
         figures.Add(string.Create(C, $"diamonds gained over the campaign: median {Stats.Median(diamonds):0} (min {diamonds.Min():0} … max {diamonds.Max():0})"));
         return new Verdict("f", "A career climbs the ten stages in a few hours, each stage asking more than the last.",
-            string.Create(C, $"half the careers or more finish; median runs ≤ {CareerRunsMax:0} and wall clock (runs, menus and gasoline waits) ≤ {CareerHoursMax:0} h; the median runs per stage never fall from stage 2 to {LastStage} and stage {LastStage} needs the most; at least half the careers drive a second car by the end of stage {SecondCarByStage}"),
+            string.Create(C, $"half the careers or more finish; median runs ≤ {CareerRunsMax:0} and wall clock (runs, menus and gasoline waits) ≤ {CareerHoursMax:0} h; the mean runs per stage never fall from stage 2 to {LastStage} by more than {NoiseSigmas:0} standard errors of the difference, stage {LastStage} needs the most and more than stage 2 beyond that noise; at least half the careers drive a second car by the end of stage {SecondCarByStage}"),
             Verdict.Combine(parts), figures);
     }
 

@@ -119,13 +119,13 @@ internal static class ReportMarkdown
         if (stages.Count == 0) { md.AppendLine("No career rows were given.").AppendLine(); return; }
         md.AppendLine("A simulated career plays each stage until it wins it, then buys before moving on. Runs to afford = money spent after the stage ÷ the median money per run at the stage (a career's money earned there ÷ its runs there). The profile columns are medians on arriving at the stage.");
         md.AppendLine();
-        md.AppendLine("| Stage | Careers | Won | Runs needed (median, min … max) | Money per run (median) | Money spent after (median) | Runs to afford (median, min … max) | Level | Car (most common) | Main gun | Secondary | Armour |");
-        md.AppendLine("|--:|--:|--:|--:|--:|--:|--:|--:|--:|--:|--:|--:|");
+        md.AppendLine("| Stage | Careers | Won | Runs needed (median, min … max) | Runs needed (mean) | Money per run (median) | Money spent after (median) | Runs to afford (median, min … max) | Level | Car (most common) | Main gun | Secondary | Armour |");
+        md.AppendLine("|--:|--:|--:|--:|--:|--:|--:|--:|--:|--:|--:|--:|--:|");
         foreach (var s in stages)
         {
             string afford = double.IsNaN(s.AffordMedian) ? "–" : string.Create(C, $"{s.AffordMedian:0.0} ({s.AffordMin:0.0} … {s.AffordMax:0.0})");
             md.AppendLine(string.Create(C,
-                $"| {s.Stage} | {s.Campaigns} | {s.Won} | {s.RunsMedian:0.#} ({s.RunsMin:0} … {s.RunsMax:0}) | {Num(s.MoneyPerRunMedian)} | {Num(s.MoneySpentMedian)} | {afford} | {s.LevelMedian:0.#} | {s.CommonCar} | {s.MainGunMedian:0.#} | {s.SecondaryMedian:0.#} | {s.ArmourMedian:0.#} |"));
+                $"| {s.Stage} | {s.Campaigns} | {s.Won} | {s.RunsMedian:0.#} ({s.RunsMin:0} … {s.RunsMax:0}) | {s.RunsMean:0.00} | {Num(s.MoneyPerRunMedian)} | {Num(s.MoneySpentMedian)} | {afford} | {s.LevelMedian:0.#} | {s.CommonCar} | {s.MainGunMedian:0.#} | {s.SecondaryMedian:0.#} | {s.ArmourMedian:0.#} |"));
         }
         md.AppendLine();
     }

@@ -18,4 +18,13 @@ internal static class Stats
     public static double Median(IReadOnlyList<double> values) => Percentile(values, 50);
 
     public static double Mean(IReadOnlyList<double> values) => values.Count == 0 ? double.NaN : values.Average();
+
+    /// <summary>Standard error of the mean (sample standard deviation ÷ √n); 0 for fewer than two values.</summary>
+    public static double StandardError(IReadOnlyList<double> values)
+    {
+        if (values.Count < 2) return 0;
+        double mean = values.Average();
+        double squares = values.Sum(v => (v - mean) * (v - mean));
+        return Math.Sqrt(squares / (values.Count - 1) / values.Count);
+    }
 }

@@ -25,16 +25,19 @@ public static class Bosses
     /// The first boss is sized for a fresh car; from the second on the boss is the stage's exam for
     /// the upgrades bought so far, growing a little faster than the player's damage per level.
     /// </summary>
-    public static float BossHp(int s) => Curve.RoundTo((s == 1 ? 1350 : Curve.Grow(3200, 1.3, s - 2)) * FightShape[s - 1], 10);
+    public static float BossHp(int s) => Curve.RoundTo(BaseHp(s) * FightShape[s - 1], 10);
+
+    /// <summary>The steady growth the fight shape bends: the first boss sized for a fresh car, then 1.3× a stage.</summary>
+    private static double BaseHp(int s) => s == 1 ? 1350 : Curve.Grow(3200, 1.3, s - 2);
 
     /// <summary>
     /// Per stage, a factor on the boss's hit points that holds its fight near 20 s for a player on the
     /// profile a career brings there (measured by the balancing simulator; see balance.md).
     /// </summary>
-    private static readonly double[] FightShape = { 1, 1.0, 0.9, 1.0, 1.0, 1.0, 0.95, 0.9, 0.9, 0.85 };
+    private static readonly double[] FightShape = { 1.55, 1.34, 1.2, 1.15, 1.2, 1.2, 1.28, 1.16, 0.98, 0.9 };
 
     /// <summary>A combat truck's share of its stage boss's hit points.</summary>
-    public const double TruckShare = 0.3;
+    public const double TruckShare = 0.28;
 
     /// <summary>Stage 1 has one combat truck, later stages two.</summary>
     public static int[] TruckIds(int s) => s == 1 ? new[] { 2011 } : new[] { 2000 + s * 10 + 1, 2000 + s * 10 + 2 };
@@ -63,7 +66,7 @@ public static class Bosses
                     bossId = ids[k],
                     bossName = TruckNames[model],
                     model = $"CombatTruck{model + 1:00}",
-                    hP = Curve.RoundTo(BossHp(s) * TruckShare, 10),
+                    hP = Curve.RoundTo(BaseHp(s) * TruckShare, 10),
                     honor = Curve.RoundTo(Stages.Distance(s) / 20, 5),
                     licensePlate = "",
                 });

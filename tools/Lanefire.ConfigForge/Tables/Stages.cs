@@ -24,15 +24,15 @@ public static class Stages
     public static readonly Plan[] Plans =
     {
         new(1, "Harbour Run", new[] { Truck03 }),
-        new(2, "Dust Highway", new[] { GunTruck02, Chariot02, Tank02 }, 0.9),
-        new(3, "Canyon Pass", new[] { GunTruck02, Chariot02, Saw01 }, 0.5),
-        new(4, "Neon Strip", new[] { GunTruck02, Chariot03, Tank02 }, 1.6),
+        new(2, "Dust Highway", new[] { GunTruck02, Chariot02, Tank02 }, 1.0),
+        new(3, "Canyon Pass", new[] { GunTruck02, Chariot02, Saw01 }, 0.7),
+        new(4, "Neon Strip", new[] { GunTruck02, Chariot03, Tank02 }, 1.85),
         new(5, "Pine Ridge", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 52 } }, 1.0),
-        new(6, "Salt Flats", new[] { GunTruck02, Chariot02, Saw01 with { Weight = 62 }, Saw02 with { Weight = 54 } }, 1.5),
-        new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 64 }, Saw02 with { Weight = 58 } }, 1.8),
-        new(8, "Iron Works", new[] { Truck04, GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 65 }, Saw02 with { Weight = 60 } }, 2.6),
-        new(9, "Desert Rally", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 62 }, Saw02 with { Weight = 56 } }, 1.8),
-        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw01 with { Weight = 64 }, Saw02 with { Weight = 58 } }, 3.0),
+        new(6, "Salt Flats", new[] { GunTruck02, Chariot02, Saw01 with { Weight = 63 }, Saw02 with { Weight = 55 } }, 2.8),
+        new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 64 }, Saw02 with { Weight = 58 } }, 1.6),
+        new(8, "Iron Works", new[] { Truck04, GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 65 }, Saw02 with { Weight = 60 } }, 2.0),
+        new(9, "Desert Rally", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 62 }, Saw02 with { Weight = 56 } }, 1.4),
+        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw01 with { Weight = 63 }, Saw02 with { Weight = 57 } }, 3.6),
     };
 
     /// <summary>The stages whose road has no road blocks: the first (it teaches driving) and the two that bring saws and strikes alone.</summary>
@@ -44,7 +44,7 @@ public static class Stages
     public static float Distance(int s) => s == 1 ? FirstStageDistance : Curve.RoundTo(Curve.Grow(560, 1.22, s - 1), 10);
 
     /// <summary>The first stage is a longer lesson than the curve gives: a minute or more of road before its boss.</summary>
-    public const float FirstStageDistance = 560;
+    public const float FirstStageDistance = 540;
 
     /// <summary>Ceiling of the run's speed-up (speed factor 1 + this), reached after ten times as many seconds.</summary>
     public static float TimeSpeed(int s) => Curve.Tenths(0.3 + 0.1 * (s - 1));
