@@ -125,8 +125,10 @@ public class MapControl : Component
                 _RefreshTheRecord = now + _EnemyRefreshInterval;
                 break;
             case MapState.RANDOM_STATE:
-                // A road block never comes in the run's opening seconds; the draw is made all the same.
-                bool block = Rng.Range(0, 1000) < 200 && (BattleManager._this == null || BattleManager._this.HazardsOpen);
+                // A road block never comes in the run's opening seconds, and a stage with none left goes
+                // straight to the next wave instead of emptying the road for nothing; the draw is made all the same.
+                bool block = Rng.Range(0, 1000) < 200 && _RoadBlockList.Count > 0
+                    && (BattleManager._this == null || BattleManager._this.HazardsOpen);
                 SetMapState(block ? MapState.EMPTYING_ROAD : MapState.ENEMY_REFRESHES);
                 break;
             case MapState.REBIRTH:

@@ -92,6 +92,31 @@ public sealed class RoadBlockTests : IDisposable
         foreach (var name in RoadBlockTemplates.All) Assert.NotNull(RoadBlockLayouts.Find(name));
     }
 
+    [Theory]
+    [InlineData(1, false)] // lists no road block
+    [InlineData(2, true)]
+    public void Only_a_stage_with_a_road_block_left_empties_the_road_for_one(int stage, bool hasBlocks)
+    {
+        _run.IntoBattle(stage).WavesOnly();
+        _run.Invincible = true;
+        _run.Finger(0.5f);
+        int guard = 0;
+        while (!_run.Session.HazardsOpen && ++guard < 3000) _run.Step();
+        Assert.True(_run.Session.HazardsOpen);
+        Assert.Equal(hasBlocks, _run.Map._RoadBlockList.Count > 0);
+
+        int emptied = 0;
+        for (int i = 0; i < 200; i++)
+        {
+            _run.Map.SetMapState(MapState.RANDOM_STATE);
+            if (_run.Map._MapState == MapState.EMPTYING_ROAD) emptied++;
+            _run.Map.SetMapState(MapState.ENEMY_REFRESHES);
+        }
+        // One draw in five empties the road; without a block to bring it goes straight to the next wave.
+        if (hasBlocks) Assert.InRange(emptied, 20, 70);
+        else Assert.Equal(0, emptied);
+    }
+
     [Fact]
     public void The_director_keeps_the_stages_blocks_and_a_block_passes_and_comes_back_armed()
     {

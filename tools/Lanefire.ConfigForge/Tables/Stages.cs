@@ -32,7 +32,7 @@ public static class Stages
         new(7, "Storm Causeway", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 64 }, Saw02 with { Weight = 58 } }, 1.6),
         new(8, "Iron Works", new[] { Truck04, GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 65 }, Saw02 with { Weight = 60 } }, 2.0),
         new(9, "Desert Rally", new[] { GunTruck02, Chariot03, Tank02, Saw01 with { Weight = 62 }, Saw02 with { Weight = 56 } }, 1.4),
-        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw01 with { Weight = 63 }, Saw02 with { Weight = 57 } }, 3.6),
+        new(10, "Skyline Finale", new[] { Truck04, GunTruck02, Chariot02, Tank02, Saw01 with { Weight = 65 }, Saw02 with { Weight = 58 } }, 3.6),
     };
 
     /// <summary>The stages whose road has no road blocks: the first (it teaches driving) and the two that bring saws and strikes alone.</summary>
