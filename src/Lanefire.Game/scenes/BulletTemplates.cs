@@ -13,6 +13,9 @@ namespace Lanefire.Game
             "Bullet_Attack",
         };
 
+        /// <summary>Enemy fire draws above the aircraft and the blasts, under the strike markers.</summary>
+        public const int EnemyBulletOrder = 32;
+
         // Enough slugs for the two- and three-bullet layouts; the battle only shows the first.
         private const int PlayerSlugs = 3;
 
@@ -45,8 +48,8 @@ namespace Lanefire.Game
             root.AddComponent<EnemyBullet>();
             var slug = Slug(root, "Slug0", BattleLayers.ENEMY_BULLET, new Vector2(0.16f, 0.16f));
             var look = Sprites.Get("Bullet_Enemy");
-            Sprite(slug, "Glow", look, 25, new Vector2(2f, 2f), new Color(1f, 0.35f, 0.25f, 0.45f));
-            Sprite(slug, "Core", look, 25, new Vector2(1.15f, 1.15f), Color.White);
+            Sprite(slug, "Glow", look, EnemyBulletOrder, new Vector2(2f, 2f), new Color(1f, 0.35f, 0.25f, 0.45f));
+            Sprite(slug, "Core", look, EnemyBulletOrder, new Vector2(1.15f, 1.15f), Color.White);
             return root;
         }
 

@@ -12,7 +12,8 @@ namespace Lanefire.Game
         public const string WarningName = "Warning";
 
         // Sorting orders: warning marker, enemy body, its gun, its bar frame and fill, saw blades.
-        public const int WarningOrder = 4;
+        // The saw's lane marker draws over everything on the road, the aircraft included.
+        public const int WarningOrder = StageFlowTemplates.MissileWarningOrder;
         public const int BodyOrder = 10;
         public const int GunOrder = 11;
         public const int BarFrameOrder = 12;

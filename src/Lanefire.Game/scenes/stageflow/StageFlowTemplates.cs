@@ -15,7 +15,8 @@ namespace Lanefire.Game
         // painted across the road, under the traffic: drawn over it, it hid the blades, missiles and
         // red bullets crossing it for its 2.5 s.
         public const int MissileOrder = 14;
-        public const int MissileWarningOrder = 26;
+        // Above the aircraft (up to 29) and the blasts (up to 31): a one-hit strike's marker is never hidden.
+        public const int MissileWarningOrder = 33;
         public const int BannerOrder = 8;
         public const int LaneGlowOrder = 3;
         /// <summary>From the 90 % line down past the car's line on the tallest screens.</summary>
