@@ -240,7 +240,11 @@ public sealed class DrawListRenderer : IDisposable
             _ => top + h - blockHeight,
         };
         var color = ToXna(c.Color);
-        var outline = ToXna(c.OutlineColor);
+        // The eight outline copies overlap: each gets the alpha that stacks up to the outline's own,
+        // so a fading label fades out instead of turning into a dark silhouette.
+        var outlineColor = c.OutlineColor;
+        if (outlineColor.A > 0f && outlineColor.A < 1f) outlineColor.A = 1f - MathF.Pow(1f - outlineColor.A, 1f / 8f);
+        var outline = ToXna(outlineColor);
         float ow = c.OutlineWidth * px.Y;
         bool outlined = ow > 0f && c.OutlineColor.A > 0f;
         for (int i = 0; i < lineCount; i++, y += lineHeight)

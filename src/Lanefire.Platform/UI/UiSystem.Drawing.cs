@@ -174,8 +174,9 @@ public sealed partial class UiSystem
         c.FontSize = lbl.FontSize * scaleY * scale;
         c.UnitScale = scale;
         c.Align = lbl.Align;
+        // The outline fades with the text: left opaque, a fading label would turn into a dark silhouette.
         var outline = lbl.OutlineColor;
-        outline.A *= f.Alpha;
+        outline.A *= color.A;
         c.OutlineColor = outline;
         c.OutlineWidth = lbl.OutlineWidth * scaleY * scale;
         c.Clip = clip;

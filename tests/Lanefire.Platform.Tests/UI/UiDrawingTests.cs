@@ -75,6 +75,26 @@ public class UiDrawingTests
         Assert.Equal(TextAlign.MiddleCenter, text.Align);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(0.4f, 1f, 0.4f)]   // the label's own colour fading (an animated alpha)
+    [InlineData(1f, 0.5f, 0.5f)]   // its group fading
+    [InlineData(0.5f, 0.5f, 0.25f)]
+    public void A_label_outline_fades_with_its_text(float labelAlpha, float groupAlpha, float expected)
+    {
+        var canvas = UiKit.MakeCanvas();
+        var box = UiKit.Box(canvas.Node, "Banner", Vector2.Zero, new Vector2(100f, 100f), new Vector2(400f, 80f));
+        box.Node.AddComponent<UiGroup>().Alpha = groupAlpha;
+        var label = box.Node.AddComponent<Label>();
+        label.Text = "BACK";
+        label.OutlineWidth = 4f;
+        label.Color = new Color(1f, 0.8f, 0.2f, labelAlpha);
+
+        var text = ScreenCommands().Single(c => c.Kind == DrawKind.Text);
+        Assert.Equal(expected, text.Color.A, 4);
+        Assert.Equal(expected, text.OutlineColor.A, 4);
+    }
+
     [Fact]
     public void A_scaled_and_turned_widget_draws_about_its_pivot()
     {
