@@ -11,7 +11,9 @@ namespace Lanefire.Game
         public const float StartHigh = 8f;
         /// <summary>Below the bottom edge of every screen shape, for the first row.</summary>
         public const float EndBelow = -8f;
-        public const float BillboardX = 2.15f;
+        public const float BillboardX = 2.54f;
+        /// <summary>A little under full size, so the board fits on the verge between the kerb and the narrowest view's edge.</summary>
+        public const float BillboardScale = 0.85f;
 
         public static void BuildAll(Node map)
         {
@@ -68,6 +70,7 @@ namespace Lanefire.Game
                 node.SetParent(map._MapList[i], keepWorld: false);
                 // On the verge, clear of the kerb and inside the narrowest view.
                 node.LocalPosition = new Vector2(left ? -BillboardX : BillboardX, 0.6f);
+                node.LocalScale = new Vector2(BillboardScale, BillboardScale);
                 node.AddComponent<RoadPrompt>();
                 var r = node.AddComponent<SpriteRenderer>();
                 r.Sprite = Sprites.Get("Billboard01");
