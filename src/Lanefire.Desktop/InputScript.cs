@@ -46,16 +46,10 @@ public sealed class InputScript
     {
         var events = new List<ScriptEvent>();
         var script = new InputScript(events);
-        string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        foreach (var (number, parts) in ScriptLines.Read(text))
         {
-            string line = lines[i];
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
-            string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 0) continue;
-            string? error = ParseLine(parts, i + 1, out var ev);
-            if (error != null) script.ParseErrors.Add($"line {i + 1}: {error}");
+            string? error = ParseLine(parts, number, out var ev);
+            if (error != null) script.ParseErrors.Add($"line {number}: {error}");
             else events.Add(ev);
         }
         // Stable by frame, so events written out of order still apply in their frame, in file order.

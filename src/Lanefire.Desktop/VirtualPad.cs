@@ -47,31 +47,25 @@ internal sealed class VirtualPad
     public static VirtualPad Parse(string text, List<string> errors)
     {
         var events = new List<(int, int, int, float)>();
-        string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        foreach (var (number, p) in ScriptLines.Read(text))
         {
-            string line = lines[i];
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
-            string[] p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (p.Length == 0) continue;
             if (p.Length != 3 && !(p.Length == 4 && p[1] == "button") || !int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             {
-                errors.Add($"virtual pad line {i + 1}: expected <frame> button <name> down|up, <frame> stick <x> or <frame> trigger <t>");
+                errors.Add($"virtual pad line {number}: expected <frame> button <name> down|up, <frame> stick <x> or <frame> trigger <t>");
                 continue;
             }
             if (p[1] == "button")
             {
                 int b = Array.IndexOf(ButtonNames, p[2]);
-                if (b < 0 || (p[3] != "down" && p[3] != "up")) { errors.Add($"virtual pad line {i + 1}: unknown button '{p[2]}' or state '{p[3]}'"); continue; }
+                if (b < 0 || (p[3] != "down" && p[3] != "up")) { errors.Add($"virtual pad line {number}: unknown button '{p[2]}' or state '{p[3]}'"); continue; }
                 events.Add((frame, 0, b, p[3] == "down" ? 1 : 0));
             }
             else if ((p[1] == "stick" || p[1] == "trigger") && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= -1f && v <= 1f)
                 events.Add((frame, 1, p[1] == "stick" ? AxisLeftX : AxisRightTrigger, v));
-            else errors.Add($"virtual pad line {i + 1}: expected a stick value -1 to 1 or a trigger value 0 to 1");
+            else errors.Add($"virtual pad line {number}: expected a stick value -1 to 1 or a trigger value 0 to 1");
         }
-        events.Sort(static (a, b) => a.Item1.CompareTo(b.Item1));
-        return new VirtualPad(events);
+        // Stable by frame, so a button pressed and released in one frame keeps its file order.
+        return new VirtualPad(events.OrderBy(e => e.Item1).ToList());
     }
 
     /// <summary>Attaches the controller; false (with the reason logged) when the SDL in use cannot.</summary>
